@@ -1,0 +1,6 @@
+namespace Biaoju.Engine.Timing;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Biaoju.Desktop;
+
+/// <summary>
+/// Strict parsing of the desktop build's options: anything unknown or malformed is an error,
+/// so a mistyped screenshot check fails loudly instead of running the wrong thing.
+/// </summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: Biaoju [options]
+          --frames N             run N frames, then quit
+          --screenshot FILE      after the last frame, write a PNG of the 1080x1920 screen to FILE
+          --frame-time SECONDS   every frame lasts SECONDS of game time (repeatable runs)
+          --data-dir DIR         keep saves and the log in DIR instead of the usual data folder
+          --click PATH@FRAME     click the node at PATH during frame FRAME (from 1); repeatable
+          --debug                enable the developer overlay
+          --seed N               seed the random source with the integer N
+          --help                 show this text
+        """;
+
+    /// <summary>The options; or the reason they are refused; or a request for help.</summary>
+    public sealed record Result(DesktopOptions? Options, string? Error, bool Help);
+
+    public static Result Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var clicks = new List<ScriptedClick>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name is "--help" or "-h")
+                return new Result(null, null, true);
+            if (name == "--debug")
+            {
+                options = options with { Debug = true };
+                continue;
+            }
+            if (!TakesValue(name))
+                return Refuse($"unknown option '{name}'");
+            if (i + 1 >= args.Count)
+                return Refuse($"{name} needs a value");
+            var value = args[++i];
+            switch (name)
+            {
+                case "--frames" when TryPositive(value, out var frames):
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot" when value.Length > 0:
+                    options = options with { ScreenshotPath = value };
+                    break;
+                case "--frame-time" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+                                         && float.IsFinite(seconds) && seconds > 0:
+                    options = options with { FrameTime = seconds };
+                    break;
+                case "--data-dir" when value.Length > 0:
+                    options = options with { DataDir = value };
+                    break;
+                case "--click" when TryClick(value, out var click):
+                    clicks.Add(click);
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed):
+                    options = options with { Seed = seed };
+                    break;
+                default:
+                    return Refuse($"bad value '{value}' for {name}");
+            }
+        }
+        var late = clicks.Find(c => options.Frames is { } last && c.Frame > last);
+        if (late is not null)
+            return Refuse($"--click {late.Path}@{late.Frame} is after the last frame ({options.Frames})");
+        return new Result(options with { Clicks = clicks }, null, false);
+    }
+
+    private static Result Refuse(string error) => new(null, error, false);
+
+    private static bool TakesValue(string name) =>
+        name is "--frames" or "--screenshot" or "--frame-time" or "--data-dir" or "--click" or "--seed";
+
+    private static bool TryPositive(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+
+    private static bool TryClick(string text, out ScriptedClick click)
+    {
+        click = null!;
+        var at = text.LastIndexOf('@');
+        if (at <= 0 || !TryPositive(text[(at + 1)..], out var frame))
+            return false;
+        click = new ScriptedClick(text[..at], frame);
+        return true;
+    }
+}

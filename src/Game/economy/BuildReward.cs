@@ -1,0 +1,4 @@
+namespace Biaoju;
+
+/// <summary>One reward a building grants on completion.</summary>
+public sealed record BuildReward(RewardType rewardType, int value);

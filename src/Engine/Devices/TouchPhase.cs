@@ -1,0 +1,9 @@
+namespace Biaoju.Engine.Devices;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

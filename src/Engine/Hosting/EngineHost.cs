@@ -1,0 +1,89 @@
+using Biaoju.Engine.Content;
+using Biaoju.Engine.Devices;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Platform;
+using Biaoju.Engine.Scenes;
+using Biaoju.Engine.Sound;
+using Biaoju.Engine.Threading;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju.Engine.Hosting;
+
+/// <summary>
+/// The game loop over one platform. A frame: posted main-thread work, frame time, input poll, pointer and keyboard
+/// events, behaviours' Update, coroutines, LateUpdate, a pending scene load, layout, the draw list (node tree, then the
+/// immediate-mode layer on top), the platform draws it, audio is fed.
+/// </summary>
+public sealed class EngineHost
+{
+    private int _appliedFrameRate;
+
+    public EngineHost(IPlatform platform)
+    {
+        Platform = platform;
+        Input.Attach(platform.Input);
+        AudioService.Attach(platform.Audio ?? new SilentAudioDevice());
+        TextureCache.Attach(platform.Renderer);
+        SynchronizationContext.SetSynchronizationContext(MainThread.Context);
+        Current = this;
+    }
+
+    /// <summary>The host running now (the last one made).</summary>
+    public static EngineHost? Current { get; private set; }
+
+    public IPlatform Platform { get; }
+
+    /// <summary>The draw list of the latest frame.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Set by <see cref="Quit"/>: <see cref="Run"/> returns after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Runs frames until the window closes, <see cref="Quit"/> is called or <paramref name="maxFrames"/> ran.</summary>
+    public void Run(int maxFrames = int.MaxValue)
+    {
+        for (var i = 0; i < maxFrames && !QuitRequested && !Platform.ShouldClose; i++)
+            RunFrame();
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    public void RunFrame()
+    {
+        MainThread.RunPending();
+        if (_appliedFrameRate != Timing.Time.TargetFrameRate)
+        {
+            _appliedFrameRate = Timing.Time.TargetFrameRate;
+            Platform.Clock.SetTargetFrameRate(_appliedFrameRate);
+        }
+        var deltaTime = Platform.Clock.NextFrameTime();
+        Timing.Time.BeginFrame(deltaTime, Platform.Clock.RealTimeSinceStartup);
+        Input.Poll();
+        EventSystem.Process();
+        World.UpdateBehaviours();
+        Scheduler.Tick(Timing.Time.FrameCount, deltaTime);
+        World.LateUpdateBehaviours();
+        SceneManager.ApplyPendingLoad();
+        UiFrame.Layout();
+        DrawList.Clear();
+        UiFrame.Draw(DrawList);
+        Immediate.Gui.RunFrame(DrawList);
+        Platform.Renderer.Render(DrawList);
+        AudioService.Update();
+    }
+
+    /// <summary>Drops every node, coroutine, scene, prefab and cached resource, and restarts the frame clock:
+    /// the fresh engine state a test begins with.</summary>
+    public static void ResetWorld()
+    {
+        World.Reset();
+        MainThread.Clear();
+        SceneManager.Reset();
+        Prefabs.Reset();
+        TextureCache.Reset();
+        AudioService.Reset();
+        EventSystem.Reset();
+        Immediate.Gui.Reset();
+        Timing.Time.Reset();
+    }
+}

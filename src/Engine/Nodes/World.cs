@@ -1,0 +1,168 @@
+namespace Biaoju.Engine.Nodes;
+
+/// <summary>
+/// The roots of the node tree, in draw order. Everything runs on the main thread; tests that use the world
+/// run one at a time and start from <see cref="Reset"/>.
+/// </summary>
+public static class World
+{
+    internal static readonly List<Node> RootList = new();
+    private static readonly List<Behaviour> UpdateBuffer = new();
+
+    public static IReadOnlyList<Node> Roots => RootList;
+
+    /// <summary>Keeps a root node (and so its subtree) alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(Node node)
+    {
+        if (node.Parent is not null)
+            throw new InvalidOperationException($"only a root node can persist; \"{node.Path}\" has a parent");
+        node.Persistent = true;
+    }
+
+    /// <summary>
+    /// "/Canvas/Prompt" is a path from a root; a path without the leading slash also starts at a root
+    /// ("Canvas/Prompt"); a single name ("Main") is searched for in the whole tree, active nodes first.
+    /// </summary>
+    public static Node? Find(string path)
+    {
+        var trimmed = path.StartsWith('/') ? path[1..] : path;
+        var slash = trimmed.IndexOf('/');
+        if (slash < 0 && !path.StartsWith('/'))
+            return FindByName(trimmed, activeOnly: true) ?? FindByName(trimmed, activeOnly: false);
+        var rootName = slash < 0 ? trimmed : trimmed[..slash];
+        foreach (var root in RootList)
+        {
+            if (root.Name != rootName)
+                continue;
+            var found = slash < 0 ? root : root.Find(trimmed[(slash + 1)..]);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first node with that name, depth-first in draw order.</summary>
+    public static Node? FindByName(string name, bool activeOnly)
+    {
+        foreach (var root in RootList)
+        {
+            var found = FindByName(root, name, activeOnly);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of that kind anywhere in the active tree.</summary>
+    public static T? FindComponent<T>() where T : class
+    {
+        foreach (var root in RootList)
+        {
+            var found = root.GetComponentInChildren<T>();
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Destroys every node and stops every coroutine: the empty world a test starts from.</summary>
+    public static void Reset()
+    {
+        for (var i = RootList.Count - 1; i >= 0; i--)
+            RootList[i].Destroy();
+        RootList.Clear();
+        Scheduler.Reset();
+    }
+
+    /// <summary>Destroys every root not marked to persist (a scene load).</summary>
+    internal static void DestroyNonPersistent()
+    {
+        for (var i = RootList.Count - 1; i >= 0; i--)
+        {
+            if (i < RootList.Count && !RootList[i].Persistent)
+                RootList[i].Destroy();
+        }
+    }
+
+    /// <summary>Start (once) and Update for every active, enabled behaviour, in tree order.</summary>
+    internal static void UpdateBehaviours()
+    {
+        CollectBehaviours();
+        foreach (var behaviour in UpdateBuffer)
+        {
+            if (!behaviour.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                if (!behaviour.Started)
+                    behaviour.RunStart();
+                if (behaviour.IsActiveAndEnabled)
+                    behaviour.RunUpdate();
+            }
+            catch (Exception exception)
+            {
+                // One faulty window must not stop the frame loop.
+                Diagnostics.DevLog.Exception(exception);
+            }
+        }
+        UpdateBuffer.Clear();
+    }
+
+    internal static void LateUpdateBehaviours()
+    {
+        CollectBehaviours();
+        foreach (var behaviour in UpdateBuffer)
+        {
+            if (!behaviour.IsActiveAndEnabled || !behaviour.Started)
+                continue;
+            try
+            {
+                behaviour.RunLateUpdate();
+            }
+            catch (Exception exception)
+            {
+                Diagnostics.DevLog.Exception(exception);
+            }
+        }
+        UpdateBuffer.Clear();
+    }
+
+    internal static void AddRoot(Node node) => RootList.Add(node);
+
+    internal static void RemoveRoot(Node node) => RootList.Remove(node);
+
+    internal static int RootIndex(Node node) => RootList.IndexOf(node);
+
+    private static void CollectBehaviours()
+    {
+        UpdateBuffer.Clear();
+        foreach (var root in RootList)
+            Collect(root);
+    }
+
+    private static void Collect(Node node)
+    {
+        if (!node.ActiveSelf)
+            return;
+        foreach (var component in node.Components)
+            if (component is Behaviour behaviour)
+                UpdateBuffer.Add(behaviour);
+        foreach (var child in node.Children)
+            Collect(child);
+    }
+
+    private static Node? FindByName(Node node, string name, bool activeOnly)
+    {
+        if (activeOnly && !node.ActiveSelf)
+            return null;
+        if (node.Name == name)
+            return node;
+        foreach (var child in node.Children)
+        {
+            var found = FindByName(child, name, activeOnly);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Collections.Concurrent;
+
+namespace Biaoju.Engine.Threading;
+
+/// <summary>
+/// Hands work from other threads to the main thread: posted actions run at the start of the next frame, in order.
+/// Also a <see cref="SynchronizationContext"/>, so an awaited task continues on the main thread.
+/// </summary>
+public sealed class MainThread : SynchronizationContext
+{
+    private static readonly ConcurrentQueue<Action> Queue = new();
+
+    public static MainThread Context { get; } = new();
+
+    /// <summary>Queues <paramref name="action"/> for the next frame; safe from any thread.</summary>
+    public static void Post(Action action) => Queue.Enqueue(action);
+
+    public override void Post(SendOrPostCallback callback, object? state) => Queue.Enqueue(() => callback(state));
+
+    public override void Send(SendOrPostCallback callback, object? state) =>
+        throw new NotSupportedException("the main thread never blocks on another thread");
+
+    public override SynchronizationContext CreateCopy() => this;
+
+    /// <summary>Runs what was posted before this call; actions they post wait for the next frame.</summary>
+    internal static void RunPending()
+    {
+        var count = Queue.Count;
+        for (var i = 0; i < count && Queue.TryDequeue(out var action); i++)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception exception)
+            {
+                Diagnostics.DevLog.Exception(exception);
+            }
+        }
+    }
+
+    internal static void Clear() => Queue.Clear();
+}

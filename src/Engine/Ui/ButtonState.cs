@@ -1,0 +1,9 @@
+namespace Biaoju.Engine.Ui;
+
+public enum ButtonState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

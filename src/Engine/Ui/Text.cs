@@ -1,0 +1,192 @@
+using Biaoju.Engine.Typography;
+
+namespace Biaoju.Engine.Ui;
+
+/// <summary>
+/// A text in its node's rectangle: rich text (colour, size and bold tags) unless <see cref="RichText"/> is off, size,
+/// colour, alignment, wrapping and overflow. Laid out again only when the text, a setting or the width changes.
+/// Does not take the pointer unless <see cref="Graphic.RaycastTarget"/> is set.
+/// </summary>
+public sealed class Text : Graphic, ILayoutElement
+{
+    private readonly Typography.RichText _parsed = new();
+    private readonly TextLayout _layout = new();
+    private readonly TextLayout _measure = new();
+    private string _content = "";
+    private float _fontSize = Theme.Current.BodySize;
+    private bool _richText = true;
+    private HorizontalAlign _horizontal = HorizontalAlign.Left;
+    private VerticalAlign _vertical = VerticalAlign.Top;
+    private HorizontalOverflow _horizontalOverflow = HorizontalOverflow.Wrap;
+    private VerticalOverflow _verticalOverflow = VerticalOverflow.Overflow;
+    private float _lineSpacing = 1.2f;
+    private bool _parseDirty = true;
+    private bool _layoutDirty = true;
+    private float _laidOutWidth = -1;
+    private float _laidOutHeight = -1;
+    private float _measuredWidth = float.NaN;
+    private float _measuredFor = float.NaN;
+    private float _measuredHeight;
+    private FontSet? _fonts;
+
+    public Text()
+    {
+        Color = Theme.Current.Ink;
+        RaycastTarget = false;
+    }
+
+    /// <summary>The text, with its tags.</summary>
+    public string Content
+    {
+        get => _content;
+        set
+        {
+            value ??= "";
+            if (value == _content)
+                return;
+            _content = value;
+            _parseDirty = true;
+        }
+    }
+
+    /// <summary>Pixel size: ascender-to-descender height on the 1080 x 1920 canvas.</summary>
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Set(ref _fontSize, Math.Max(1f, value));
+    }
+
+    /// <summary>When false every character is shown as written: player-typed names, so their angle brackets never become tags.</summary>
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            if (_richText == value)
+                return;
+            _richText = value;
+            _parseDirty = true;
+        }
+    }
+
+    public HorizontalAlign HorizontalAlign { get => _horizontal; set => Set(ref _horizontal, value); }
+
+    public VerticalAlign VerticalAlign { get => _vertical; set => Set(ref _vertical, value); }
+
+    public HorizontalOverflow HorizontalOverflow { get => _horizontalOverflow; set => Set(ref _horizontalOverflow, value); }
+
+    public VerticalOverflow VerticalOverflow { get => _verticalOverflow; set => Set(ref _verticalOverflow, value); }
+
+    /// <summary>Line height as a multiple of the line's largest size.</summary>
+    public float LineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, Math.Max(0.1f, value)); }
+
+    /// <summary>The fonts drawn with; the bundled set unless told otherwise.</summary>
+    public FontSet Fonts
+    {
+        get => _fonts ?? FontSet.Default;
+        set
+        {
+            _fonts = value;
+            _layoutDirty = true;
+            _measuredWidth = float.NaN;
+        }
+    }
+
+    /// <summary>The width of the longest line without wrapping.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            Parse();
+            if (float.IsNaN(_measuredWidth))
+            {
+                _measure.Layout(_parsed, Fonts, new TextLayoutSettings(_fontSize, Overflow: HorizontalOverflow.Overflow, LineSpacing: _lineSpacing));
+                _measuredWidth = _measure.Width;
+            }
+            return _measuredWidth;
+        }
+    }
+
+    /// <summary>The height of all lines at the node's current width.</summary>
+    public float PreferredHeight => PreferredHeightFor(RectTransform.Width);
+
+    public float PreferredHeightFor(float width)
+    {
+        Parse();
+        if (_measuredFor != width || float.IsNaN(_measuredWidth))
+        {
+            _measure.Layout(_parsed, Fonts, Settings(width, 0));
+            _measuredHeight = _measure.Height;
+            _measuredFor = width;
+            _ = PreferredWidth;
+        }
+        return _measuredHeight;
+    }
+
+    /// <summary>The lines as laid out for the last frame (for tests and hit tests on text).</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            EnsureLayout(RectTransform.Width, RectTransform.Height);
+            return _layout;
+        }
+    }
+
+    public override void Draw(in RenderContext context)
+    {
+        var scale = context.Scale;
+        if (scale.X <= 0 || scale.Y <= 0 || _content.Length == 0)
+            return;
+        var rect = context.ScreenRect;
+        EnsureLayout(rect.Width / scale.X, rect.Height / scale.Y);
+        var baseColor = context.Tint(EffectiveColor);
+        var glyphs = _layout.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var glyph = glyphs[i];
+            var size = glyph.Size * scale.Y;
+            var bucket = FontSet.BucketFor(size);
+            var color = glyph.Color is { } tag ? context.Tint(tag.WithAlpha(tag.A * EffectiveColor.A)) : baseColor;
+            var x = rect.X + glyph.X * scale.X;
+            var y = rect.Y + glyph.Y * scale.Y;
+            var drawScale = size / bucket;
+            context.List.Glyph(glyph.FontIndex, bucket, glyph.Codepoint, x, y, drawScale, color, false);
+            if (glyph.Bold)
+                context.List.Glyph(glyph.FontIndex, bucket, glyph.Codepoint, x + TextLayout.BoldOffset(size), y, drawScale, color, true);
+        }
+    }
+
+    private void EnsureLayout(float width, float height)
+    {
+        Parse();
+        if (!_layoutDirty && width == _laidOutWidth && height == _laidOutHeight)
+            return;
+        _layout.Layout(_parsed, Fonts, Settings(width, height));
+        _laidOutWidth = width;
+        _laidOutHeight = height;
+        _layoutDirty = false;
+    }
+
+    private TextLayoutSettings Settings(float width, float height) => new(
+        _fontSize, width, height, _horizontal, _vertical, _horizontalOverflow, _verticalOverflow, _lineSpacing);
+
+    private void Parse()
+    {
+        if (!_parseDirty)
+            return;
+        _parsed.Parse(_content, literal: !_richText);
+        _parseDirty = false;
+        _layoutDirty = true;
+        _measuredWidth = float.NaN;
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        _layoutDirty = true;
+        _measuredWidth = float.NaN;
+    }
+}

@@ -1,0 +1,48 @@
+namespace Biaoju.Engine.Ui;
+
+/// <summary>
+/// Colours, sizes and panel looks of the interface (ink and paper). Screens take them from here rather than
+/// hard-coding them; the game may replace <see cref="Current"/> at start-up.
+/// </summary>
+public sealed class Theme
+{
+    public static Theme Current { get; set; } = new();
+
+    public Color Paper { get; init; } = Color.FromHex("#F2EAD8");
+    public Color AgedPaper { get; init; } = Color.FromHex("#E4D6B8");
+    public Color Ink { get; init; } = Color.FromHex("#1E1E22");
+    public Color Jade { get; init; } = Color.FromHex("#065E2F");
+    public Color Cinnabar { get; init; } = Color.FromHex("#B2001F");
+    public Color Amber { get; init; } = Color.FromHex("#D2821F");
+    public Color Indigo { get; init; } = Color.FromHex("#23297A");
+
+    /// <summary>The backdrop behind a card window.</summary>
+    public Color Dim { get; init; } = new(0.08f, 0.08f, 0.1f, 0.55f);
+
+    /// <summary>What an image whose picture is missing shows instead.</summary>
+    public Color MissingPicture { get; init; } = Color.FromHex("#D9C9A6");
+
+    public int BodySize { get; init; } = 30;
+    public int TitleSize { get; init; } = 44;
+    public int SmallSize { get; init; } = 24;
+
+    public float Spacing { get; init; } = 12;
+    public float Padding { get; init; } = 24;
+    public float Radius { get; init; } = 14;
+    public float BorderWidth { get; init; } = 3;
+
+    public PanelStyle Window => new(Paper, Ink, BorderWidth, Radius);
+    public PanelStyle Card => new(AgedPaper, Ink, 2, Radius * 0.7f);
+    public PanelStyle Field => new(Color.White.WithAlpha(0.85f), Ink, 2, 8);
+    public PanelStyle Track => new(Ink.WithAlpha(0.15f), Color.Clear, 0, 6);
+    public PanelStyle Handle => new(Ink.WithAlpha(0.6f), Color.Clear, 0, 6);
+
+    public ButtonStyle Button => new(
+        Normal: new PanelStyle(AgedPaper, Ink, BorderWidth, 12),
+        Highlighted: new PanelStyle(Color.Lerp(AgedPaper, Color.White, 0.35f), Ink, BorderWidth, 12),
+        Pressed: new PanelStyle(Color.Lerp(AgedPaper, Ink, 0.25f), Ink, BorderWidth, 12),
+        Disabled: new PanelStyle(Color.Lerp(AgedPaper, Paper, 0.6f), Ink.WithAlpha(0.35f), BorderWidth, 12));
+}
+
+/// <summary>How a button's panel looks in each state.</summary>
+public sealed record ButtonStyle(PanelStyle Normal, PanelStyle Highlighted, PanelStyle Pressed, PanelStyle Disabled);

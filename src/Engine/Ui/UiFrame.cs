@@ -1,0 +1,123 @@
+using System.Numerics;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Platform;
+
+namespace Biaoju.Engine.Ui;
+
+/// <summary>The interface's share of a frame: laying the tree out, hit testing it and drawing it.</summary>
+public static class UiFrame
+{
+    private static readonly List<Component> ComponentBuffer = new();
+
+    /// <summary>Computes every active node's rectangle, parents first; layout controllers run before their children.</summary>
+    public static void Layout()
+    {
+        foreach (var root in World.Roots)
+            if (root.ActiveSelf)
+                LayoutNode(root, LayoutFrame.Screen);
+    }
+
+    /// <summary>Appends the active tree to <paramref name="list"/> in draw order (parents first, last sibling on top).</summary>
+    public static void Draw(DrawList list)
+    {
+        for (var i = 0; i < World.Roots.Count; i++)
+        {
+            var root = World.Roots[i];
+            if (root.ActiveSelf)
+                DrawNode(root, list, 1f);
+        }
+    }
+
+    /// <summary>The top-most node under a canvas point that takes the pointer: last sibling first, children above their
+    /// parent, inactive or clipped-away nodes skipped. Null when the point hits nothing.</summary>
+    public static Node? Raycast(Vector2 canvasPoint)
+    {
+        for (var i = World.Roots.Count - 1; i >= 0; i--)
+        {
+            var root = World.Roots[i];
+            if (!root.ActiveSelf)
+                continue;
+            var hit = RaycastNode(root, canvasPoint);
+            if (hit is not null)
+                return hit;
+        }
+        return null;
+    }
+
+    private static void LayoutNode(Node node, LayoutFrame parent)
+    {
+        var transform = node.RectTransform;
+        transform.ApplyFrame(transform.ComputeChild(parent));
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ILayoutController controller && (components[i] is not Behaviour b || b.Enabled))
+            {
+                controller.ApplyLayout();
+                transform.ApplyFrame(transform.ComputeChild(parent)); // a fitter may have resized the node
+            }
+        }
+        var frame = transform.Frame;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf)
+                LayoutNode(children[i], frame);
+    }
+
+    private static void DrawNode(Node node, DrawList list, float alpha)
+    {
+        var components = node.Components;
+        var clip = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup group)
+                alpha *= group.Alpha;
+            else if (components[i] is RectMask)
+                clip = true;
+        }
+        if (alpha <= 0f)
+            return;
+        var transform = node.RectTransform;
+        var context = new RenderContext(list, transform.ScreenRect, transform.Frame.Scale, alpha);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+                graphic.Draw(context);
+        var children = node.Children;
+        if (children.Count == 0)
+            return;
+        if (clip)
+            list.PushClip(context.ScreenRect);
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf)
+                DrawNode(children[i], list, alpha);
+        if (clip)
+            list.PopClip();
+    }
+
+    private static Node? RaycastNode(Node node, Vector2 point)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup { BlocksRaycasts: false })
+                return null;
+            if (components[i] is RectMask && !node.RectTransform.Contains(point))
+                return null;
+        }
+        var children = node.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (!children[i].ActiveSelf)
+                continue;
+            var hit = RaycastNode(children[i], point);
+            if (hit is not null)
+                return hit;
+        }
+        if (!node.RectTransform.Contains(point))
+            return null;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true })
+                return node;
+        return null;
+    }
+}

@@ -43,8 +43,11 @@ public sealed class TableRow
     /// <summary>An integer column whose empty cell means <paramref name="whenEmpty"/>.</summary>
     public int IntOr(int column, int whenEmpty) => Fields[column].Length == 0 ? whenEmpty : Int(column);
 
-    /// <summary>Integers separated by <paramref name="separator"/>; an empty cell is an empty list unless required.</summary>
-    public List<int> IntList(int column, char separator, bool required)
+    /// <summary>
+    /// Integers separated by <paramref name="separator"/>; an empty cell is an empty list unless required.
+    /// Entries after the first <paramref name="limit"/> are not read.
+    /// </summary>
+    public List<int> IntList(int column, char separator, bool required, int limit = int.MaxValue)
     {
         var cell = Fields[column];
         if (cell.Length == 0)
@@ -54,8 +57,8 @@ public sealed class TableRow
             return [];
         }
         var parts = cell.Split(separator);
-        var values = new List<int>(parts.Length);
-        foreach (var part in parts)
+        var values = new List<int>(Math.Min(parts.Length, limit));
+        foreach (var part in parts.Take(limit))
             values.Add(ParseEntry(column, part, values.Count + 1));
         return values;
     }

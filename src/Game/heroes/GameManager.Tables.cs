@@ -121,7 +121,7 @@ public partial class GameManager : Singleton<GameManager>
         foreach (var row in new CsvManager().LoadData("Role"))
         {
             row.Expect(RoleColumns);
-            var attributes = row.IntList(25, '#', required: true);
+            var attributes = row.IntList(25, '#', required: true, limit: 7);
             if (attributes.Count < 7)
                 throw row.Error(25, $"{attributes.Count} numbers where 7 are needed");
             var role = new RoleData

@@ -1,6 +1,9 @@
 using Biaoju.Engine.Content;
 using Biaoju.Engine.Diagnostics;
+using Biaoju.Engine.Hosting;
+using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Randomness;
+using Biaoju.Engine.Sdk;
 using Biaoju.Engine.Storage;
 using Biaoju.Engine.Timing;
 
@@ -13,8 +16,9 @@ public sealed class GameWorldCollection
 }
 
 /// <summary>
-/// A fresh game world for one test: every manager dropped, a seeded random source, a fixed local clock,
-/// an empty temporary data folder and no resource overrides. Dispose it at the end of the test.
+/// A fresh game world for one test: every manager dropped, an empty headless engine with the game's scenes and
+/// prefabs registered, the local SDK stand-ins, a seeded random source, a fixed local clock, an empty temporary
+/// data folder and no resource overrides. Dispose it at the end of the test.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -23,19 +27,34 @@ public sealed class GameWorld : IDisposable
     /// <summary>A Saturday morning, local time.</summary>
     public static readonly DateTime DefaultStart = new(2026, 3, 14, 9, 30, 0);
 
+    private string? _soundFolder;
+
     public GameWorld(int seed = DefaultSeed)
     {
+        DevLog.EchoToConsole = false;
         SingletonRegistry.ResetAll();
         Resources.ClearOverrides();
+        Host = HeadlessHost.Start();
+        GameEntry.Register();
+        Store = new LocalStoreSdk();
+        Ads = new LocalAdSdk(CorePrefabs.FindPromptLayer);
+        Sdks.Store = Store;
+        Sdks.Ad = Ads;
         GameRandom.Source = new SeededRandom(seed);
         Clock = new FixedClock(DefaultStart);
         GameClock.Source = Clock;
         DataPath = Directory.CreateTempSubdirectory("biaoju-test-").FullName;
         DataFolder.Path = DataPath;
-        DevLog.EchoToConsole = false;
     }
 
+    /// <summary>The headless engine: step frames, click nodes by path, read the draw list.</summary>
+    public HeadlessHost Host { get; }
+
     public FixedClock Clock { get; }
+
+    public LocalStoreSdk Store { get; }
+
+    public LocalAdSdk Ads { get; }
 
     /// <summary>The temporary data folder; deleted on dispose.</summary>
     public string DataPath { get; }
@@ -43,17 +62,63 @@ public sealed class GameWorld : IDisposable
     /// <summary>Serves <paramref name="csv"/> as the table "Datas/<paramref name="table"/>".</summary>
     public void OverrideTable(string table, string csv) => Resources.OverrideText("Datas/" + table, csv);
 
+    /// <summary>
+    /// Runs the start-up as the first scene does, with the store login off unless asked, and returns the
+    /// start-up component (already run; the menu loads at the end of the next frame).
+    /// </summary>
+    public Boot Boot(bool useStoreSdk = false, Action<Boot>? configure = null)
+    {
+        var node = new Node("Boot");
+        node.SetActive(false);
+        var boot = node.AddComponent<Boot>();
+        boot.useStoreSdk = useStoreSdk;
+        configure?.Invoke(boot);
+        node.SetActive(true);
+        return boot;
+    }
+
+    /// <summary>Boots without the store and runs the frame that opens the menu.</summary>
+    public void BootToMenu()
+    {
+        var boot = Boot();
+        if (boot.Failure is not null)
+            throw new InvalidOperationException("start-up failed: " + boot.Failure);
+        Host.Step();
+    }
+
+    /// <summary>
+    /// Makes an empty sound file (all the silent device needs to count it as loaded) in a folder of this test
+    /// under the shipped "Sounds/" and returns the path to hand to the sound player, without its extension.
+    /// </summary>
+    public string AddSound(string fileName)
+    {
+        _soundFolder ??= Path.Combine(ContentRoot.Path, "Sounds", "test-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(_soundFolder, fileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, []);
+        var relative = Path.GetRelativePath(Path.Combine(ContentRoot.Path, "Sounds"), path).Replace('\\', '/');
+        return relative[..^Path.GetExtension(relative).Length];
+    }
+
     public void Dispose()
     {
+        EngineHost.ResetWorld();
         Resources.ClearOverrides();
         SingletonRegistry.ResetAll();
+        TryDelete(DataPath);
+        if (_soundFolder is not null)
+            TryDelete(_soundFolder);
+    }
+
+    private static void TryDelete(string folder)
+    {
         try
         {
-            Directory.Delete(DataPath, recursive: true);
+            Directory.Delete(folder, recursive: true);
         }
         catch (IOException)
         {
-            // A file still open elsewhere; the temporary folder is cleaned up by the system.
+            // A file still open elsewhere; the system cleans its temporary folder.
         }
     }
 }

@@ -168,6 +168,30 @@ public class BootTests
         Assert.True(log.Any(LogType.Error, "GameManager"));
     }
 
+    [Fact]
+    public void A_bad_data_table_stops_the_start_up_at_its_manager_with_table_row_and_column()
+    {
+        using var world = new GameWorld();
+        world.OverrideTable("Map", "MapId,MapName,MapItems,Events,ImageBg\r\n1,黄岭道,a#b,1#2,Bg1\r\nx,双霞道,a,3,Bg2\r\n");
+        var boot = world.Boot(configure: b => b.Registry =
+        [
+            Biaoju.Boot.Managers[0],
+            ManagerRegistration.Plain<VariableManager>(m => m.Init()),
+            ManagerRegistration.Plain<MapManager>(m => m.Init()),
+            ManagerRegistration.Service<SoundManager>(m => m.Init()),
+        ]);
+        world.Host.Step(2);
+
+        Assert.Equal(["EventManager", "VariableManager"], boot.StartedManagers);
+        Assert.False(SoundManager.HasInstance);
+        Assert.NotEqual(Biaoju.Boot.MenuScene, SceneManager.ActiveScene);
+        var shown = world.Host.Node("Canvas/Prompt/BootFailure/Message").GetComponent<Text>()!.Content;
+        Assert.Contains("MapManager", shown);
+        Assert.Contains("\"Map\"", shown);
+        Assert.Contains("row 3", shown);
+        Assert.Contains("column 0", shown);
+    }
+
     private static void AssertInRegistryOrder(IEnumerable<string> names)
     {
         var last = -1;

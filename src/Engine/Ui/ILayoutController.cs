@@ -17,3 +17,10 @@ public interface ILayoutElement
     /// <summary>Preferred height when laid out at <paramref name="width"/>.</summary>
     float PreferredHeightFor(float width);
 }
+
+/// <summary>A component that needs the whole tree laid out first (scroll views clamp to their content's final size).
+/// It may move nodes and call <see cref="UiFrame.Relayout"/> for the subtree it moved.</summary>
+public interface IAfterLayout
+{
+    void AfterLayout();
+}

@@ -7,14 +7,34 @@ namespace Biaoju.Engine.Ui;
 /// <summary>The interface's share of a frame: laying the tree out, hit testing it and drawing it.</summary>
 public static class UiFrame
 {
-    private static readonly List<Component> ComponentBuffer = new();
+    private static readonly List<IAfterLayout> AfterLayoutBuffer = new();
+    private static bool _afterLayoutRunning;
 
     /// <summary>Computes every active node's rectangle, parents first; layout controllers run before their children.</summary>
     public static void Layout()
     {
+        AfterLayoutBuffer.Clear();
         foreach (var root in World.Roots)
             if (root.ActiveSelf)
                 LayoutNode(root, LayoutFrame.Screen);
+        _afterLayoutRunning = true;
+        try
+        {
+            for (var i = 0; i < AfterLayoutBuffer.Count; i++)
+                AfterLayoutBuffer[i].AfterLayout();
+        }
+        finally
+        {
+            _afterLayoutRunning = false;
+            AfterLayoutBuffer.Clear();
+        }
+    }
+
+    /// <summary>Lays out <paramref name="node"/> and its subtree again inside its parent's current rectangle.</summary>
+    public static void Relayout(Node node)
+    {
+        var parent = node.Parent is { } p ? p.RectTransform.Frame : LayoutFrame.Screen;
+        LayoutNode(node, parent);
     }
 
     /// <summary>Appends the active tree to <paramref name="list"/> in draw order (parents first, last sibling on top).</summary>
@@ -51,11 +71,15 @@ public static class UiFrame
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ILayoutController controller && (components[i] is not Behaviour b || b.Enabled))
+            if (components[i] is Behaviour { Enabled: false })
+                continue;
+            if (components[i] is ILayoutController controller)
             {
                 controller.ApplyLayout();
                 transform.ApplyFrame(transform.ComputeChild(parent)); // a fitter may have resized the node
             }
+            if (!_afterLayoutRunning && components[i] is IAfterLayout late)
+                AfterLayoutBuffer.Add(late);
         }
         var frame = transform.Frame;
         var children = node.Children;

@@ -1,0 +1,55 @@
+using Biaoju.Engine.Typography;
+
+namespace Biaoju.Engine.Tests;
+
+public class TrueTypeFontTests
+{
+    private readonly FontSet _fonts = BundledFonts.Set;
+
+    [Theory]
+    [InlineData('A', 0)]
+    [InlineData('7', 0)]
+    [InlineData('镖', 1)]
+    [InlineData('，', 1)]
+    [InlineData(0x10300, 0)] // outside the basic plane: only the format-12 tables reach these
+    [InlineData(0x10400, 1)]
+    public void Each_codepoint_comes_from_the_first_font_that_has_it(int codepoint, int expectedFont)
+    {
+        var glyph = _fonts.Resolve(codepoint);
+
+        Assert.Equal(expectedFont, glyph.FontIndex);
+        Assert.Equal(codepoint, glyph.Codepoint);
+        Assert.True(glyph.AdvancePerPixel > 0);
+    }
+
+    [Fact]
+    public void A_codepoint_no_font_has_falls_back_to_a_visible_replacement()
+    {
+        const int unassigned = 0x10FFFD;
+        var glyph = _fonts.Resolve(unassigned);
+
+        Assert.NotEqual(unassigned, glyph.Codepoint);
+        Assert.True(glyph.Codepoint is 0xFFFD or '?');
+        Assert.True(glyph.AdvancePerPixel > 0);
+    }
+
+    [Fact]
+    public void Metrics_follow_the_ascent_to_descent_pixel_height()
+    {
+        var latin = _fonts.Fonts[0];
+        var scale = latin.ScaleForPixelHeight(32);
+
+        Assert.Equal(32f / (latin.Ascender - latin.Descender), scale);
+        Assert.Equal(latin.AdvanceOf(latin.GlyphIndex('W')) * scale, _fonts.Advance('W', 32), 3);
+        Assert.True(latin.Descender < 0 && latin.Ascender > 0);
+    }
+
+    [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 0x74, 0x74, 0x63, 0x66, 0, 1, 0, 0, 0, 0, 0, 0 })] // a collection
+    [InlineData(new byte[] { 0, 1, 0, 0, 0, 9, 0, 0, 0, 0, 0, 0 })] // nine tables promised, none there
+    public void A_damaged_or_foreign_file_is_refused_clearly(byte[] data)
+    {
+        Assert.Throws<InvalidDataException>(() => TrueTypeFont.Parse("bad.ttf", data));
+    }
+}

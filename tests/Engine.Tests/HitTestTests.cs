@@ -1,0 +1,98 @@
+using System.Numerics;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju.Engine.Tests;
+
+[Collection("EngineWorld")]
+public class HitTestTests
+{
+    private readonly UiTestScene _scene = new();
+    private readonly List<string> _clicks = new();
+
+    private Button ButtonAt(string name, Node parent, float x = 540, float y = 960)
+    {
+        var node = _scene.Box(name, parent, x, y, 200, 100);
+        node.AddComponent<Image>();
+        var button = node.AddComponent<Button>();
+        button.OnClick.AddListener(() => _clicks.Add(name));
+        return button;
+    }
+
+    [Fact]
+    public void The_last_sibling_is_hit_first()
+    {
+        ButtonAt("Under", _scene.Canvas);
+        ButtonAt("Over", _scene.Canvas);
+
+        _scene.Host.Click("Canvas/Under");
+
+        Assert.Equal(["Over"], _clicks);
+    }
+
+    [Fact]
+    public void A_raycast_blocker_swallows_clicks_and_an_inactive_one_does_not()
+    {
+        ButtonAt("Button", _scene.Canvas);
+        var mask = Widgets.Backdrop(_scene.Canvas).Node;
+
+        _scene.Host.Click("Canvas/Button");
+        Assert.Empty(_clicks);
+
+        mask.SetActive(false);
+        _scene.Host.Click("Canvas/Button");
+        Assert.Equal(["Button"], _clicks);
+    }
+
+    [Fact]
+    public void Inactive_buttons_are_not_hit_and_texts_let_the_pointer_through()
+    {
+        ButtonAt("Below", _scene.Canvas);
+        var hidden = ButtonAt("Hidden", _scene.Canvas).Node;
+        hidden.SetActive(false);
+        var label = _scene.Box("Label", _scene.Canvas, 540, 960, 200, 100).AddComponent<Text>();
+        label.Content = "标签";
+
+        _scene.Host.ClickAt(new Vector2(540, 960));
+
+        Assert.Equal(["Below"], _clicks);
+    }
+
+    [Fact]
+    public void A_click_counts_only_when_released_over_the_same_button()
+    {
+        ButtonAt("A", _scene.Canvas, 200, 960);
+        ButtonAt("B", _scene.Canvas, 800, 960);
+
+        _scene.Host.Swipe(new Vector2(200, 960), new Vector2(800, 960), frames: 3);
+        Assert.Empty(_clicks);
+
+        _scene.Host.Swipe(new Vector2(180, 960), new Vector2(220, 960), frames: 3);
+        Assert.Equal(["A"], _clicks);
+    }
+
+    [Fact]
+    public void A_disabled_button_ignores_clicks()
+    {
+        var button = ButtonAt("Button", _scene.Canvas);
+        button.Interactable = false;
+
+        _scene.Host.Click("Canvas/Button");
+
+        Assert.Empty(_clicks);
+        Assert.Equal(ButtonState.Disabled, button.State);
+    }
+
+    [Fact]
+    public void Children_outside_a_clipping_viewport_are_not_hit()
+    {
+        var viewport = _scene.Box("Viewport", _scene.Canvas, 540, 960, 400, 200);
+        viewport.AddComponent<RectMask>();
+        var inside = ButtonAt("Row", viewport, 200, 300); // centre above the viewport's top edge
+
+        var hit = _scene.Host.Click(inside.Node);
+
+        Assert.Null(hit);
+        Assert.Empty(_clicks);
+    }
+}

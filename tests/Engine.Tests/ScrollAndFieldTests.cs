@@ -1,0 +1,178 @@
+using System.Numerics;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Platform;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju.Engine.Tests;
+
+[Collection("EngineWorld")]
+public class ScrollRectTests
+{
+    private readonly UiTestScene _scene = new();
+    private readonly ScrollRect _scroll;
+
+    public ScrollRectTests()
+    {
+        _scroll = Widgets.ScrollView(_scene.Canvas, "ScrollView");
+        var t = _scroll.RectTransform;
+        t.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(600, 400));
+        for (var i = 0; i < 10; i++)
+        {
+            var row = new Node($"Row{i}", _scroll.Content!);
+            row.RectTransform.SizeDelta = new Vector2(600, 100);
+            row.AddComponent<Image>();
+        }
+        _scene.Host.Step();
+    }
+
+    [Fact]
+    public void Content_starts_at_the_top_and_clamps_at_both_ends()
+    {
+        Assert.Equal(new Vector2(0, 600), _scroll.ScrollRange);
+        Assert.Equal(1f, _scroll.VerticalNormalizedPosition);
+
+        _scene.Host.Wheel("Canvas/ScrollView", 3); // upwards past the top
+        Assert.Equal(0f, _scroll.Offset.Y);
+
+        _scene.Host.Wheel("Canvas/ScrollView", -100); // far past the bottom
+        Assert.Equal(600f, _scroll.Offset.Y);
+        Assert.Equal(0f, _scroll.VerticalNormalizedPosition);
+        var viewport = _scroll.Viewport!.RectTransform.WorldRect;
+        Assert.Equal(viewport.Y, _scroll.Content!.Find("Row9")!.RectTransform.WorldRect.Y, 3);
+    }
+
+    [Fact]
+    public void Dragging_up_reveals_the_rows_below_and_swallows_the_row_click()
+    {
+        var clicked = false;
+        var row = _scroll.Content!.Find("Row2")!;
+        row.AddComponent<Button>().OnClick.AddListener(() => clicked = true);
+        var centre = HeadlessHostCentre(row);
+
+        _scene.Host.Swipe(centre, centre - new Vector2(0, 150), frames: 5);
+
+        Assert.Equal(150f, _scroll.Offset.Y, 3);
+        Assert.False(clicked);
+    }
+
+    [Fact]
+    public void Scrolling_to_the_bottom_counts_rows_added_in_the_same_frame()
+    {
+        for (var i = 10; i < 15; i++)
+            new Node($"Row{i}", _scroll.Content!).RectTransform.SizeDelta = new Vector2(600, 100);
+        _scroll.ScrollToBottom();
+
+        _scene.Host.Step();
+
+        Assert.Equal(1100f, _scroll.Offset.Y);
+        Assert.Equal(0f, _scroll.VerticalNormalizedPosition);
+    }
+
+    [Fact]
+    public void Content_shorter_than_the_view_does_not_scroll()
+    {
+        for (var i = 3; i < 10; i++)
+            _scroll.Content!.Find($"Row{i}")!.SetActive(false);
+        _scene.Host.Step();
+
+        _scene.Host.Wheel("Canvas/ScrollView", -5);
+
+        Assert.Equal(Vector2.Zero, _scroll.ScrollRange);
+        Assert.Equal(0f, _scroll.Offset.Y);
+    }
+
+    private static Vector2 HeadlessHostCentre(Node node) => Hosting.HeadlessHost.CentreOf(node);
+}
+
+[Collection("EngineWorld")]
+public class InputFieldTests
+{
+    private readonly UiTestScene _scene = new();
+    private readonly InputField _field;
+    private readonly List<string> _changes = new();
+
+    public InputFieldTests()
+    {
+        _field = Widgets.InputField(_scene.Canvas, "Name", "请输入镖局名称", new Vector2(600, 80));
+        _field.OnValueChanged.AddListener(_changes.Add);
+        _scene.Host.Step();
+    }
+
+    [Fact]
+    public void A_click_focuses_and_typed_unicode_goes_in_at_the_caret()
+    {
+        _scene.Host.Type("忽略");
+        Assert.Equal("", _field.Content);
+
+        _scene.Host.Click("Canvas/Name");
+        _scene.Host.Type("万安");
+        _scene.Host.PressKey(Key.Left);
+        _scene.Host.Type("😀");
+
+        Assert.True(_field.IsFocused);
+        Assert.Equal("万😀安", _field.Content);
+        Assert.Equal("万😀安", _field.TextComponent!.Content);
+        Assert.False(_field.Placeholder!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Backspace_delete_home_and_end_edit_by_whole_characters()
+    {
+        _scene.Host.Click("Canvas/Name");
+        _scene.Host.Type("a😀b");
+        _scene.Host.PressKey(Key.Left);
+        _scene.Host.PressKey(Key.Backspace); // the emoji, both halves
+        _scene.Host.PressKey(Key.Home);
+        _scene.Host.PressKey(Key.Delete);
+        _scene.Host.PressKey(Key.End);
+        _scene.Host.Type("c");
+
+        Assert.Equal("bc", _field.Content);
+    }
+
+    [Fact]
+    public void Paste_takes_one_line_within_the_character_limit()
+    {
+        _field.CharacterLimit = 5;
+        _scene.Host.Input.SetClipboardText("万安\n镖局<b>x</b>");
+        _scene.Host.Click("Canvas/Name");
+        _scene.Host.PressKey(Key.V, Key.LeftControl);
+
+        Assert.Equal("万安 镖局", _field.Content);
+
+        _scene.Host.Type("多");
+        Assert.Equal("万安 镖局", _field.Content);
+    }
+
+    [Fact]
+    public void Angle_brackets_typed_by_the_player_stay_literal()
+    {
+        _scene.Host.Click("Canvas/Name");
+        _scene.Host.Type("<color=red>x");
+        _scene.Host.Step();
+
+        Assert.False(_field.TextComponent!.RichText);
+        Assert.Equal(12, _field.TextComponent.Layout.Glyphs.Count);
+    }
+
+    [Fact]
+    public void Enter_submits_and_a_click_elsewhere_ends_editing()
+    {
+        var submitted = new List<string>();
+        var ended = new List<string>();
+        _field.OnSubmit.AddListener(submitted.Add);
+        _field.OnEndEdit.AddListener(ended.Add);
+
+        _scene.Host.Click("Canvas/Name");
+        _scene.Host.Type("甲");
+        _scene.Host.PressKey(Key.Enter);
+        _scene.Host.Click("Canvas/Name");
+        _scene.Host.Type("乙");
+        _scene.Host.ClickAt(new Vector2(540, 100));
+
+        Assert.Equal(["甲"], submitted);
+        Assert.Equal(["甲", "甲乙"], ended);
+        Assert.False(_field.IsFocused);
+        Assert.Equal(["甲", "甲乙"], _changes);
+    }
+}

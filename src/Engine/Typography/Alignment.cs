@@ -33,3 +33,21 @@ public enum VerticalOverflow
     /// <summary>Lines that do not fit wholly in the box are not drawn.</summary>
     Truncate,
 }
+
+/// <summary>Alignments as shares of the free room: 0 at the start, 0.5 centred, 1 at the end.</summary>
+public static class AlignmentShare
+{
+    public static float Of(HorizontalAlign align) => align switch
+    {
+        HorizontalAlign.Center => 0.5f,
+        HorizontalAlign.Right => 1f,
+        _ => 0f,
+    };
+
+    public static float Of(VerticalAlign align) => align switch
+    {
+        VerticalAlign.Middle => 0.5f,
+        VerticalAlign.Bottom => 1f,
+        _ => 0f,
+    };
+}

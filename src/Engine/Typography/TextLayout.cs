@@ -71,14 +71,14 @@ public sealed class TextLayout
         Height = top;
 
         var boxWidth = settings.Width > 0 ? settings.Width : Width;
-        var blockOffset = settings.BoxHeight > 0 ? (settings.BoxHeight - Height) * VerticalFactor(settings.VerticalAlign) : 0;
+        var blockOffset = settings.BoxHeight > 0 ? (settings.BoxHeight - Height) * AlignmentShare.Of(settings.VerticalAlign) : 0;
         for (var l = 0; l < _lines.Count; l++)
         {
             var line = _lines[l];
             if (settings.VerticalOverflow == VerticalOverflow.Truncate && settings.BoxHeight > 0
                 && blockOffset + line.Top + line.Height > settings.BoxHeight + 0.5f)
                 break;
-            var x = (boxWidth - line.Width) * HorizontalFactor(settings.HorizontalAlign);
+            var x = (boxWidth - line.Width) * AlignmentShare.Of(settings.HorizontalAlign);
             for (var i = line.Start; i < line.End; i++)
             {
                 var c = chars[i];
@@ -195,20 +195,6 @@ public sealed class TextLayout
     private static bool IsSpace(int cp) => cp is ' ' or '\t' or 0x3000;
 
     private static bool IsBlank(int cp) => cp is ' ' or '\t' or 0x3000 or '\n';
-
-    private static float HorizontalFactor(HorizontalAlign align) => align switch
-    {
-        HorizontalAlign.Center => 0.5f,
-        HorizontalAlign.Right => 1f,
-        _ => 0f,
-    };
-
-    private static float VerticalFactor(VerticalAlign align) => align switch
-    {
-        VerticalAlign.Middle => 0.5f,
-        VerticalAlign.Bottom => 1f,
-        _ => 0f,
-    };
 }
 
 /// <summary>One laid-out line: its characters [Start, End), width, and vertical place relative to the text top.</summary>

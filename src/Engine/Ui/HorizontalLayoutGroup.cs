@@ -34,14 +34,14 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
         var size = RectTransform.Frame.Size;
         var inner = size.Y - Padding.Top - Padding.Bottom;
         var used = PreferredWidth - Padding.Left - Padding.Right;
-        var x = Padding.Left + MathF.Max(0, size.X - Padding.Left - Padding.Right - used) * Factor(ChildHorizontalAlign);
+        var x = Padding.Left + MathF.Max(0, size.X - Padding.Left - Padding.Right - used) * Typography.AlignmentShare.Of(ChildHorizontalAlign);
         foreach (var child in Node.Children)
         {
             if (!LayoutUtility.TakesPart(child))
                 continue;
             var width = ChildWidth(child);
             var height = ControlChildHeight ? inner : child.RectTransform.Height;
-            var y = Padding.Top + (inner - height) * Factor(ChildVerticalAlign);
+            var y = Padding.Top + (inner - height) * Typography.AlignmentShare.Of(ChildVerticalAlign);
             Place(child, x, y, width, height);
             x += width + Spacing;
         }

@@ -283,12 +283,7 @@ public sealed class InputField : Behaviour, ISelectHandler, IPointerClickHandler
         var textRect = text.RectTransform;
         var width = textRect.Width;
         var lineWidth = text.PreferredWidth;
-        var alignOffset = text.HorizontalAlign switch
-        {
-            Typography.HorizontalAlign.Center => (width - lineWidth) / 2,
-            Typography.HorizontalAlign.Right => width - lineWidth,
-            _ => 0f,
-        };
+        var alignOffset = (width - lineWidth) * Typography.AlignmentShare.Of(text.HorizontalAlign);
         var t = Caret!.RectTransform;
         t.AnchorMin = t.AnchorMax = new Vector2(0, 0.5f);
         t.Pivot = new Vector2(0.5f, 0.5f);

@@ -39,18 +39,4 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
         t.SizeDelta = new Vector2(width, height);
         t.AnchoredPosition = new Vector2(x + width * t.Pivot.X, -(y + height * (1 - t.Pivot.Y)));
     }
-
-    protected static float Factor(HorizontalAlign align) => align switch
-    {
-        HorizontalAlign.Center => 0.5f,
-        HorizontalAlign.Right => 1f,
-        _ => 0f,
-    };
-
-    protected static float Factor(VerticalAlign align) => align switch
-    {
-        VerticalAlign.Middle => 0.5f,
-        VerticalAlign.Bottom => 1f,
-        _ => 0f,
-    };
 }

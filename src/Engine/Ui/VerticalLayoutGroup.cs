@@ -35,14 +35,14 @@ public sealed class VerticalLayoutGroup : LayoutGroup
         var size = RectTransform.Frame.Size;
         var inner = size.X - Padding.Left - Padding.Right;
         var used = PreferredHeightFor(size.X) - Padding.Top - Padding.Bottom;
-        var y = Padding.Top + MathF.Max(0, size.Y - Padding.Top - Padding.Bottom - used) * Factor(ChildVerticalAlign);
+        var y = Padding.Top + MathF.Max(0, size.Y - Padding.Top - Padding.Bottom - used) * Typography.AlignmentShare.Of(ChildVerticalAlign);
         foreach (var child in Node.Children)
         {
             if (!LayoutUtility.TakesPart(child))
                 continue;
             var width = ChildWidth(child, inner);
             var height = ChildHeight(child, width);
-            var x = Padding.Left + (inner - width) * Factor(ChildHorizontalAlign);
+            var x = Padding.Left + (inner - width) * Typography.AlignmentShare.Of(ChildHorizontalAlign);
             Place(child, x, y, width, height);
             y += height + Spacing;
         }

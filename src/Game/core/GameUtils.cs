@@ -1,3 +1,4 @@
+using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Randomness;
 
 namespace Biaoju;
@@ -13,4 +14,11 @@ public static class GameUtils
 
     /// <summary>The same roll for a rate given as a fraction (0.3 is 30%), floored to whole percent.</summary>
     public static bool IsInRate(float rate) => IsInRate((int)MathF.Floor(rate * 100f));
+
+    /// <summary>Destroys every child of <paramref name="parent"/> now; the parent itself stays.</summary>
+    public static void DestroyAllChildren(Node parent)
+    {
+        for (var i = parent.ChildCount - 1; i >= 0; i--)
+            parent.GetChild(i).Destroy();
+    }
 }

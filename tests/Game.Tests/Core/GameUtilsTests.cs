@@ -1,3 +1,4 @@
+using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Randomness;
 using Biaoju.Tests.Support;
 
@@ -57,5 +58,22 @@ public class GameUtilsTests
         GameRandom.Source = random;
         Assert.False(GameUtils.IsInRate(0.009f));
         Assert.Empty(random.Asked);
+    }
+
+    [Fact]
+    public void DestroyAllChildren_empties_the_parent_and_keeps_it()
+    {
+        using var world = new GameWorld();
+        var layer = new Node("Game");
+        var window = new Node("Window", layer);
+        var row = new Node("Row", window);
+        new Node("Hidden", layer).SetActive(false);
+
+        GameUtils.DestroyAllChildren(layer);
+
+        Assert.Equal(0, layer.ChildCount);
+        Assert.False(layer.IsDestroyed);
+        Assert.True(window.IsDestroyed);
+        Assert.True(row.IsDestroyed);
     }
 }

@@ -26,7 +26,7 @@ internal static class NrbfFixture
         public Kind Kind;
         public float Speed;
         public bool Down;
-        public List<Move?>? Moves;
+        public List<Move>? Moves;
         public Move? Favourite;
         public List<int>? Friends;
     }
@@ -34,7 +34,7 @@ internal static class NrbfFixture
     public sealed class World
     {
         public Dictionary<int, Fighter?>? Fighters;
-        public Dictionary<Kind, int>? Stocks;
+        public OrderedDictionary<Kind, int>? Stocks;
         public Dictionary<int, int>? Counts;
         public bool[]? Flags;
         public Fighter? Leader;
@@ -59,11 +59,11 @@ internal static class NrbfFixture
         NrbfField<Fighter>.Of("Friends", NrbfInt32List.Instance, f => f.Friends, (f, v) => f.Friends = v));
 
     public static readonly NrbfClass<World> WorldType = new(Library, "Fixture.World", () => new World(),
-        NrbfField<World>.Of("Fighters", new NrbfDictionary<int, Fighter?>(NrbfPrimitives.Int32, FighterType),
+        NrbfField<World>.Of("Fighters", new NrbfDictionary<Dictionary<int, Fighter?>, int, Fighter?>(NrbfPrimitives.Int32, FighterType),
             w => w.Fighters, (w, v) => w.Fighters = v),
-        NrbfField<World>.Of("Stocks", new NrbfDictionary<Kind, int>(KindType, NrbfPrimitives.Int32),
+        NrbfField<World>.Of("Stocks", new NrbfDictionary<OrderedDictionary<Kind, int>, Kind, int>(KindType, NrbfPrimitives.Int32),
             w => w.Stocks, (w, v) => w.Stocks = v),
-        NrbfField<World>.Of("Counts", new NrbfDictionary<int, int>(NrbfPrimitives.Int32, NrbfPrimitives.Int32),
+        NrbfField<World>.Of("Counts", new NrbfDictionary<Dictionary<int, int>, int, int>(NrbfPrimitives.Int32, NrbfPrimitives.Int32),
             w => w.Counts, (w, v) => w.Counts = v),
         NrbfField<World>.Of("Flags", NrbfBooleanArray.Instance, w => w.Flags, (w, v) => w.Flags = v),
         NrbfField<World>.Of("Leader", FighterType, w => w.Leader, (w, v) => w.Leader = v),
@@ -77,7 +77,7 @@ internal static class NrbfFixture
         var first = new Fighter
         {
             Id = 0, Name = name, Title = name, Kind = Kind.Fire, Speed = 1.5f, Down = false,
-            Moves = [strike, null, new Move { Id = 7, Level = 10 }], Favourite = strike, Friends = [4, 2],
+            Moves = [strike, new Move { Id = 7, Level = 10 }], Favourite = strike, Friends = [4, 2],
         };
         var second = new Fighter
         {

@@ -43,7 +43,7 @@ public class NrbfRoundTripTests
 
         var first = read.Fighters![0]!;
         Assert.Equal((0, "李逍遥", "李逍遥", Kind.Fire, 1.5f, false), (first.Id, first.Name, first.Title, first.Kind, first.Speed, first.Down));
-        Assert.Equal([(1, 3), (-1, -1), (7, 10)], first.Moves!.Select(m => m is null ? (-1, -1) : (m.Id, m.Level)));
+        Assert.Equal([(1, 3), (7, 10)], first.Moves!.Select(m => (m.Id, m.Level)));
         Assert.Equal([4, 2], first.Friends!);
         var second = read.Fighters[4]!;
         Assert.Equal((4, "赵灵儿", null, Kind.Water, -0.25f, true), (second.Id, second.Name, second.Title, second.Kind, second.Speed, second.Down));
@@ -90,17 +90,18 @@ public class NrbfRoundTripTests
     [InlineData(255)]
     [InlineData(256)]
     [InlineData(300)]
-    public void Runs_of_null_list_elements_fold_and_unfold(int nulls)
+    public void Runs_of_null_list_elements_are_folded_and_such_a_list_is_refused_on_reading(int nulls)
     {
-        var moves = new List<Move?> { new() { Id = 1 } };
-        moves.AddRange(Enumerable.Repeat<Move?>(null, nulls));
+        var moves = new List<Move> { new() { Id = 1 } };
+        moves.AddRange(Enumerable.Repeat<Move>(null!, nulls));
         moves.Add(new Move { Id = 2 });
-        moves.AddRange(Enumerable.Repeat<Move?>(null, nulls));
-        var fighter = new Fighter { Moves = moves };
+        moves.AddRange(Enumerable.Repeat<Move>(null!, nulls));
+        var bytes = Write(new Fighter { Moves = moves }, FighterType);
 
-        var read = Read(Write(fighter, FighterType), FighterType);
-
-        Assert.Equal(moves.Select(m => m?.Id), read.Moves!.Select(m => m?.Id));
+        var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(bytes));
+        var items = (SZArrayRecord<SerializationRecord>)root.GetClassRecord("Moves")!.GetArrayRecord("_items")!;
+        Assert.Equal(moves.Select(m => m is null), items.GetArray().Select(r => r is null));
+        Assert.Throws<SerializationException>(() => Read(bytes, FighterType));
     }
 
     [Fact]

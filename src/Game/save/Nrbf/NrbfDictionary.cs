@@ -4,10 +4,13 @@ using System.Runtime.Serialization;
 namespace Biaoju;
 
 /// <summary>
-/// <c>Dictionary&lt;K,V&gt;</c> as the runtime lays it out: Version, Comparer, HashSize and, when not empty, KeyValuePairs,
-/// an array of key/value pairs written in place, in the dictionary's order.
+/// A map written as the runtime lays out <c>Dictionary&lt;K,V&gt;</c>: Version, Comparer, HashSize and, when not empty,
+/// KeyValuePairs, an array of key/value pairs written in place in the map's order, so an ordered map reads back
+/// in the same order. The game's maps never hold null, so a stream whose map does is refused.
 /// </summary>
-public sealed class NrbfDictionary<TKey, TValue> : NrbfReference<Dictionary<TKey, TValue>> where TKey : notnull
+public sealed class NrbfDictionary<TMap, TKey, TValue> : NrbfReference<TMap>
+    where TMap : class, IDictionary<TKey, TValue>, new()
+    where TKey : notnull
 {
     private const string VersionMember = "Version";
     private const string ComparerMember = "Comparer";
@@ -17,7 +20,7 @@ public sealed class NrbfDictionary<TKey, TValue> : NrbfReference<Dictionary<TKey
     private const string ValueMember = "value";
 
     private readonly NrbfValue<TKey> _key;
-    private readonly NrbfValue<TValue> _value;
+    private readonly NrbfValue<TValue?> _value;
     private readonly NrbfComparer _comparer;
     private readonly NrbfClassLayout _layout;
     private readonly NrbfClassLayout _emptyLayout;
@@ -25,7 +28,7 @@ public sealed class NrbfDictionary<TKey, TValue> : NrbfReference<Dictionary<TKey
     private readonly NrbfMemberType _pairType;
     private readonly Pairs _pairs;
 
-    public NrbfDictionary(NrbfValue<TKey> key, NrbfValue<TValue> value)
+    public NrbfDictionary(NrbfValue<TKey> key, NrbfValue<TValue?> value)
     {
         _key = key;
         _value = value;
@@ -53,7 +56,7 @@ public sealed class NrbfDictionary<TKey, TValue> : NrbfReference<Dictionary<TKey
 
     public override string QualifiedName { get; }
 
-    public override void WriteRecord(NrbfWriter writer, Dictionary<TKey, TValue> value, int objectId)
+    public override void WriteRecord(NrbfWriter writer, TMap value, int objectId)
     {
         var empty = value.Count == 0;
         writer.BeginRecord(empty ? _emptyLayout : _layout, objectId);
@@ -65,30 +68,32 @@ public sealed class NrbfDictionary<TKey, TValue> : NrbfReference<Dictionary<TKey
             writer.WriteOwnedReference(value, _pairs);
     }
 
-    public override Dictionary<TKey, TValue> Create(SerializationRecord record) => new();
+    public override TMap Create(SerializationRecord record) => new();
 
-    public override void Fill(Dictionary<TKey, TValue> value, SerializationRecord record, NrbfReader reader)
+    public override void Fill(TMap value, SerializationRecord record, NrbfReader reader)
     {
         var map = AsClass(record, "a dictionary");
         if (!map.HasMember(PairsMember))
             return;
         var pairs = map.GetArrayRecord(PairsMember) as SZArrayRecord<SerializationRecord>
             ?? throw new SerializationException("dictionary pairs are not an array of records");
-        value.EnsureCapacity(pairs.Length);
         foreach (var element in pairs.GetArray())
         {
             var pair = element as ClassRecord ?? throw new SerializationException("a dictionary pair is missing");
             var key = _key.Read(pair, KeyMember, reader);
-            if (!value.TryAdd(key, _value.Read(pair, ValueMember, reader)))
+            if (value.ContainsKey(key))
                 throw new SerializationException($"dictionary key {key} appears twice");
+            var item = _value.Read(pair, ValueMember, reader)
+                ?? throw new SerializationException($"the value of dictionary key {key} is null");
+            value.Add(key, item);
         }
     }
 
-    private sealed class Pairs(NrbfDictionary<TKey, TValue> map) : INrbfRecordWriter
+    private sealed class Pairs(NrbfDictionary<TMap, TKey, TValue> map) : INrbfRecordWriter
     {
         public void WriteRecord(NrbfWriter writer, object value, int objectId)
         {
-            var dictionary = (Dictionary<TKey, TValue>)value;
+            var dictionary = (TMap)value;
             writer.BeginClassArray(objectId, dictionary.Count, map._pairType);
             foreach (var (key, item) in dictionary)
             {

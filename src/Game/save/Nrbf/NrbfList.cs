@@ -6,8 +6,9 @@ namespace Biaoju;
 
 /// <summary>
 /// <c>List&lt;T&gt;</c> of one of the game's classes: _items is an array of references, written in the list's order.
+/// The game's lists never hold null, so a stream whose list does is refused.
 /// </summary>
-public sealed class NrbfList<T> : NrbfReference<List<T?>> where T : class
+public sealed class NrbfList<T> : NrbfReference<List<T>> where T : class
 {
     private readonly NrbfReference<T> _element;
     private readonly NrbfClassLayout _layout;
@@ -29,7 +30,7 @@ public sealed class NrbfList<T> : NrbfReference<List<T?>> where T : class
 
     public override string QualifiedName { get; }
 
-    public override void WriteRecord(NrbfWriter writer, List<T?> value, int objectId)
+    public override void WriteRecord(NrbfWriter writer, List<T> value, int objectId)
     {
         writer.BeginRecord(_layout, objectId);
         writer.WriteOwnedReference(value, _items);
@@ -37,9 +38,9 @@ public sealed class NrbfList<T> : NrbfReference<List<T?>> where T : class
         writer.WriteInt32(0);
     }
 
-    public override List<T?> Create(SerializationRecord record) => new();
+    public override List<T> Create(SerializationRecord record) => new();
 
-    public override void Fill(List<T?> value, SerializationRecord record, NrbfReader reader)
+    public override void Fill(List<T> value, SerializationRecord record, NrbfReader reader)
     {
         var list = AsClass(record, "a list");
         var size = list.GetInt32(NrbfListLayout.Size);
@@ -50,7 +51,7 @@ public sealed class NrbfList<T> : NrbfReference<List<T?>> where T : class
         var elements = items.GetArray();
         value.Capacity = size;
         for (var i = 0; i < size; i++)
-            value.Add(reader.Resolve(elements[i], _element));
+            value.Add(reader.Resolve(elements[i], _element) ?? throw new SerializationException($"list element {i} is null"));
     }
 
     private sealed class Items(NrbfList<T> list) : INrbfRecordWriter

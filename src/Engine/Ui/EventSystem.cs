@@ -44,7 +44,8 @@ public static class EventSystem
     {
         var frame = Input.Frame;
         var position = Input.MousePosition;
-        var hit = UiFrame.Raycast(position);
+        // The overlay lies on top: where it drew last frame, the tree below gets nothing.
+        var hit = Immediate.Gui.Covers(frame.PointerPosition) ? null : UiFrame.Raycast(position);
         Hovered = hit;
         Data.Position = position;
         Data.Delta = position - _lastPosition;

@@ -1,0 +1,75 @@
+using Biaoju.Engine.Platform;
+using Biaoju.Engine.Typography;
+
+namespace Biaoju.Engine.Immediate;
+
+/// <summary>Laid-out strings of the immediate layer, kept while they are drawn frame after frame.</summary>
+internal static class GuiText
+{
+    private static readonly Dictionary<(string Text, float Size, bool Rich), Entry> Cache = new();
+    private static readonly List<(string, float, bool)> Stale = new();
+    private static int _pass;
+
+    public static void NextPass()
+    {
+        _pass++;
+        if (Cache.Count < 256)
+            return;
+        Stale.Clear();
+        foreach (var (key, entry) in Cache)
+            if (entry.LastUsed < _pass - 2)
+                Stale.Add(key);
+        foreach (var key in Stale)
+            Cache.Remove(key);
+    }
+
+    public static void Clear() => Cache.Clear();
+
+    public static float Width(string text, float size, bool rich) => Get(text, size, rich).Layout.Width;
+
+    public static float Height(string text, float size, bool rich) => Get(text, size, rich).Layout.Height;
+
+    /// <summary>Draws one line of text left-aligned at (x, y), vertically centred in <paramref name="height"/>.</summary>
+    public static void Draw(DrawList list, string text, float size, bool rich, float x, float y, float height, Color color)
+    {
+        if (text.Length == 0)
+            return;
+        var layout = Get(text, size, rich).Layout;
+        var top = y + (height - layout.Height) / 2;
+        var bucket = FontSet.BucketFor(size);
+        var scale = size / bucket;
+        foreach (var glyph in layout.Glyphs)
+        {
+            var glyphSize = glyph.Size;
+            var glyphBucket = glyphSize == size ? bucket : FontSet.BucketFor(glyphSize);
+            var tint = glyph.Color is { } tag ? tag.WithAlpha(tag.A * color.A) : color;
+            var glyphScale = glyphSize == size ? scale : glyphSize / glyphBucket;
+            list.Glyph(glyph.FontIndex, glyphBucket, glyph.Codepoint, x + glyph.X, top + glyph.Y, glyphScale, tint, false);
+            if (glyph.Bold)
+                list.Glyph(glyph.FontIndex, glyphBucket, glyph.Codepoint, x + glyph.X + TextLayout.BoldOffset(glyphSize), top + glyph.Y, glyphScale, tint, true);
+        }
+    }
+
+    private static Entry Get(string text, float size, bool rich)
+    {
+        var key = (text, size, rich);
+        if (!Cache.TryGetValue(key, out var entry))
+        {
+            var parsed = new RichText();
+            parsed.Parse(text, literal: !rich);
+            var layout = new TextLayout();
+            layout.Layout(parsed, FontSet.Default, new TextLayoutSettings(size, Overflow: HorizontalOverflow.Overflow));
+            entry = new Entry(layout);
+            Cache[key] = entry;
+        }
+        entry.LastUsed = _pass;
+        return entry;
+    }
+
+    private sealed class Entry(TextLayout layout)
+    {
+        public TextLayout Layout { get; } = layout;
+
+        public int LastUsed { get; set; }
+    }
+}

@@ -1,5 +1,6 @@
 using Biaoju.Engine.Diagnostics;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
 namespace Biaoju.Engine.Raylib;
 
@@ -43,7 +44,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private AtlasGlyph Rasterise(int codepoint)
     {
-        var info = Raylib_cs.Raylib.LoadFontData(_fontData, _fontDataLength, _bucket, &codepoint, 1, FontType.Default);
+        var info = LoadFontData(_fontData, _fontDataLength, _bucket, &codepoint, 1, FontType.Default);
         if (info is null)
         {
             DevLog.Warning($"font atlas: no glyph for U+{codepoint:X4} at {_bucket} px");
@@ -65,7 +66,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         }
         finally
         {
-            Raylib_cs.Raylib.UnloadFontData(info, 1);
+            UnloadFontData(info, 1);
         }
     }
 
@@ -99,8 +100,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedGrayAlpha,
             };
-            var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            var texture = LoadTextureFromImage(image);
+            SetTextureFilter(texture, TextureFilter.Bilinear);
             return texture;
         }
     }
@@ -118,13 +119,13 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             _upload[i * 2 + 1] = coverage[i];
         }
         fixed (byte* data = _upload)
-            Raylib_cs.Raylib.UpdateTextureRec(page, new Rectangle(x, y, glyph.Width, glyph.Height), data);
+            UpdateTextureRec(page, new Rectangle(x, y, glyph.Width, glyph.Height), data);
     }
 
     public void Dispose()
     {
         foreach (var (texture, _) in _pages)
-            Raylib_cs.Raylib.UnloadTexture(texture);
+            UnloadTexture(texture);
         _pages.Clear();
         _glyphs.Clear();
     }

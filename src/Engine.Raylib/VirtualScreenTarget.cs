@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Biaoju.Engine.Raylib;
+
+/// <summary>
+/// The virtual screen as a render texture: the frame is drawn into it at its own size, then
+/// blitted letterboxed into the window. Screenshots are taken from it, not from the window,
+/// so they never contain the bars and always have the virtual size.
+/// </summary>
+internal sealed class VirtualScreenTarget : IDisposable
+{
+    private RenderTexture2D _target;
+
+    public VirtualScreenTarget(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _target = LoadRenderTexture(width, height);
+        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Where the screen sits in the window this frame.</summary>
+    public Letterbox Box => Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), Width, Height);
+
+    public void Begin(RlColor clear)
+    {
+        BeginTextureMode(_target);
+        ClearBackground(clear);
+    }
+
+    public void End() => EndTextureMode();
+
+    /// <summary>Draws the screen into the window; <paramref name="bars"/> fills the rest.</summary>
+    public void Present(RlColor bars)
+    {
+        var box = Box;
+        ClearBackground(bars);
+        if (box.Scale <= 0)
+            return;
+        // Render textures are stored bottom-up: a negative source height flips them upright.
+        var source = new Rectangle(0, 0, Width, -Height);
+        var destination = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+        DrawTexturePro(_target.Texture, source, destination, Vector2.Zero, 0, RlColor.White);
+    }
+
+    /// <summary>Writes the last frame as a PNG; false (with the reason logged by raylib) when it cannot.</summary>
+    public bool SavePng(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        var image = LoadImageFromTexture(_target.Texture);
+        try
+        {
+            ImageFlipVertical(ref image);
+            return ExportImage(image, path);
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id == 0)
+            return;
+        UnloadRenderTexture(_target);
+        _target = default;
+    }
+}

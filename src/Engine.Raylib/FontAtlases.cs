@@ -29,10 +29,11 @@ internal sealed unsafe class FontAtlases : IDisposable
     public int PageCount => _atlases.Values.Sum(a => a.PageCount);
 
     /// <summary>
-    /// Draws one glyph with its pen at <paramref name="penX"/> on the line whose box starts at
+    /// Draws one glyph with its pen at <paramref name="penX"/> on the line whose font box starts at
     /// <paramref name="lineTop"/>; <paramref name="scale"/> is the drawn size over the bucket size.
+    /// Bold text arrives as a second, already shifted glyph, so nothing here knows about it.
     /// </summary>
-    public void DrawGlyph(int font, int bucket, int codepoint, float penX, float lineTop, float scale, RlColor tint, float boldOffset)
+    public void DrawGlyph(int font, int bucket, int codepoint, float penX, float lineTop, float scale, RlColor tint)
     {
         var glyph = Atlas(font, bucket).Get(codepoint);
         if (glyph.IsBlank)
@@ -43,11 +44,6 @@ internal sealed unsafe class FontAtlases : IDisposable
             glyph.Source.Width * scale,
             glyph.Source.Height * scale);
         DrawTexturePro(glyph.Page, glyph.Source, destination, Vector2.Zero, 0, tint);
-        if (boldOffset > 0)
-        {
-            destination.X += boldOffset;
-            DrawTexturePro(glyph.Page, glyph.Source, destination, Vector2.Zero, 0, tint);
-        }
     }
 
     private GlyphAtlas Atlas(int font, int bucket)

@@ -1,0 +1,66 @@
+using Biaoju.Engine.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Biaoju.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable window showing the virtual screen letterboxed, with raylib's
+/// input, audio and frame pacing. Disposing it releases every texture, atlas, render texture and
+/// sound before the window closes (releasing them after crashes inside the driver).
+/// </summary>
+public sealed class RaylibPlatform : IPlatform, IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibAudio? _audio;
+    private bool _closed;
+
+    /// <param name="title">The window's title.</param>
+    /// <param name="fontFiles">The bytes of each font, in the engine's font order.</param>
+    /// <param name="bars">The colour of the bars beside the virtual screen.</param>
+    /// <param name="fixedFrameTime">Every frame lasts this long; null for real time.</param>
+    public RaylibPlatform(string title, IEnumerable<byte[]> fontFiles, Color bars, float? fixedFrameTime)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(DefaultWidth, DefaultHeight, title);
+        SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        // Escape belongs to the game (closing windows), never to quitting.
+        SetExitKey(KeyboardKey.Null);
+        _renderer = new RaylibRenderer(fontFiles, bars);
+        Input = new RaylibInput(() => _renderer.Box);
+        _audio = RaylibAudio.Open();
+        Clock = new RaylibFrameClock(fixedFrameTime);
+    }
+
+    public RaylibRenderer Renderer => _renderer;
+
+    IRenderBackend IPlatform.Renderer => _renderer;
+
+    public IInputSource Input { get; }
+
+    public IAudioDevice? Audio => _audio;
+
+    public IFrameClock Clock { get; }
+
+    public bool ShouldClose => WindowShouldClose();
+
+    /// <summary>True when a graphical display is there to open a window on (raylib crashes without one).</summary>
+    public static bool HasDisplay() =>
+        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public void Dispose()
+    {
+        if (_closed)
+            return;
+        _closed = true;
+        _audio?.Dispose();
+        _renderer.Dispose();
+        CloseWindow();
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Biaoju.Engine.Diagnostics;
+using Biaoju.Engine.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Biaoju.Engine.Raylib;
+
+/// <summary>
+/// Executes the engine's draw list into the virtual screen's render texture and presents it
+/// letterboxed. Owns every GPU resource of the run so that all of them go before the window does.
+/// </summary>
+public sealed class RaylibRenderer : IRenderBackend, IDisposable
+{
+    private readonly VirtualScreenTarget _screen;
+    private readonly FontAtlases _fonts;
+    private readonly List<Texture2D> _textures = new() { default };
+    private readonly Dictionary<string, TextureHandle> _texturesByPath = new(StringComparer.Ordinal);
+    private readonly Stack<Rect> _clips = new();
+    private readonly RlColor _bars;
+    private readonly DrawListMemory _lastFrame = new();
+
+    /// <param name="fontFiles">The bytes of each font, in the order glyph commands index them.</param>
+    /// <param name="bars">The colour of the letterbox bars.</param>
+    public RaylibRenderer(IEnumerable<byte[]> fontFiles, Color bars)
+    {
+        _screen = new VirtualScreenTarget(VirtualScreen.Width, VirtualScreen.Height);
+        _fonts = new FontAtlases(fontFiles);
+        _bars = bars.ToRaylib();
+    }
+
+    /// <summary>Where the virtual screen sits in the window now (for mapping the pointer).</summary>
+    public Letterbox Box => _screen.Box;
+
+    public int GlyphAtlasPages => _fonts.PageCount;
+
+    /// <summary>Frames whose draw list differed from the one before and so were drawn again.</summary>
+    public int RedrawnFrames { get; private set; }
+
+    public TextureHandle? LoadTexture(string path)
+    {
+        if (_texturesByPath.TryGetValue(path, out var known))
+            return known;
+        if (!File.Exists(path))
+            return null;
+        var texture = Raylib_cs.Raylib.LoadTexture(path);
+        if (texture.Id == 0)
+        {
+            DevLog.Warning($"texture could not be read: {path}");
+            return null;
+        }
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        _textures.Add(texture);
+        var handle = new TextureHandle(_textures.Count - 1, texture.Width, texture.Height);
+        _texturesByPath.Add(path, handle);
+        return handle;
+    }
+
+    public void Render(DrawList frame)
+    {
+        if (_lastFrame.Changed(frame))
+        {
+            _screen.Begin(frame.ClearColor.ToRaylib());
+            _clips.Clear();
+            foreach (ref readonly var command in frame.Commands)
+                Execute(in command);
+            if (_clips.Count > 0)
+                EndScissorMode();
+            _screen.End();
+            RedrawnFrames++;
+        }
+
+        BeginDrawing();
+        _screen.Present(_bars);
+        EndDrawing();
+    }
+
+    /// <summary>Writes the last rendered frame of the virtual screen as a PNG.</summary>
+    public bool SaveScreenshot(string path) => _screen.SavePng(path);
+
+    private void Execute(in DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawCommandKind.FillRect:
+                Fill(c.Dest, c.Radius, c.Color.ToRaylib());
+                break;
+            case DrawCommandKind.BorderRect:
+                Border(c.Dest, c.Thickness, c.Radius, c.Color.ToRaylib());
+                break;
+            case DrawCommandKind.Texture:
+                if (c.Texture.Id > 0 && c.Texture.Id < _textures.Count)
+                    DrawTexturePro(_textures[c.Texture.Id], ToRectangle(c.Source), ToRectangle(c.Dest), Vector2.Zero, 0, c.Color.ToRaylib());
+                break;
+            case DrawCommandKind.Glyph:
+                _fonts.DrawGlyph(c.FontIndex, c.BucketSize, c.Codepoint, c.X, c.Y, c.Scale, c.Color.ToRaylib());
+                break;
+            case DrawCommandKind.PushClip:
+                _clips.Push(_clips.Count == 0 ? c.Dest : _clips.Peek().Intersect(c.Dest));
+                Scissor(_clips.Peek());
+                break;
+            case DrawCommandKind.PopClip:
+                if (_clips.Count > 0)
+                    _clips.Pop();
+                if (_clips.Count > 0)
+                    Scissor(_clips.Peek());
+                else
+                    EndScissorMode();
+                break;
+        }
+    }
+
+    private static void Fill(Rect dest, float radius, RlColor color)
+    {
+        var rectangle = ToRectangle(dest);
+        if (radius <= 0)
+            DrawRectangleRec(rectangle, color);
+        else
+            DrawRectangleRounded(rectangle, Roundness(dest.Width, dest.Height, radius), 0, color);
+    }
+
+    // The frame lies inside the rectangle's edge; raylib's rounded outline grows outward from the
+    // rectangle it is given, so it is given the rectangle shrunk by the thickness.
+    private static void Border(Rect dest, float thickness, float radius, RlColor color)
+    {
+        thickness = MathF.Min(thickness, MathF.Min(dest.Width, dest.Height) / 2);
+        if (radius <= 0)
+        {
+            DrawRectangleLinesEx(ToRectangle(dest), thickness, color);
+            return;
+        }
+        var inner = new Rect(dest.X + thickness, dest.Y + thickness, dest.Width - 2 * thickness, dest.Height - 2 * thickness);
+        var innerRadius = MathF.Max(0, radius - thickness);
+        DrawRectangleRoundedLinesEx(ToRectangle(inner), Roundness(inner.Width, inner.Height, innerRadius), 0, thickness, color);
+    }
+
+    // raylib's roundness is the corner radius as a share of half the shorter side.
+    private static float Roundness(float width, float height, float radius)
+    {
+        var half = MathF.Min(width, height) / 2;
+        return half <= 0 ? 0 : MathF.Min(1, radius / half);
+    }
+
+    private static void Scissor(Rect clip)
+    {
+        var x = (int)MathF.Floor(clip.X);
+        var y = (int)MathF.Floor(clip.Y);
+        var right = (int)MathF.Ceiling(clip.XMax);
+        var bottom = (int)MathF.Ceiling(clip.YMax);
+        BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+    }
+
+    private static Rectangle ToRectangle(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Skip(1))
+            UnloadTexture(texture);
+        _textures.RemoveRange(1, _textures.Count - 1);
+        _texturesByPath.Clear();
+        _fonts.Dispose();
+        _screen.Dispose();
+    }
+}

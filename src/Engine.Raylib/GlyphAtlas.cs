@@ -1,53 +1,83 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Biaoju.Engine.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
 
 namespace Biaoju.Engine.Raylib;
 
 /// <summary>
-/// The glyphs of one font at one size bucket, rasterised on first sight into atlas pages.
-/// Our own dictionary does the codepoint lookup: raylib's own is a linear scan per character.
-/// Pages are white with the glyph in alpha so that a tint colours them, filtered bilinearly so that
+/// Every glyph of the run, of every font and size bucket, rasterised on first sight into shared
+/// atlas pages. Our own dictionary does the codepoint lookup (raylib's is a linear scan per
+/// character). Sharing pages between fonts and buckets, and drawing rectangles from a white patch
+/// of the first page, keeps mixed Chinese and Latin text and the panels under it in one batch.
+/// Pages are white with the glyph as alpha so that a tint colours them, filtered bilinearly so that
 /// glyphs drawn at a scale of their bucket stay smooth.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
+    private const int PageSize = 2048;
     private const int Padding = 2;
+    private const int WhitePatch = 4;
 
-    private readonly byte* _fontData;
-    private readonly int _fontDataLength;
-    private readonly int _bucket;
-    private readonly int _pageSize;
-    private readonly Dictionary<int, AtlasGlyph> _glyphs = new();
+    private readonly List<(GCHandle Pin, int Length)> _fonts = new();
+    private readonly Dictionary<long, AtlasGlyph> _glyphs = new();
     private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = new();
     private byte[] _upload = [];
 
-    /// <param name="fontData">The font file, pinned by the caller for the atlas's lifetime.</param>
-    public GlyphAtlas(byte* fontData, int fontDataLength, int bucket)
+    /// <param name="fontFiles">The bytes of each font file, in the order glyph commands index them.</param>
+    public GlyphAtlas(IEnumerable<byte[]> fontFiles)
     {
-        _fontData = fontData;
-        _fontDataLength = fontDataLength;
-        _bucket = bucket;
-        _pageSize = bucket <= 48 ? 1024 : 2048;
+        // raylib rasterises straight from the file's bytes each time a new glyph shows up.
+        foreach (var file in fontFiles)
+            _fonts.Add((GCHandle.Alloc(file, GCHandleType.Pinned), file.Length));
+        var (first, _, patch) = NewPage();
+        // Inset by a texel so bilinear filtering never reaches the transparent border.
+        SetShapesTexture(first, new Rectangle(patch.X + 1, patch.Y + 1, WhitePatch - 2, WhitePatch - 2));
     }
 
     public int PageCount => _pages.Count;
 
-    public AtlasGlyph Get(int codepoint)
+    public int GlyphCount => _glyphs.Count;
+
+    /// <summary>
+    /// Draws one glyph with its pen at <paramref name="penX"/> on the line whose font box starts at
+    /// <paramref name="lineTop"/>; <paramref name="scale"/> is the drawn size over the bucket size.
+    /// Bold text arrives as a second, already shifted glyph, so nothing here knows about it.
+    /// </summary>
+    public void Draw(int font, int bucket, int codepoint, float penX, float lineTop, float scale, RlColor tint)
     {
-        if (_glyphs.TryGetValue(codepoint, out var glyph))
+        var glyph = Get(font, bucket, codepoint);
+        if (glyph.IsBlank)
+            return;
+        var destination = new Rectangle(
+            MathF.Round(penX + glyph.OffsetX * scale),
+            MathF.Round(lineTop + glyph.OffsetY * scale),
+            glyph.Source.Width * scale,
+            glyph.Source.Height * scale);
+        DrawTexturePro(glyph.Page, glyph.Source, destination, Vector2.Zero, 0, tint);
+    }
+
+    public AtlasGlyph Get(int font, int bucket, int codepoint)
+    {
+        if ((uint)font >= (uint)_fonts.Count || bucket <= 0 || bucket > PageSize / 4 || (uint)codepoint > 0x10FFFF)
+            throw new ArgumentOutOfRangeException(nameof(font), $"no glyph U+{codepoint:X4} of font {font} at {bucket} px");
+        var key = (long)font << 42 | (long)bucket << 21 | (uint)codepoint;
+        if (_glyphs.TryGetValue(key, out var glyph))
             return glyph;
-        glyph = Rasterise(codepoint);
-        _glyphs.Add(codepoint, glyph);
+        glyph = Rasterise(font, bucket, codepoint);
+        _glyphs.Add(key, glyph);
         return glyph;
     }
 
-    private AtlasGlyph Rasterise(int codepoint)
+    private AtlasGlyph Rasterise(int font, int bucket, int codepoint)
     {
-        var info = LoadFontData(_fontData, _fontDataLength, _bucket, &codepoint, 1, FontType.Default);
+        var (pin, length) = _fonts[font];
+        var info = LoadFontData((byte*)pin.AddrOfPinnedObject(), length, bucket, &codepoint, 1, FontType.Default);
         if (info is null)
         {
-            DevLog.Warning($"font atlas: no glyph for U+{codepoint:X4} at {_bucket} px");
+            DevLog.Warning($"font atlas: font {font} cannot rasterise U+{codepoint:X4} at {bucket} px");
             return default;
         }
         try
@@ -55,11 +85,6 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             var image = info[0].Image;
             if (image.Width <= 0 || image.Height <= 0 || image.Data is null || IsEmpty(image))
                 return default;
-            if (image.Width + 2 * Padding > _pageSize || image.Height + 2 * Padding > _pageSize)
-            {
-                DevLog.Warning($"font atlas: glyph U+{codepoint:X4} is {image.Width}x{image.Height}, larger than a page");
-                return default;
-            }
             var (page, x, y) = Place(image.Width, image.Height);
             Upload(page, x, y, image);
             return new AtlasGlyph(page, new Rectangle(x, y, image.Width, image.Height), info[0].OffsetX, info[0].OffsetY);
@@ -70,40 +95,42 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         }
     }
 
-    private static bool IsEmpty(Image image)
-    {
-        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
-        return !pixels.ContainsAnyExcept((byte)0);
-    }
+    private static bool IsEmpty(Image image) =>
+        !new ReadOnlySpan<byte>(image.Data, image.Width * image.Height).ContainsAnyExcept((byte)0);
 
     private (Texture2D Page, int X, int Y) Place(int width, int height)
     {
-        if (_pages.Count > 0 && _pages[^1].Packer.TryPack(width, height, out var x, out var y))
+        if (_pages[^1].Packer.TryPack(width, height, out var x, out var y))
             return (_pages[^1].Texture, x, y);
-        var packer = new ShelfPacker(_pageSize, _pageSize, Padding);
-        var texture = NewPage();
-        _pages.Add((texture, packer));
+        var (texture, packer, _) = NewPage();
         packer.TryPack(width, height, out x, out y);
         return (texture, x, y);
     }
 
-    private Texture2D NewPage()
+    // Every page starts with a small opaque white patch, the first page's is used for rectangles.
+    private (Texture2D Texture, ShelfPacker Packer, (int X, int Y) Patch) NewPage()
     {
-        var blank = new byte[_pageSize * _pageSize * 2];
-        fixed (byte* data = blank)
+        var packer = new ShelfPacker(PageSize, PageSize, Padding);
+        packer.TryPack(WhitePatch, WhitePatch, out var patchX, out var patchY);
+        var pixels = new byte[PageSize * PageSize * 2];
+        for (var row = patchY; row < patchY + WhitePatch; row++)
+            pixels.AsSpan((row * PageSize + patchX) * 2, WhitePatch * 2).Fill(255);
+        Texture2D texture;
+        fixed (byte* data = pixels)
         {
             var image = new Image
             {
                 Data = data,
-                Width = _pageSize,
-                Height = _pageSize,
+                Width = PageSize,
+                Height = PageSize,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedGrayAlpha,
             };
-            var texture = LoadTextureFromImage(image);
-            SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
+            texture = LoadTextureFromImage(image);
         }
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        _pages.Add((texture, packer));
+        return (texture, packer, (patchX, patchY));
     }
 
     // The page is grey+alpha: white everywhere, the glyph's coverage as alpha.
@@ -124,9 +151,13 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public void Dispose()
     {
+        SetShapesTexture(default, default);
         foreach (var (texture, _) in _pages)
             UnloadTexture(texture);
         _pages.Clear();
         _glyphs.Clear();
+        foreach (var (pin, _) in _fonts)
+            pin.Free();
+        _fonts.Clear();
     }
 }

@@ -14,7 +14,7 @@ namespace Biaoju.Engine.Raylib;
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
     private readonly VirtualScreenTarget _screen;
-    private readonly FontAtlases _fonts;
+    private readonly GlyphAtlas _glyphs;
     private readonly List<Texture2D> _textures = new() { default };
     private readonly Dictionary<string, TextureHandle> _texturesByPath = new(StringComparer.Ordinal);
     private readonly Stack<Rect> _clips = new();
@@ -26,14 +26,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public RaylibRenderer(IEnumerable<byte[]> fontFiles, Color bars)
     {
         _screen = new VirtualScreenTarget(VirtualScreen.Width, VirtualScreen.Height);
-        _fonts = new FontAtlases(fontFiles);
+        _glyphs = new GlyphAtlas(fontFiles);
         _bars = bars.ToRaylib();
     }
 
     /// <summary>Where the virtual screen sits in the window now (for mapping the pointer).</summary>
     public Letterbox Box => _screen.Box;
 
-    public int GlyphAtlasPages => _fonts.PageCount;
+    public int GlyphAtlasPages => _glyphs.PageCount;
 
     /// <summary>Frames whose draw list differed from the one before and so were drawn again.</summary>
     public int RedrawnFrames { get; private set; }
@@ -94,7 +94,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                     DrawTexturePro(_textures[c.Texture.Id], ToRectangle(c.Source), ToRectangle(c.Dest), Vector2.Zero, 0, c.Color.ToRaylib());
                 break;
             case DrawCommandKind.Glyph:
-                _fonts.DrawGlyph(c.FontIndex, c.BucketSize, c.Codepoint, c.X, c.Y, c.Scale, c.Color.ToRaylib());
+                _glyphs.Draw(c.FontIndex, c.BucketSize, c.Codepoint, c.X, c.Y, c.Scale, c.Color.ToRaylib());
                 break;
             case DrawCommandKind.PushClip:
                 _clips.Push(_clips.Count == 0 ? c.Dest : _clips.Peek().Intersect(c.Dest));
@@ -159,7 +159,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             UnloadTexture(texture);
         _textures.RemoveRange(1, _textures.Count - 1);
         _texturesByPath.Clear();
-        _fonts.Dispose();
+        _glyphs.Dispose();
         _screen.Dispose();
     }
 }

@@ -42,22 +42,15 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public int GlyphCount => _glyphs.Count;
 
     /// <summary>
-    /// Draws one glyph with its pen at <paramref name="penX"/> on the line whose font box starts at
-    /// <paramref name="lineTop"/>; <paramref name="scale"/> is the drawn size over the bucket size.
-    /// Bold text arrives as a second, already shifted glyph, so nothing here knows about it.
+    /// Where a glyph lands on the screen, its pen at <paramref name="penX"/> on the line whose font
+    /// box starts at <paramref name="lineTop"/>, drawn at <paramref name="scale"/> of its bucket.
+    /// Whole-pixel corners keep it crisp at scale 1. (Bold text arrives as a second, shifted glyph.)
     /// </summary>
-    public void Draw(int font, int bucket, int codepoint, float penX, float lineTop, float scale, RlColor tint)
-    {
-        var glyph = Get(font, bucket, codepoint);
-        if (glyph.IsBlank)
-            return;
-        var destination = new Rectangle(
-            MathF.Round(penX + glyph.OffsetX * scale),
-            MathF.Round(lineTop + glyph.OffsetY * scale),
-            glyph.Source.Width * scale,
-            glyph.Source.Height * scale);
-        DrawTexturePro(glyph.Page, glyph.Source, destination, Vector2.Zero, 0, tint);
-    }
+    public static Rect Destination(in AtlasGlyph glyph, float penX, float lineTop, float scale) => new(
+        MathF.Round(penX + glyph.OffsetX * scale),
+        MathF.Round(lineTop + glyph.OffsetY * scale),
+        glyph.Source.Width * scale,
+        glyph.Source.Height * scale);
 
     public AtlasGlyph Get(int font, int bucket, int codepoint)
     {

@@ -2,6 +2,7 @@ using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using RlSound = Raylib_cs.Sound;
 
 namespace Biaoju.Engine.Raylib;
 
@@ -12,8 +13,8 @@ namespace Biaoju.Engine.Raylib;
 /// </summary>
 public sealed class RaylibAudio : IAudioDevice, IDisposable
 {
-    private readonly List<Sound> _clips = new() { default };
-    private readonly Dictionary<(int Voice, int Clip), Sound> _aliases = new();
+    private readonly List<RlSound> _clips = new() { default };
+    private readonly Dictionary<(int Voice, int Clip), RlSound> _aliases = new();
     private readonly Dictionary<int, Voice> _voices = new();
 
     private RaylibAudio()
@@ -95,5 +96,5 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         CloseAudioDevice();
     }
 
-    private readonly record struct Voice(Sound Sound, bool Loop);
+    private readonly record struct Voice(RlSound Sound, bool Loop);
 }

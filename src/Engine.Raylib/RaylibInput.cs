@@ -1,3 +1,4 @@
+using System.Numerics;
 using Biaoju.Engine.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -34,6 +35,7 @@ public sealed class RaylibInput : IInputSource
     ];
 
     private readonly Func<Letterbox> _letterbox;
+    private readonly Queue<(Vector2 Point, bool Down)> _scripted = new();
 
     /// <param name="letterbox">Where the virtual screen sits in the window at the time of the poll.</param>
     public RaylibInput(Func<Letterbox> letterbox) => _letterbox = letterbox;
@@ -45,6 +47,11 @@ public sealed class RaylibInput : IInputSource
         foreach (var (button, raylib) in Buttons)
             frame.SetButton(button, IsMouseButtonDown(raylib), IsMouseButtonPressed(raylib), IsMouseButtonReleased(raylib));
         frame.PointerPosition = _letterbox().ToVirtual(GetMousePosition());
+        if (_scripted.TryDequeue(out var step))
+        {
+            frame.PointerPosition = step.Point;
+            frame.SetButton(PointerButton.Left, step.Down, pressed: step.Down, released: !step.Down);
+        }
         frame.Wheel += GetMouseWheelMove();
         for (var i = 0; i < MaxCharactersPerFrame; i++)
         {
@@ -53,6 +60,16 @@ public sealed class RaylibInput : IInputSource
                 break;
             frame.AddCharacter(codepoint);
         }
+    }
+
+    /// <summary>
+    /// A click for automated runs: the left button goes down at <paramref name="screenPoint"/>
+    /// (virtual screen, y down) in the next frame and comes up there in the frame after.
+    /// </summary>
+    public void QueueClick(Vector2 screenPoint)
+    {
+        _scripted.Enqueue((screenPoint, true));
+        _scripted.Enqueue((screenPoint, false));
     }
 
     public string GetClipboardText() => GetClipboardText_() ?? "";

@@ -40,7 +40,9 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     IRenderBackend IPlatform.Renderer => _renderer;
 
-    public IInputSource Input { get; }
+    public RaylibInput Input { get; }
+
+    IInputSource IPlatform.Input => Input;
 
     public IAudioDevice? Audio => _audio;
 

@@ -20,6 +20,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly Stack<Rect> _clips = new();
     private readonly RlColor _bars;
     private readonly DrawListMemory _lastFrame = new();
+    private Rect _area;
+    private Rect _scissor;
 
     /// <param name="fontFiles">The bytes of each font, in the order glyph commands index them.</param>
     /// <param name="bars">The colour of the letterbox bars.</param>
@@ -35,8 +37,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public int GlyphAtlasPages => _glyphs.PageCount;
 
-    /// <summary>Frames whose draw list differed from the one before and so were drawn again.</summary>
+    private static Rect WholeScreen => new(0, 0, VirtualScreen.Width, VirtualScreen.Height);
+
+    /// <summary>Frames drawn anew from scratch.</summary>
     public int RedrawnFrames { get; private set; }
+
+    /// <summary>Frames of which only the part that changed was drawn again.</summary>
+    public int PartlyRedrawnFrames { get; private set; }
 
     public TextureHandle? LoadTexture(string path)
     {
@@ -59,16 +66,21 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Render(DrawList frame)
     {
-        if (_lastFrame.Changed(frame))
+        var change = _lastFrame.Compare(frame);
+        if (change.Any)
         {
-            _screen.Begin(frame.ClearColor.ToRaylib());
-            _clips.Clear();
-            foreach (ref readonly var command in frame.Commands)
-                Execute(in command);
-            if (_clips.Count > 0)
-                EndScissorMode();
-            _screen.End();
-            RedrawnFrames++;
+            var area = change.Full ? WholeScreen : Damage(change, frame.Commands);
+            if (area.Width > 0 && area.Height > 0)
+            {
+                if (area.Width * area.Height > WholeScreen.Width * WholeScreen.Height * 0.6f)
+                    area = WholeScreen;
+                Draw(frame, area);
+                if (area == WholeScreen)
+                    RedrawnFrames++;
+                else
+                    PartlyRedrawnFrames++;
+            }
+            _lastFrame.Remember(frame);
         }
 
         BeginDrawing();
@@ -79,34 +91,82 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Writes the last rendered frame of the virtual screen as a PNG.</summary>
     public bool SaveScreenshot(string path) => _screen.SavePng(path);
 
+    // Draws the frame over what the screen holds, inside area only: the parts outside it are
+    // the same as last frame and are kept.
+    private void Draw(DrawList frame, Rect area)
+    {
+        _screen.Begin();
+        _clips.Clear();
+        _area = area;
+        Scissor(area);
+        ClearBackground(frame.ClearColor.ToRaylib());
+        foreach (ref readonly var command in frame.Commands)
+            Execute(in command);
+        EndScissorMode();
+        _screen.End();
+    }
+
+    // The pixels that can differ: everything the changed commands of either frame cover.
+    private Rect Damage(FrameChange change, ReadOnlySpan<DrawCommand> current)
+    {
+        var damage = new Rect(0, 0, 0, 0);
+        foreach (ref readonly var command in _lastFrame.Previous[change.Prefix..change.PreviousEnd])
+            damage = Union(damage, Bounds(command));
+        foreach (ref readonly var command in current[change.Prefix..change.CurrentEnd])
+            damage = Union(damage, Bounds(command));
+        if (damage.Width <= 0 || damage.Height <= 0)
+            return damage;
+        // Whole pixels, a pixel wider on each side for filtering, and never beyond the screen.
+        var left = MathF.Floor(damage.X) - 1;
+        var top = MathF.Floor(damage.Y) - 1;
+        return Rect.FromMinMax(left, top, MathF.Ceiling(damage.XMax) + 1, MathF.Ceiling(damage.YMax) + 1).Intersect(WholeScreen);
+    }
+
+    private Rect Bounds(in DrawCommand c)
+    {
+        if (c.Kind != DrawCommandKind.Glyph)
+            return c.Kind == DrawCommandKind.PopClip ? default : c.Dest;
+        var glyph = _glyphs.Get(c.FontIndex, c.BucketSize, c.Codepoint);
+        return glyph.IsBlank ? default : GlyphAtlas.Destination(glyph, c.X, c.Y, c.Scale);
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        if (b.Width <= 0 || b.Height <= 0)
+            return a;
+        if (a.Width <= 0 || a.Height <= 0)
+            return b;
+        return Rect.FromMinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax));
+    }
+
+    // Whatever lies wholly outside the scissor (rows scrolled out of a list, all but the changed
+    // part of a frame) is not sent at all: the software renderer would still set up its triangles.
     private void Execute(in DrawCommand c)
     {
         switch (c.Kind)
         {
-            case DrawCommandKind.FillRect:
+            case DrawCommandKind.FillRect when c.Dest.Overlaps(_scissor):
                 Fill(c.Dest, c.Radius, c.Color.ToRaylib());
                 break;
-            case DrawCommandKind.BorderRect:
+            case DrawCommandKind.BorderRect when c.Dest.Overlaps(_scissor):
                 Border(c.Dest, c.Thickness, c.Radius, c.Color.ToRaylib());
                 break;
-            case DrawCommandKind.Texture:
-                if (c.Texture.Id > 0 && c.Texture.Id < _textures.Count)
-                    DrawTexturePro(_textures[c.Texture.Id], ToRectangle(c.Source), ToRectangle(c.Dest), Vector2.Zero, 0, c.Color.ToRaylib());
+            case DrawCommandKind.Texture when c.Dest.Overlaps(_scissor) && c.Texture.Id > 0 && c.Texture.Id < _textures.Count:
+                DrawTexturePro(_textures[c.Texture.Id], ToRectangle(c.Source), ToRectangle(c.Dest), Vector2.Zero, 0, c.Color.ToRaylib());
                 break;
             case DrawCommandKind.Glyph:
-                _glyphs.Draw(c.FontIndex, c.BucketSize, c.Codepoint, c.X, c.Y, c.Scale, c.Color.ToRaylib());
+                var glyph = _glyphs.Get(c.FontIndex, c.BucketSize, c.Codepoint);
+                if (!glyph.IsBlank && GlyphAtlas.Destination(glyph, c.X, c.Y, c.Scale) is var destination && destination.Overlaps(_scissor))
+                    DrawTexturePro(glyph.Page, glyph.Source, ToRectangle(destination), Vector2.Zero, 0, c.Color.ToRaylib());
                 break;
             case DrawCommandKind.PushClip:
-                _clips.Push(_clips.Count == 0 ? c.Dest : _clips.Peek().Intersect(c.Dest));
+                _clips.Push((_clips.Count == 0 ? _area : _clips.Peek()).Intersect(c.Dest));
                 Scissor(_clips.Peek());
                 break;
             case DrawCommandKind.PopClip:
                 if (_clips.Count > 0)
                     _clips.Pop();
-                if (_clips.Count > 0)
-                    Scissor(_clips.Peek());
-                else
-                    EndScissorMode();
+                Scissor(_clips.Count > 0 ? _clips.Peek() : _area);
                 break;
         }
     }
@@ -142,8 +202,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         return half <= 0 ? 0 : MathF.Min(1, radius / half);
     }
 
-    private static void Scissor(Rect clip)
+    private void Scissor(Rect clip)
     {
+        _scissor = clip;
         var x = (int)MathF.Floor(clip.X);
         var y = (int)MathF.Floor(clip.Y);
         var right = (int)MathF.Ceiling(clip.XMax);

@@ -28,11 +28,8 @@ internal sealed class VirtualScreenTarget : IDisposable
     /// <summary>Where the screen sits in the window this frame.</summary>
     public Letterbox Box => Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), Width, Height);
 
-    public void Begin(RlColor clear)
-    {
-        BeginTextureMode(_target);
-        ClearBackground(clear);
-    }
+    /// <summary>Draws into the screen from here to <see cref="End"/>, over what it holds.</summary>
+    public void Begin() => BeginTextureMode(_target);
 
     public void End() => EndTextureMode();
 

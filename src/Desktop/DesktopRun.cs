@@ -1,0 +1,54 @@
+using Biaoju.Engine.Diagnostics;
+using Biaoju.Engine.Hosting;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Randomness;
+using Biaoju.Engine.Raylib;
+using Biaoju.Engine.Storage;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju.Desktop;
+
+/// <summary>One run of the game in the desktop window, as the command line asked for it.</summary>
+public static class DesktopRun
+{
+    public const string Title = "万安镖局";
+
+    /// <returns>The process exit code: 0, or 1 when a scripted step or the screenshot failed.</returns>
+    public static int Run(DesktopOptions options)
+    {
+        if (options.DataDir is { } dataDir)
+            DataFolder.Path = Path.GetFullPath(dataDir);
+        if (options.Seed is { } seed)
+            GameRandom.Source = new SeededRandom(seed);
+
+        var fonts = FontSet.Default;
+        using var platform = new RaylibPlatform(Title, fonts.Fonts.Select(f => f.Data), Theme.Current.Ink, options.FrameTime);
+        var host = new EngineHost(platform);
+        GameStart.Begin(options);
+
+        var clicks = options.Clicks.ToLookup(c => c.Frame);
+        for (var frame = 1; options.Frames is not { } last || frame <= last; frame++)
+        {
+            if (host.QuitRequested || platform.ShouldClose)
+                break;
+            foreach (var click in clicks[frame])
+            {
+                if (World.Find(click.Path) is not { ActiveInHierarchy: true } node)
+                {
+                    DevLog.Error($"--click {click.Path}@{click.Frame}: no active node at that path");
+                    return 1;
+                }
+                platform.Input.QueueClick(HeadlessHost.CentreOf(node));
+            }
+            host.RunFrame();
+        }
+
+        if (options.ScreenshotPath is { } screenshot && !platform.Renderer.SaveScreenshot(screenshot))
+        {
+            DevLog.Error($"the screenshot could not be written to {screenshot}");
+            return 1;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju.Tools.FrameBench;
+
+/// <summary>
+/// A screen shaped like the game's busier windows: a titled card over a clipped list of 50 rows,
+/// each a card with a name, a description, a figure, an icon, a button with its caption and
+/// three bars: 504 nodes and 201 text runs, half of them Chinese.
+/// </summary>
+internal sealed class BenchScreen
+{
+    public const int Rows = 50;
+
+    private static readonly string[] Names = ["镖师张三", "侠客李四", "刀客王五", "剑客赵六", "拳师孙七"];
+    private static readonly string[] Descriptions = ["走镖十年，从未失手。", "一手快剑，独步江湖。", "黄岭村人，嗜酒如命。", "双霞镇外，曾退山贼。", "少林俗家，力大无穷。"];
+
+    private BenchScreen(Node root, Text ticker, Node content)
+    {
+        Root = root;
+        Ticker = ticker;
+        Content = content;
+    }
+
+    public Node Root { get; }
+
+    /// <summary>A figure that can be changed every frame to force a redraw.</summary>
+    public Text Ticker { get; }
+
+    /// <summary>The list inside its clipped viewport; moving it scrolls every row.</summary>
+    public Node Content { get; }
+
+    public int NodeCount => Count(Root);
+
+    /// <summary>Makes frame <paramref name="frame"/> of a run of <paramref name="kind"/> frames differ as that kind does.</summary>
+    public void Change(FrameKind kind, int frame)
+    {
+        if (kind == FrameKind.Ticking)
+            Ticker.Content = Tick(frame);
+        else if (kind == FrameKind.Scrolling)
+            Content.RectTransform.AnchoredPosition = new Vector2(0, frame & 1);
+    }
+
+    /// <summary>The ticker's text for a frame; two strings made once, so ticking allocates nothing itself.</summary>
+    public static string Tick(int frame) => TickTexts[frame & 1];
+
+    private static readonly string[] TickTexts = ["镖局名册 Roster", "镖局名册 Roster!"];
+
+    public int TextCount => TextsIn(Root);
+
+    public static BenchScreen Build()
+    {
+        var theme = Theme.Current;
+        var root = new Node("Bench");
+        root.RectTransform.Stretch();
+        root.AddComponent<Image>().Color = theme.Paper;
+
+        var title = new Node("Title", root);
+        title.RectTransform.SetAnchor(new Vector2(0.5f, 1f), new Vector2(1000, 80), new Vector2(0, -20));
+        var ticker = Label(title, Tick(0), theme.TitleSize, HorizontalAlign.Center);
+
+        var viewport = new Node("Viewport", root);
+        viewport.RectTransform.Stretch(20, 20, 20, 120);
+        viewport.AddComponent<RectMask>();
+        var content = new Node("Content", viewport);
+        content.RectTransform.Stretch();
+        for (var i = 0; i < Rows; i++)
+            Row(content, i);
+        return new BenchScreen(root, ticker, content);
+    }
+
+    private static void Row(Node parent, int index)
+    {
+        var theme = Theme.Current;
+        var row = new Node($"Row{index}", parent);
+        row.RectTransform.AnchorMin = new Vector2(0, 1);
+        row.RectTransform.AnchorMax = new Vector2(1, 1);
+        row.RectTransform.Pivot = new Vector2(0.5f, 1);
+        row.RectTransform.SizeDelta = new Vector2(0, 150);
+        row.RectTransform.AnchoredPosition = new Vector2(0, -index * 160);
+        row.AddComponent<Image>().Style = theme.Card;
+
+        Place(Label(new Node("Name", row), Names[index % Names.Length], theme.BodySize, HorizontalAlign.Left), 20, 10, 400, 40);
+        Place(Label(new Node("Description", row), Descriptions[index % Descriptions.Length], theme.SmallSize, HorizontalAlign.Left), 20, 60, 600, 36);
+        Place(Label(new Node("Figure", row), $"Lv {index + 1}  HP {1200 + index * 37}/{2000 + index * 41}", theme.SmallSize, HorizontalAlign.Left), 20, 100, 600, 36);
+
+        var icon = new Node("Icon", row);
+        Place(icon, 580, 20, 40, 40);
+        icon.AddComponent<Image>().Style = new PanelStyle(theme.Cinnabar, theme.Ink, 2, 20);
+
+        var button = new Node("Button", row);
+        Place(button, 820, 40, 200, 70);
+        button.AddComponent<Image>().Style = theme.Button.Normal;
+        var caption = new Node("Caption", button);
+        caption.RectTransform.Stretch();
+        Label(caption, index % 2 == 0 ? "Hire" : "Train", theme.BodySize, HorizontalAlign.Center);
+
+        for (var bar = 0; bar < 3; bar++)
+        {
+            var node = new Node($"Bar{bar}", row);
+            Place(node, 640, 30 + bar * 36, 160, 20);
+            var image = node.AddComponent<Image>();
+            image.Color = bar == 0 ? theme.Jade : bar == 1 ? theme.Indigo : theme.Amber;
+            image.Type = ImageType.Filled;
+            image.FillAmount = (index * 7 + bar * 13) % 100 / 100f;
+        }
+    }
+
+    private static Text Label(Node node, string content, float size, HorizontalAlign align)
+    {
+        var text = node.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.HorizontalAlign = align;
+        return text;
+    }
+
+    // Top-left placement inside the parent, in pixels from its top-left corner.
+    private static void Place(Text text, float x, float y, float width, float height) => Place(text.Node, x, y, width, height);
+
+    private static void Place(Node node, float x, float y, float width, float height)
+    {
+        var transform = node.RectTransform;
+        transform.AnchorMin = transform.AnchorMax = new Vector2(0, 1);
+        transform.Pivot = new Vector2(0, 1);
+        transform.SizeDelta = new Vector2(width, height);
+        transform.AnchoredPosition = new Vector2(x, -y);
+    }
+
+    private static int Count(Node node)
+    {
+        var count = 1;
+        foreach (var child in node.Children)
+            count += Count(child);
+        return count;
+    }
+
+    private static int TextsIn(Node node)
+    {
+        var count = node.GetComponent<Text>() is null ? 0 : 1;
+        foreach (var child in node.Children)
+            count += TextsIn(child);
+        return count;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Biaoju.Engine;
+using Biaoju.Engine.Hosting;
+using Biaoju.Engine.Platform;
+using Biaoju.Engine.Raylib;
+using Biaoju.Engine.Timing;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju.Tools.FrameBench;
+
+/// <summary>
+/// Frame benchmark: the engine's time per frame (update, layout, draw submission) headless and in the
+/// window, the whole window frame against a bare frame (clear and blit of the virtual screen) measured
+/// in the same run, and bytes allocated per steady frame. Static frames show nothing new; ticking
+/// frames change one text each frame; scrolling frames move the whole list, so everything is drawn
+/// again. In the window it also checks that a frame drawn in part equals the same frame drawn whole
+/// (exit code 1 when not). Run it in Release; under xvfb-run (or on a desktop) for the window figures.
+/// </summary>
+public static class Program
+{
+    private const int WarmUpFrames = 120;
+
+    private static readonly FrameKind[] Kinds = Enum.GetValues<FrameKind>();
+
+    public static int Main(string[] args)
+    {
+        var frames = 600;
+        if (args is ["--frames", var text] && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
+            frames = n;
+        else if (args.Length > 0)
+        {
+            Console.Error.WriteLine("usage: FrameBench [--frames N]");
+            return 2;
+        }
+
+        Console.WriteLine($"FrameBench: {frames} frames a measure after {WarmUpFrames} to warm up; " +
+                          $"{Environment.ProcessorCount} cores, {RuntimeInformation.FrameworkDescription}, " +
+                          $"{(Debugger.IsAttached ? "debugger attached, " : "")}{BuildKind()} build");
+        Headless(frames);
+        if (RaylibPlatform.HasDisplay())
+            return Windowed(frames) ? 0 : 1;
+        Console.WriteLine("no display: the window figures need one (run under xvfb-run -a)");
+        return 0;
+    }
+
+    private static void Headless(int frames)
+    {
+        var headless = HeadlessHost.Start();
+        var screen = BenchScreen.Build();
+        headless.Step(WarmUpFrames);
+        Console.WriteLine($"screen: {screen.NodeCount} nodes, {screen.TextCount} text runs, " +
+                          $"{headless.DrawList.CountOf(DrawCommandKind.Glyph)} glyphs, {headless.DrawList.Count} draw commands a frame");
+        Console.WriteLine();
+        Console.WriteLine("headless                         engine ms (median)   bytes allocated / frame");
+        foreach (var kind in Kinds)
+        {
+            var engine = new Samples(frames);
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < frames; i++)
+            {
+                screen.Change(kind, i);
+                var start = Stopwatch.GetTimestamp();
+                headless.Host.RunFrame();
+                engine.AddTicks(Stopwatch.GetTimestamp() - start);
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            Console.WriteLine($"  {kind,-30} {engine.Median(),10:F3}   {allocated / (double)frames,16:F1}");
+        }
+    }
+
+    private static bool Windowed(int frames)
+    {
+        EngineHost.ResetWorld();
+        using var window = new RaylibPlatform("FrameBench", FontSet.Default.Fonts.Select(f => f.Data), Theme.Current.Ink, 1f / 60f);
+        var timed = new TimedPlatform(window);
+        var host = new EngineHost(timed);
+        // Unpaced: the figures are of the work, not of waiting for the next 60th of a second.
+        Time.TargetFrameRate = 100_000;
+        var screen = BenchScreen.Build();
+        for (var i = 0; i < WarmUpFrames; i++)
+            host.RunFrame();
+
+        var bare = new Samples(frames * 2);
+        BareFrames(window, bare, frames);
+        var rows = new List<(string Kind, double Engine, double Whole, double Bytes)>();
+        var partMatchesWhole = false;
+        foreach (var kind in Kinds)
+        {
+            var engine = new Samples(frames);
+            var whole = new Samples(frames);
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < frames; i++)
+            {
+                screen.Change(kind, i);
+                var start = Stopwatch.GetTimestamp();
+                host.RunFrame();
+                var total = Stopwatch.GetTimestamp() - start;
+                whole.AddTicks(total);
+                engine.AddTicks(total - timed.LastRenderTicks);
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            rows.Add((kind.ToString(), engine.Median(), whole.Median(), allocated / (double)frames));
+            if (kind == FrameKind.Ticking)
+                partMatchesWhole = DrawnInPartMatchesWhole(window, host.DrawList);
+        }
+        BareFrames(window, bare, frames);
+
+        var bareMedian = bare.Median();
+        Console.WriteLine();
+        Console.WriteLine($"window: {window.Renderer.GlyphAtlasPages} atlas page(s); {window.Renderer.RedrawnFrames} frames drawn whole, " +
+                          $"{window.Renderer.PartlyRedrawnFrames} in part; a frame drawn in part {(partMatchesWhole ? "equals" : "DIFFERS FROM")} the same frame drawn whole");
+        Console.WriteLine($"  bare frame (clear + blit): {bareMedian:F3} ms (median)");
+        Console.WriteLine("               engine ms  whole ms  whole/bare  bytes / frame");
+        foreach (var (kind, engine, whole, bytes) in rows)
+            Console.WriteLine($"  {kind,-12} {engine,10:F3} {whole,9:F3} {whole / bareMedian,11:F2} {bytes,14:F1}");
+        return partMatchesWhole;
+    }
+
+    // The screen as left by frames drawn in part, against the same draw list drawn whole (a clear
+    // colour that differs for one frame forces that).
+    private static bool DrawnInPartMatchesWhole(RaylibPlatform window, DrawList frame)
+    {
+        var folder = Directory.CreateTempSubdirectory("framebench");
+        try
+        {
+            var inPart = Path.Combine(folder.FullName, "part.png");
+            var whole = Path.Combine(folder.FullName, "whole.png");
+            window.Renderer.SaveScreenshot(inPart);
+            var clear = frame.ClearColor;
+            frame.ClearColor = clear.WithAlpha(0.5f);
+            window.Renderer.Render(frame);
+            frame.ClearColor = clear;
+            window.Renderer.Render(frame);
+            window.Renderer.SaveScreenshot(whole);
+            return File.ReadAllBytes(inPart).AsSpan().SequenceEqual(File.ReadAllBytes(whole));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    // Clear and blit only; the clear colour alternates so that every frame is drawn, not kept.
+    private static void BareFrames(RaylibPlatform window, Samples samples, int frames)
+    {
+        var list = new DrawList();
+        var paper = Theme.Current.Paper;
+        for (var i = 0; i < frames; i++)
+        {
+            list.ClearColor = (i & 1) == 0 ? paper : paper.WithAlpha(0.99f);
+            var start = Stopwatch.GetTimestamp();
+            window.Renderer.Render(list);
+            samples.AddTicks(Stopwatch.GetTimestamp() - start);
+        }
+    }
+
+    private static string BuildKind() =>
+#if DEBUG
+        "Debug (figures are only meaningful in Release)";
+#else
+        "Release";
+#endif
+}

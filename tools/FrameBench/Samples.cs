@@ -1,0 +1,22 @@
+using System.Diagnostics;
+
+namespace Biaoju.Tools.FrameBench;
+
+/// <summary>Per-frame timings in milliseconds, stored without allocating while frames run.</summary>
+internal sealed class Samples(int capacity)
+{
+    private readonly double[] _values = new double[capacity];
+
+    public int Count { get; private set; }
+
+    public void AddTicks(long ticks) => _values[Count++] = ticks * 1000.0 / Stopwatch.Frequency;
+
+    public double Median()
+    {
+        if (Count == 0)
+            return double.NaN;
+        var sorted = _values[..Count];
+        Array.Sort(sorted);
+        return Count % 2 == 1 ? sorted[Count / 2] : (sorted[Count / 2 - 1] + sorted[Count / 2]) / 2;
+    }
+}

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Boots the desktop build under Xvfb, screenshots the menu after 30 frames, and checks the shot:
-# right size, not blank, and the Chinese text really drawn. For the last, the same frames are
+# Boots the desktop build under Xvfb, screenshots the title menu after 30 frames, and checks the shot:
+# right size, not blank, and the Chinese of the version line really drawn. For the last, the same frames are
 # drawn a second time with the CJK font file replaced by the Latin one: whatever differs between
 # the two shots is ink that only the CJK font put there. Blank or box-filled text differs by nothing.
 set -euo pipefail
@@ -28,4 +28,4 @@ shoot() { # build folder, screenshot file
 shoot "$out/desktop" "$out/menu.png"
 shoot "$out/desktop-without-cjk" "$out/menu-without-cjk.png"
 
-dotnet "$out/checker/ScreenshotCheck.dll" "$out/menu.png" --without-cjk "$out/menu-without-cjk.png"
+dotnet "$out/checker/ScreenshotCheck.dll" "$out/menu.png" --without-cjk "$out/menu-without-cjk.png" --region version-line

@@ -14,7 +14,7 @@ public static class CommandLine
           --screenshot FILE      after the last frame, write a PNG of the 1080x1920 screen to FILE
           --frame-time SECONDS   every frame lasts SECONDS of game time (repeatable runs)
           --data-dir DIR         keep saves and the log in DIR instead of the usual data folder
-          --click PATH@FRAME     click the node at PATH during frame FRAME (from 1); repeatable
+          --click PATH@FRAME     press on the node at PATH in frame FRAME (from 1), release in the next; repeatable
           --debug                enable the developer overlay
           --seed N               seed the random source with the integer N
           --help                 show this text
@@ -67,9 +67,10 @@ public static class CommandLine
                     return Refuse($"bad value '{value}' for {name}");
             }
         }
-        var late = clicks.Find(c => options.Frames is { } last && c.Frame > last);
+        // A click needs its frame and the next one (the release).
+        var late = clicks.Find(c => options.Frames is { } last && c.Frame >= last);
         if (late is not null)
-            return Refuse($"--click {late.Path}@{late.Frame} is after the last frame ({options.Frames})");
+            return Refuse($"--click {late.Path}@{late.Frame} does not end before the last frame ({options.Frames})");
         return new Result(options with { Clicks = clicks }, null, false);
     }
 

@@ -14,6 +14,8 @@ public static class DesktopRun
 {
     public const string Title = "万安镖局";
 
+    public const string LogFileName = "biaoju.log";
+
     /// <returns>The process exit code: 0, or 1 when a scripted step or the screenshot failed.</returns>
     public static int Run(DesktopOptions options)
     {
@@ -21,7 +23,25 @@ public static class DesktopRun
             DataFolder.Path = Path.GetFullPath(dataDir);
         if (options.Seed is { } seed)
             GameRandom.Source = new SeededRandom(seed);
+        DevLog.OpenFile(DataFolder.File(LogFileName));
+        try
+        {
+            return RunWindow(options);
+        }
+        catch (Exception e)
+        {
+            // Everything the window held is released by now; say why the game stopped.
+            DevLog.Exception(e);
+            return 1;
+        }
+        finally
+        {
+            DevLog.CloseFile();
+        }
+    }
 
+    private static int RunWindow(DesktopOptions options)
+    {
         var fonts = FontSet.Default;
         using var platform = new RaylibPlatform(Title, fonts.Fonts.Select(f => f.Data), Theme.Current.Ink, options.FrameTime);
         var host = new EngineHost(platform);

@@ -37,7 +37,7 @@ public class CommandLineTests
     [InlineData("--click", "Menu/Start")]
     [InlineData("--click", "@3")]
     [InlineData("--click", "Menu/Start@0")]
-    [InlineData("--frames", "5", "--click", "Menu/Start@6")]
+    [InlineData("--frames", "5", "--click", "Menu/Start@5")]
     [InlineData("frames", "5")]
     public void Refuses_unknown_options_and_bad_values(params string[] args)
     {

@@ -10,7 +10,7 @@ namespace Biaoju.Tools.ScreenshotCheck;
 public static class Program
 {
     private const string Usage =
-        "usage: ScreenshotCheck SHOT.png [--size WxH] [--without-cjk OTHER.png] [--region X,Y,W,H] [--min-diff PIXELS]";
+        "usage: ScreenshotCheck SHOT.png [--size WxH] [--without-cjk OTHER.png] [--region X,Y,W,H | --region version-line] [--min-diff PIXELS]";
 
     // A pixel counts as changed when some channel moved this much: well above filtering noise.
     private const int ChannelThreshold = 64;
@@ -30,7 +30,7 @@ public static class Program
 
     private static int Run(string[] args)
     {
-        if (args.Length == 0 || args.Length % 2 == 0)
+        if (args.Length % 2 == 0)
             return Refuse(Usage);
         var shotPath = args[0];
         int width = 1080, height = 1920, minDiff = 600;
@@ -46,6 +46,10 @@ public static class Program
                     break;
                 case "--without-cjk":
                     otherPath = value;
+                    break;
+                case "--region" when value == "version-line":
+                    var line = MenuScene.VersionLineRect;
+                    region = ((int)line.X, (int)line.Y, (int)line.Width, (int)line.Height);
                     break;
                 case "--region" when TryInts(value, ',', 4, out var r):
                     region = (r[0], r[1], r[2], r[3]);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Biaoju.Engine.Diagnostics;
 
 namespace Biaoju;
 
@@ -110,6 +111,13 @@ public sealed class TableRow
     {
         if (!map.TryAdd(key, value))
             throw Error(column, Fields[column], $"the id {key} is already used by an earlier row");
+    }
+
+    /// <summary>A key column where a repeated id keeps the first row; the repeat is only logged.</summary>
+    public void AddFirst<T>(OrderedDictionary<int, T> map, int key, T value)
+    {
+        if (!map.TryAdd(key, value))
+            DevLog.Warning($"Table \"{Table}\", row {Number}: id {key} is already loaded; the row is ignored");
     }
 
     public TableFormatException Error(int column, string problem) => Error(column, Fields[column], problem);

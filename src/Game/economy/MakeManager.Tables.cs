@@ -1,5 +1,3 @@
-using Biaoju.Engine.Diagnostics;
-
 namespace Biaoju;
 
 /// <summary>The recipe table and its lookups.</summary>
@@ -43,8 +41,7 @@ public partial class MakeManager : Singleton<MakeManager>
                 IsItem = row.Int(5) == 0,
             };
             // The first row of an id wins.
-            if (!makes.TryAdd(make.MakeId, make))
-                DevLog.Warning($"Table \"Make\", row {row.Number}: recipe {make.MakeId} is already loaded; the row is ignored");
+            row.AddFirst(makes, make.MakeId, make);
         }
         _allMakes = makes;
     }

@@ -1,5 +1,3 @@
-using Biaoju.Engine.Diagnostics;
-
 namespace Biaoju;
 
 /// <summary>The route-event table and its lookup.</summary>
@@ -42,8 +40,7 @@ public partial class BattleEventManager : Singleton<BattleEventManager>
                 RandomKind = row.IntOr(8, 0),
                 Story = row.TextList(9, '#'),
             };
-            if (!events.TryAdd(battleEvent.EventId, battleEvent))
-                DevLog.Warning($"Table \"BattleEvent\", row {row.Number}: event {battleEvent.EventId} is already loaded; the row is ignored");
+            row.AddFirst(events, battleEvent.EventId, battleEvent);
         }
         _events = events;
     }

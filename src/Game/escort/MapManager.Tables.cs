@@ -1,5 +1,3 @@
-using Biaoju.Engine.Diagnostics;
-
 namespace Biaoju;
 
 /// <summary>The route table and its lookup.</summary>
@@ -36,8 +34,7 @@ public partial class MapManager : Singleton<MapManager>
                 Events = row.IntList(3, '#', required: false),
                 ImageBg = row.Text(4),
             };
-            if (!maps.TryAdd(map.MapId, map))
-                DevLog.Warning($"Table \"Map\", row {row.Number}: route {map.MapId} is already loaded; the row is ignored");
+            row.AddFirst(maps, map.MapId, map);
         }
         _battleMaps = maps;
     }

@@ -1,5 +1,3 @@
-using Biaoju.Engine.Diagnostics;
-
 namespace Biaoju;
 
 /// <summary>The escort-task table and its lookup.</summary>
@@ -39,8 +37,7 @@ public partial class TaskManager : Singleton<TaskManager>
                 Desc = row.Text(5),
                 Shengwang = row.Int(6),
             };
-            if (!tasks.TryAdd(task.TaskId, task))
-                DevLog.Warning($"Table \"Task\", row {row.Number}: task {task.TaskId} is already loaded; the row is ignored");
+            row.AddFirst(tasks, task.TaskId, task);
         }
         _tasks = tasks;
     }

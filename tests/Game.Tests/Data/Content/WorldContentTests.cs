@@ -104,6 +104,25 @@ public class WorldContentTests : IClassFixture<ContentTables>
         problems.AssertNone("Build.csv: from a new game (3000 money, no workers) every building can be reached in turn.");
     }
 
+    [ContentFact("Build")]
+    public void Every_job_a_building_opens_gets_a_yield_and_workers_and_the_agency_gets_room_and_a_hero_limit()
+    {
+        // A job opened by a building yields its increment per worker; nothing but building rewards raises one.
+        var jobs = new (int Building, RewardType Increment)[]
+        {
+            (6, RewardType.粮食增量), (9, RewardType.木材增量), (10, RewardType.石料增量), (11, RewardType.铁矿增量),
+            (12, RewardType.兽皮增量), (12, RewardType.肉增量), (19, RewardType.草药增量), (14, RewardType.镖车增量),
+            (13, RewardType.干粮增量), (83, RewardType.稀有铁矿增量), (84, RewardType.珍贵药材增量),
+        };
+        var granted = Builds.Values.SelectMany(b => b.buildRewards).Where(r => r.value > 0).Select(r => r.rewardType).ToHashSet();
+        var problems = new Problems();
+        foreach (var (building, increment) in jobs)
+            problems.Check(granted.Contains(increment), $"Build {building} opens a job whose yield {increment} no building raises, so its workers make nothing");
+        foreach (var (kind, why) in new[] { (RewardType.工人上限, "no worker ever joins"), (RewardType.物品上限, "the warehouse never has room"), (RewardType.侠客上限, "no hero can ever be hired") })
+            problems.Check(granted.Contains(kind), $"no building grants {kind}, so {why}");
+        problems.AssertNone("Build.csv: the rewards give every job a yield, and the agency workers, warehouse room and a hero limit.");
+    }
+
     [ContentFact("Build", "Item", "Make")]
     public void Building_rewards_name_items_and_recipes_that_exist()
     {

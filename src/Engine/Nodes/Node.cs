@@ -27,13 +27,13 @@ public sealed class Node
     public RectTransform RectTransform { get; }
 
     /// <summary>Children in sibling order: the first is drawn first, the last on top.</summary>
-    public IReadOnlyList<Node> Children => _children;
+    public ListView<Node> Children => new(_children);
 
     public int ChildCount => _children.Count;
 
     public Node GetChild(int index) => _children[index];
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public bool IsDestroyed { get; private set; }
 

@@ -9,7 +9,7 @@ public static class World
     internal static readonly List<Node> RootList = new();
     private static readonly List<Behaviour> UpdateBuffer = new();
 
-    public static IReadOnlyList<Node> Roots => RootList;
+    public static ListView<Node> Roots => new(RootList);
 
     /// <summary>Keeps a root node (and so its subtree) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(Node node)

@@ -14,6 +14,9 @@ public abstract class Graphic : Nodes.Behaviour
     /// <summary>When true the pointer hits this node (and no node beneath it).</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The screen area this graphic may draw on; graphics wholly outside the clip region are skipped.</summary>
+    public virtual Rect DrawBounds(in RenderContext context) => context.ScreenRect;
+
     /// <summary>Adds this graphic's commands; called in draw order once a frame while the node is active.</summary>
     public abstract void Draw(in RenderContext context);
 }

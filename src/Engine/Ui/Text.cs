@@ -133,6 +133,20 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>Text may run past its rectangle (overflow), so the laid-out lines count too.</summary>
+    public override Rect DrawBounds(in RenderContext context)
+    {
+        var rect = context.ScreenRect;
+        var scale = context.Scale;
+        if (scale.X <= 0 || scale.Y <= 0)
+            return rect;
+        EnsureLayout(rect.Width / scale.X, rect.Height / scale.Y);
+        var width = MathF.Max(rect.Width, _layout.Width * scale.X);
+        var height = MathF.Max(rect.Height, _layout.Height * scale.Y);
+        // Alignment can push lines to either side or above the box: allow the overrun both ways.
+        return new Rect(rect.X - (width - rect.Width), rect.Y - (height - rect.Height), width * 2 - rect.Width, height * 2 - rect.Height);
+    }
+
     public override void Draw(in RenderContext context)
     {
         var scale = context.Scale;

@@ -44,7 +44,7 @@ public static class UiFrame
         {
             var root = World.Roots[i];
             if (root.ActiveSelf)
-                DrawNode(root, list, 1f);
+                DrawNode(root, list, 1f, ScreenBounds);
         }
     }
 
@@ -88,33 +88,40 @@ public static class UiFrame
                 LayoutNode(children[i], frame);
     }
 
-    private static void DrawNode(Node node, DrawList list, float alpha)
+    private static readonly Rect ScreenBounds = new(0, 0, VirtualScreen.Width, VirtualScreen.Height);
+
+    private static void DrawNode(Node node, DrawList list, float alpha, Rect clip)
     {
         var components = node.Components;
-        var clip = false;
+        var masks = false;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is CanvasGroup group)
                 alpha *= group.Alpha;
             else if (components[i] is RectMask)
-                clip = true;
+                masks = true;
         }
         if (alpha <= 0f)
             return;
         var transform = node.RectTransform;
         var context = new RenderContext(list, transform.ScreenRect, transform.Frame.Scale, alpha);
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && graphic.DrawBounds(context).Overlaps(clip))
                 graphic.Draw(context);
         var children = node.Children;
         if (children.Count == 0)
             return;
-        if (clip)
+        if (masks)
+        {
+            clip = clip.Intersect(context.ScreenRect);
+            if (clip.Width <= 0 || clip.Height <= 0)
+                return;
             list.PushClip(context.ScreenRect);
+        }
         for (var i = 0; i < children.Count; i++)
             if (children[i].ActiveSelf)
-                DrawNode(children[i], list, alpha);
-        if (clip)
+                DrawNode(children[i], list, alpha, clip);
+        if (masks)
             list.PopClip();
     }
 

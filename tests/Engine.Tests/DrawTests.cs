@@ -1,0 +1,80 @@
+using Biaoju.Engine.Platform;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju.Engine.Tests;
+
+[Collection("EngineWorld")]
+public class DrawTests
+{
+    private readonly UiTestScene _scene = new();
+
+    private Image Fill(string name, Nodes.Node parent, Color color, float x = 540, float y = 960)
+    {
+        var image = _scene.Box(name, parent, x, y, 100, 100).AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    [Fact]
+    public void Parents_draw_before_children_and_later_siblings_on_top_while_inactive_nodes_draw_nothing()
+    {
+        var parent = Fill("Parent", _scene.Canvas, Color.Red);
+        Fill("Child", parent.Node, Color.Green);
+        Fill("Hidden", _scene.Canvas, Color.Cyan).Node.SetActive(false);
+        Fill("Sibling", _scene.Canvas, Color.Blue);
+
+        _scene.Host.Step();
+
+        var colors = _scene.Host.DrawList.Commands.ToArray().Select(c => c.Color).ToArray();
+        Assert.Equal([Color.Red, Color.Green, Color.Blue], colors);
+    }
+
+    [Fact]
+    public void Rows_scrolled_out_of_a_viewport_are_not_drawn_and_the_clip_is_balanced()
+    {
+        var viewport = _scene.Box("Viewport", _scene.Canvas, 540, 960, 400, 200);
+        viewport.AddComponent<RectMask>();
+        Fill("Inside", viewport, Color.Green, 200, 100);
+        Fill("Outside", viewport, Color.Red, 200, 600);
+
+        _scene.Host.Step();
+
+        var commands = _scene.Host.DrawList.Commands.ToArray();
+        Assert.Equal([DrawCommandKind.PushClip, DrawCommandKind.FillRect, DrawCommandKind.PopClip], commands.Select(c => c.Kind));
+        Assert.Equal(Color.Green, commands[1].Color);
+    }
+
+    [Fact]
+    public void Glyph_commands_carry_the_bucket_the_scale_and_a_bold_second_pass()
+    {
+        var text = _scene.Box("Title", _scene.Canvas, 540, 960, 600, 100).AddComponent<Text>();
+        text.FontSize = 30;
+        text.Content = "<b>镖</b>A";
+
+        _scene.Host.Step();
+
+        var glyphs = _scene.Host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Glyph).ToArray();
+        Assert.Equal(['镖', '镖', 'A'], glyphs.Select(g => (char)g.Codepoint));
+        Assert.Equal([1, 1, 0], glyphs.Select(g => g.FontIndex));
+        Assert.All(glyphs, g => Assert.Equal(32, g.BucketSize));
+        Assert.All(glyphs, g => Assert.Equal(30f / 32f, g.Scale, 5));
+        Assert.False(glyphs[0].Bold);
+        Assert.True(glyphs[1].Bold);
+        Assert.Equal(glyphs[0].X + TextLayout(30), glyphs[1].X, 3);
+    }
+
+    [Fact]
+    public void A_canvas_group_fades_its_subtree()
+    {
+        var parent = Fill("Panel", _scene.Canvas, Color.White);
+        parent.Node.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        Fill("Child", parent.Node, Color.Black.WithAlpha(0.5f));
+
+        _scene.Host.Step();
+
+        var alphas = _scene.Host.DrawList.Commands.ToArray().Select(c => c.Color.A).ToArray();
+        Assert.Equal([0.5f, 0.25f], alphas);
+    }
+
+    private static float TextLayout(float size) => Typography.TextLayout.BoldOffset(size);
+}

@@ -85,6 +85,7 @@ public sealed partial class Debugger : IImmediateGui
         var row = DebuggerLayout.RowHeight;
         var width = MathF.Max(layout.List.Width, listed.Count == 0 ? 0 : listed.Max(l => TextWidth(l.Log)));
         var content = new Rect(0, 0, width, listed.Count * row);
+        Gui.Box(layout.List);
         logScrollPos = Gui.BeginScrollView(layout.List, logScrollPos, content);
         // Only the rows in view are drawn; the cache grows without bound while the overlay is on.
         var first = Math.Max(0, (int)(logScrollPos.Y / row));
@@ -92,9 +93,13 @@ public sealed partial class Debugger : IImmediateGui
         for (var i = first; i < last; i++)
         {
             var entry = listed[i];
-            Gui.ContentColor = entry == selectLog ? SelectedColor : logColorMap.GetValueOrDefault(entry.logType, Color.White);
-            if (Gui.Button(new Rect(0, i * row, width, row), entry.Log))
+            var line = new Rect(0, i * row, width, row);
+            Gui.ContentColor = Color.White;
+            if (Gui.Button(line, ""))
                 selectLog = entry;
+            // Drawn over the button so that the line reads from the left like a log.
+            Gui.ContentColor = entry == selectLog ? SelectedColor : logColorMap.GetValueOrDefault(entry.logType, Color.White);
+            Gui.Label(line with { X = line.X + DebuggerLayout.Gap }, entry.Log);
         }
         Gui.EndScrollView();
         Gui.ContentColor = Color.White;

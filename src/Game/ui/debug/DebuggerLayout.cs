@@ -25,17 +25,17 @@ public sealed class DebuggerLayout
         // Log tab: header row, the list with its scroll buttons, the details box with its own.
         var column = width * 0.88f;
         var header = MathF.Max(RowHeight, bar * 0.8f);
-        Header = new Rect(0, Content.Y, width * 0.9f, header);
-        var x = Header.X;
-        SearchLabel = Take(ref x, width * 0.08f, Header);
-        SearchField = Take(ref x, width * 0.18f, Header);
-        LogToggle = Take(ref x, width * 0.16f, Header);
-        WarningToggle = Take(ref x, width * 0.16f, Header);
-        ErrorToggle = Take(ref x, width * 0.16f, Header);
+        Header = new Rect(0, Content.Y, width, header);
+        var x = Header.X + Gap;
+        SearchLabel = Take(ref x, width * 0.1f, Header);
+        SearchField = Take(ref x, width * 0.17f, Header);
+        LogToggle = Take(ref x, width * 0.17f, Header);
+        WarningToggle = Take(ref x, width * 0.22f, Header);
+        ErrorToggle = Take(ref x, width * 0.19f, Header);
         Clear = Take(ref x, width * 0.1f, Header);
 
         var listTop = Header.YMax + Gap;
-        var detailsHeight = MathF.Max(height * 0.18f, 190);
+        var detailsHeight = MathF.Max(height * 0.18f, 240);
         var listHeight = MathF.Max(height * 0.2f, Content.YMax - listTop - detailsHeight - Gap);
         List = new Rect(0, listTop, column, listHeight);
         Details = new Rect(0, List.YMax + Gap, column, detailsHeight);
@@ -76,15 +76,15 @@ public sealed class DebuggerLayout
         return rect;
     }
 
-    // "Up" is wide and flat; below the list the other directions are narrow and tall, beside the details
-    // every button is as flat as "Up". Stacked: Up, Down, then Left and Right side by side.
+    // Stacked beside their view: "Up" wide and flat, the other directions as tall as the view allows
+    // (tall beside the list, flat beside the details).
     private static (Rect Up, Rect Down, Rect Left, Rect Right) ScrollButtons(Rect beside, float height)
     {
         var x = beside.XMax + Gap;
         var up = new Rect(x, beside.Y, 100, 50);
-        var down = new Rect(x, up.YMax + Gap, height >= 100 ? 50 : 100, height);
-        var left = new Rect(x, down.YMax + Gap, 50, height);
-        var right = new Rect(x + 50, down.YMax + Gap, 50, height);
+        var down = new Rect(x, up.YMax + Gap, 100, height);
+        var left = new Rect(x, down.YMax + Gap, 100, height);
+        var right = new Rect(x, left.YMax + Gap, 100, height);
         return (up, down, left, right);
     }
 }

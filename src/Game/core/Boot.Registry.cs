@@ -14,6 +14,7 @@ public sealed partial class Boot
     [
         ManagerRegistration.Service<EventManager>(m => m.Init()),
         ManagerRegistration.Service<SoundManager>(m => m.Init()),
+        ManagerRegistration.Plain<GameManager>(m => m.Init()),
         ManagerRegistration.Plain<VariableManager>(m => m.Init()),
         ManagerRegistration.Plain<ItemManager>(m => m.Init()),
         ManagerRegistration.Plain<SkillManager>(m => m.Init()),

@@ -25,6 +25,13 @@ public static class DevLog
 
     public static void Error(string message) => Write(message, LogType.Error, new StackTrace(1, true).ToString());
 
+    /// <summary>Logs an assert entry (grouped with errors) when <paramref name="condition"/> does not hold.</summary>
+    public static void Assert(bool condition, string message)
+    {
+        if (!condition)
+            Write(message, LogType.Assert, new StackTrace(1, true).ToString());
+    }
+
     public static void Exception(Exception exception) =>
         Write($"{exception.GetType().Name}: {exception.Message}", LogType.Exception, exception.StackTrace ?? "");
 

@@ -11,7 +11,7 @@ using Biaoju.Engine.Ui;
 namespace Biaoju.Engine.Hosting;
 
 /// <summary>
-/// The game loop over one platform. A frame: posted main-thread work, frame time, input poll, pointer and keyboard
+/// The game loop over one platform. A frame: frame time, posted main-thread work, input poll, pointer and keyboard
 /// events, behaviours' Update, coroutines, LateUpdate, a pending scene load, layout, the draw list (node tree, then the
 /// immediate-mode layer on top), the platform draws it, audio is fed.
 /// </summary>
@@ -55,7 +55,6 @@ public sealed class EngineHost
     public void RunFrame()
     {
         var start = Stopwatch.GetTimestamp();
-        MainThread.RunPending();
         if (_appliedFrameRate != Timing.Time.TargetFrameRate)
         {
             _appliedFrameRate = Timing.Time.TargetFrameRate;
@@ -63,6 +62,7 @@ public sealed class EngineHost
         }
         var deltaTime = Platform.Clock.NextFrameTime();
         Timing.Time.BeginFrame(deltaTime, Platform.Clock.RealTimeSinceStartup);
+        MainThread.RunPending();
         Input.Poll();
         EventSystem.Process();
         World.UpdateBehaviours();

@@ -12,6 +12,9 @@ public sealed class MainThread : SynchronizationContext
 
     public static MainThread Context { get; } = new();
 
+    /// <summary>Actions waiting for the next frame.</summary>
+    public static int PendingCount => Queue.Count;
+
     /// <summary>Queues <paramref name="action"/> for the next frame; safe from any thread.</summary>
     public static void Post(Action action) => Queue.Enqueue(action);
 

@@ -46,6 +46,23 @@ public class DebuggerTests
         Assert.NotEmpty(debugger.logCache[1].stackTrace);
     }
 
+    [Fact]
+    public void Lines_logged_from_other_threads_are_all_kept_and_counted()
+    {
+        using var world = new GameWorld();
+        var debugger = Debugger.Instance;
+        debugger.Enable();
+        Parallel.For(0, 2000, i =>
+        {
+            if (i % 2 == 0)
+                DevLog.Info($"worker {i}");
+            else
+                DevLog.Warning($"worker {i}");
+        });
+        Assert.Equal(2000, debugger.logCache.Count);
+        Assert.Equal((1000, 1000), (debugger.logCounter, debugger.warningCounter));
+    }
+
     [Theory]
     [InlineData("cart", new[] { "Broken CART", "cart lost", "CaRt" })]
     // A capital in the search text used to find nothing, because only the message was lowered.

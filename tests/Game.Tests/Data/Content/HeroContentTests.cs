@@ -172,9 +172,15 @@ public class HeroContentTests : IClassFixture<ContentTables>
         {
             var name = $"Tiaozhan {challenge.TiaozhanId} {challenge.TiaozhanName}";
             problems.Check(challenge.Enemies.Count <= FixedIds.SideLimit, $"{name}: {challenge.Enemies.Count} enemies, more than a side holds");
+            var randomMasters = challenge.TiaozhanId is FixedIds.TenMasters or FixedIds.OneMaster;
             foreach (var (id, level) in challenge.Enemies)
             {
-                problems.Check(id == 0 || Game.AllHeros.ContainsKey(id), $"{name}: enemy {id} is not in Role.csv");
+                // Only 77 and 82 draw random masters; anywhere else id 0 would be made from template 0, which does not exist.
+                if (id == 0 && randomMasters)
+                    continue;
+                problems.Check(Game.AllHeros.ContainsKey(id), id == 0
+                    ? $"{name}: enemy 0 (random masters) works only in challenges 77 and 82; here it would be made from a template 0 that does not exist"
+                    : $"{name}: enemy {id} is not in Role.csv");
                 problems.Check(level >= 1, $"{name}: enemy {id} at level {level}; levels start at 1");
             }
             foreach (var reward in challenge.Rewards)

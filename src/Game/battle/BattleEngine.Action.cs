@@ -1,0 +1,177 @@
+using System.Collections;
+using Biaoju.Engine.Randomness;
+
+namespace Biaoju;
+
+/// <summary>One combatant's action: its start-of-action effects, then its act (attack or heal), chains and double attacks.</summary>
+public sealed partial class BattleEngine
+{
+    private const int TargetPicks = 101;
+
+    /// <summary>Cleansing, expiry, regeneration and harmful effects happen to every living combatant whose turn comes; only then does it act, if it still can.</summary>
+    private IEnumerator RoleAction(Role role)
+    {
+        _ableAction = true;
+        _ableTwoAtk = true;
+        yield return PassiveBuffCheck(role);
+        yield return RefreshBuff(role);
+        yield return HuifuStatus(role);
+        yield return EnemyBuffEffect(role);
+        if (_ableAction && !role.IsHurt)
+        {
+            yield return ActonStart(role);
+            BuffWeaken(role);
+        }
+    }
+
+    /// <summary>One act: pay the skill's inner force (or recover 40% instead), strike or heal, and perhaps chain into a new act.</summary>
+    private IEnumerator ActonStart(Role role)
+    {
+        _killEnemy = false;
+        var skill = role.DefaultSkillOrThrow();
+        var data = skill.Data;
+        var consume = skill.Level.Consume;
+        if (role.Mp < consume)
+        {
+            var gain = Arithmetic.Floor(0.4f * role.MaxMp);
+            role.AddMp(gain);
+            yield return ShowLog(Name(role) + "内力不足，运气调理 内力增加 <color=blue>" + Number(gain) + "</color>");
+            yield break;
+        }
+        role.AddMp(-consume);
+        yield return GetExperience(role);
+        yield return ShowLog(Name(role) + " 使用 <color=#D2821F>" + data.SkillName + "</color> 消耗内力 " + Number(consume));
+
+        var asActor = IsActor(role);
+        if (role.HasMihuo())
+        {
+            yield return ShowLog(Name(role) + " 迷惑 随机选择目标");
+            asActor = !Coin();
+        }
+        if (data.SkillType == SkillType.治疗)
+            yield return RoleHuifu(role, asActor ? _actors : _enemies);
+        else
+            yield return RoleDamage(role, asActor ? _enemies : _actors);
+
+        if (PassiveBuffManager.Roll(role, PassiveBuffType.连斩) && _killEnemy && !BattleIsOver())
+        {
+            yield return ShowLog("触发 <color=#de13b0>连斩</color> 效果");
+            yield return ActonStart(role);
+        }
+    }
+
+    /// <summary>An attack on one target or, by the skill or the group passive, on every standing member; perhaps once more in the action.</summary>
+    private IEnumerator RoleDamage(Role role, List<Role> roles)
+    {
+        var equipIsSame = role.SkillAndEquipIsSame();
+        if (!equipIsSame)
+            yield return ShowLog("<color=red>没有装备对应的武器，招式威力减弱</color>");
+
+        var (attackType, grouped) = AttackTypeOf(role);
+        if (grouped)
+            yield return ShowLog("技能触发 <color=#c71585>群体</color> 释放");
+
+        if (attackType == AttackType.单体)
+        {
+            yield return Damage(role, GetTargetRole(roles), equipIsSame);
+        }
+        else
+        {
+            // Index loop: a confused attacker may strike its own side, and the list itself never changes here.
+            for (var i = 0; i < roles.Count; i++)
+            {
+                if (!roles[i].IsHurt)
+                    yield return Damage(role, roles[i], equipIsSame);
+            }
+        }
+
+        if (PassiveBuffManager.Roll(role, PassiveBuffType.两次攻击) && _ableTwoAtk)
+        {
+            _ableTwoAtk = false;
+            yield return ShowLog("触发 <color=#64ccdb>两次攻击</color> 效果");
+            yield return RoleDamage(role, roles);
+        }
+    }
+
+    /// <summary>A heal of the weakest standing member or, by the skill or the group passive, of every member. Never misses, never critical.</summary>
+    private IEnumerator RoleHuifu(Role role, List<Role> actors)
+    {
+        var (attackType, grouped) = AttackTypeOf(role);
+        if (grouped)
+            yield return ShowLog("技能触发 <color=#c71585>群体</color> 释放");
+
+        if (attackType == AttackType.单体)
+        {
+            Role? weakest = null;
+            foreach (var actor in actors)
+            {
+                if (!actor.IsHurt && (weakest is null || actor.Hp < weakest.Hp))
+                    weakest = actor;
+            }
+            if (weakest is not null)
+                yield return Huifu(role, weakest);
+        }
+        else
+        {
+            for (var i = 0; i < actors.Count; i++)
+                yield return Huifu(role, actors[i]);
+        }
+    }
+
+    /// <summary>
+    /// Heals one member by the skill's power and additions, less the healer's damage-down passive, then gives
+    /// the member the helpful effects of the healing skill, which its description promises to the target.
+    /// </summary>
+    private IEnumerator Huifu(Role role, Role actor)
+    {
+        if (actor.IsHurt)
+            yield break;
+        var level = role.DefaultSkillOrThrow().Level;
+        var power = level.Damage + level.GetDamageAddition(role, null);
+        var less = PassiveBuffManager.HasPassiveBuff(role, PassiveBuffType.伤害减少百分比);
+        var amount = power - Arithmetic.Ceil((float)(less * power) / 100f);
+        actor.AddHp(amount);
+        yield return ShowLog("恢复 " + Name(actor) + " <color=green>" + Number(amount) + "</color>生命");
+        foreach (var text in GetActorBuffToActor(actor, level))
+            yield return ShowLog(text);
+    }
+
+    /// <summary>Up to 101 random picks for a standing member; after that one more pick, standing or not.</summary>
+    internal static Role GetTargetRole(List<Role> roles)
+    {
+        for (var i = 0; i < TargetPicks; i++)
+        {
+            var pick = roles[GameRandom.Range(0, roles.Count - 1)];
+            if (!pick.IsHurt)
+                return pick;
+        }
+        return roles[GameRandom.Range(0, roles.Count - 1)];
+    }
+
+    /// <summary>Skill experience of one use: ceil(0.3 × aptitude); a level when it strictly exceeds the need, with the skill's gains.</summary>
+    private IEnumerator GetExperience(Role role)
+    {
+        var skill = role.DefaultSkillOrThrow();
+        if (skill.SkillLv >= SkillInfo.LevelCount)
+            yield break;
+        skill.SkillExperience += Arithmetic.Ceil(0.3f * role.Zhizi);
+        var need = skill.Level.NextExperience;
+        if (skill.SkillExperience <= need)
+            yield break;
+        var oldLv = skill.SkillLv;
+        skill.SkillLv += 1;
+        skill.SkillExperience -= need;
+        var data = skill.Data;
+        role.AddSkillGains(data);
+        yield return ShowLog(Name(role) + " 的 <color=#D2821F>" + data.SkillName + "</color> 等级提升 " + Number(oldLv) + " => " + Number(skill.SkillLv));
+    }
+
+    /// <summary>The reach of this use: the level's own, or all when a one-target skill triggers the group passive.</summary>
+    private static (AttackType AttackType, bool Grouped) AttackTypeOf(Role role)
+    {
+        var attackType = role.DefaultSkillOrThrow().Level.AttackType;
+        if (attackType == AttackType.单体 && PassiveBuffManager.Roll(role, PassiveBuffType.群体攻击))
+            return (AttackType.全体, true);
+        return (attackType, false);
+    }
+}

@@ -1,0 +1,223 @@
+using System.Collections;
+
+namespace Biaoju;
+
+/// <summary>Status effects in battle: laying them, what they do at each action, their countdown and their removal.</summary>
+public sealed partial class BattleEngine
+{
+    private const int PoisonCharm = 65;
+    private const int ContestBase = 50;
+
+    /// <summary>
+    /// Tries the harmful kinds 1 to 9 of the attacker's skill (and its poisonous or confusing hits) on the defender:
+    /// each resisted by the defender's immunities, by charm 65 against poison, or lost in the contest of attributes.
+    /// </summary>
+    internal static List<string> AddEnemyBuffToEnemy(Role role, Role enemy)
+    {
+        var texts = new List<string>();
+        if (enemy.IsHurt)
+            return texts;
+        var level = role.DefaultSkillOrThrow().Level;
+        for (var kind = EnemyBuffType.中毒; kind <= EnemyBuffType.束缚; kind++)
+        {
+            var rounds = BuffManager.HasEnemyBuff(level, kind);
+            var extra = kind switch
+            {
+                EnemyBuffType.中毒 => Passive(role, PassiveBuffType.攻击附加中毒效果),
+                EnemyBuffType.迷惑 => Passive(role, PassiveBuffType.攻击附加魅惑效果),
+                _ => 0,
+            };
+            if (rounds <= 0 && extra <= 0)
+                continue;
+            var name = EnumName<EnemyBuffType>.Of(kind);
+            if (Resists(role, enemy, kind))
+            {
+                texts.Add("对" + Name(enemy) + "添加 " + name + " 效果失败 ");
+                continue;
+            }
+            var value = Math.Max(rounds, extra);
+            enemy.AddEnemyBuff(kind, value);
+            texts.Add(kind == EnemyBuffType.中毒
+                ? "对" + Name(enemy) + "添加 " + name + "(" + Number(value) + "%) 效果 "
+                : "对" + Name(enemy) + "添加 " + name + " 效果 " + Number(value) + " 回合");
+        }
+        return texts;
+    }
+
+    /// <summary>
+    /// The helpful effects of <paramref name="level"/> on <paramref name="role"/>: poison cured, harmful effects
+    /// purged, and 金刚, 飞步, 振奋 gained. Nothing for a downed role.
+    /// </summary>
+    internal static List<string> GetActorBuffToActor(Role role, SkillLv level)
+    {
+        var texts = new List<string>();
+        if (role.IsHurt)
+            return texts;
+        if (BuffManager.HasActorBuff(level, ActorBuffType.解毒) != 0 && role.HasZhongdu())
+        {
+            role.RemovePoisoning();
+            texts.Add(Name(role) + " 的 中毒 效果解除");
+        }
+        foreach (var kind in BuffManager.RandomRemoveEnemyBuff(role, BuffManager.HasActorBuff(level, ActorBuffType.净化)))
+            texts.Add(Name(role) + " 的 " + EnumName<EnemyBuffType>.Of(kind) + "效果解除");
+        for (var kind = ActorBuffType.金刚; kind <= ActorBuffType.振奋; kind++)
+        {
+            var rounds = BuffManager.HasActorBuff(level, kind);
+            if (rounds <= 0)
+                continue;
+            role.AddActorBuff(kind, rounds);
+            texts.Add(Name(role) + "添加 " + EnumName<ActorBuffType>.Of(kind) + " 效果");
+        }
+        return texts;
+    }
+
+    /// <summary>Poison takes its percent of current life; a stun stops the action; sealed acupoints stop it on a coin but restore a tenth.</summary>
+    private IEnumerator EnemyBuffEffect(Role role)
+    {
+        var buffs = role.EnemyBuffs;
+        for (var i = 0; i < buffs.Count; i++)
+        {
+            switch (buffs[i].EnemyBuffType)
+            {
+                case EnemyBuffType.中毒:
+                {
+                    var loss = Arithmetic.Floor(buffs[i].Value / 100f * role.Hp);
+                    role.AddHp(-loss);
+                    yield return ShowLog(Name(role) + "中毒 生命减少<color=#79026E>" + Number(loss) + "</color>");
+                    break;
+                }
+                case EnemyBuffType.眩晕:
+                    _ableAction = false;
+                    yield return ShowLog(Name(role) + "晕眩，本回合无法行动");
+                    break;
+                case EnemyBuffType.封穴:
+                    if (Coin())
+                    {
+                        var hp = Arithmetic.Floor(0.1f * role.MaxHp);
+                        var mp = Arithmetic.Floor(0.1f * role.MaxMp);
+                        role.AddHp(hp);
+                        role.AddMp(mp);
+                        _ableAction = false;
+                        yield return ShowLog(Name(role) + "封穴，本回合无法使用技能,运气调理 生命增加 <color=green>" + Number(hp) + "</color> 内力增加 <color=blue>" + Number(mp) + "</color>");
+                    }
+                    else
+                    {
+                        yield return ShowLog(Name(role) + "冲破穴道 本回合不受影响");
+                    }
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Timed effects whose rounds have run out are reported and removed, harmful ones first, each list from its end.</summary>
+    private IEnumerator RefreshBuff(Role role)
+    {
+        var harmful = role.EnemyBuffs;
+        for (var i = harmful.Count - 1; i >= 0; i--)
+        {
+            var buff = harmful[i];
+            if (!IsTimed(buff.EnemyBuffType) || buff.Value > 0)
+                continue;
+            harmful.RemoveAt(i);
+            yield return ShowLog(Name(role) + " 的 " + EnumName<EnemyBuffType>.Of(buff.EnemyBuffType) + " 效果解除");
+        }
+        var helpful = role.ActorBuffs;
+        for (var i = helpful.Count - 1; i >= 0; i--)
+        {
+            var buff = helpful[i];
+            if (!IsTimed(buff.ActorBuffType) || buff.Value > 0)
+                continue;
+            helpful.RemoveAt(i);
+            yield return ShowLog(Name(role) + " 的 " + EnumName<ActorBuffType>.Of(buff.ActorBuffType) + " 效果解除");
+        }
+    }
+
+    /// <summary>After an action in which the role acted, each of its timed effects loses a round; poison never counts down.</summary>
+    internal static void BuffWeaken(Role role)
+    {
+        foreach (var buff in role.EnemyBuffs)
+            if (IsTimed(buff.EnemyBuffType))
+                buff.Value -= 1;
+        foreach (var buff in role.ActorBuffs)
+            if (IsTimed(buff.ActorBuffType))
+                buff.Value -= 1;
+    }
+
+    /// <summary>No status effect outlives the battle.</summary>
+    private void ClearBuff()
+    {
+        foreach (var actor in _actors)
+            actor.ClearBuff();
+        foreach (var enemy in _enemies)
+            enemy.ClearBuff();
+    }
+
+    /// <summary>The inner art's cleansing at the start of an action: poison by flag, then a number of random harmful effects.</summary>
+    private IEnumerator PassiveBuffCheck(Role role)
+    {
+        if (BuffManager.RemoveDu(role, Passive(role, PassiveBuffType.解除中毒状态)))
+            yield return ShowLog(Name(role) + " 的 中毒 效果解除");
+        foreach (var kind in BuffManager.RandomRemoveEnemyBuff(role, Passive(role, PassiveBuffType.随机解除异常状态)))
+            yield return ShowLog(Name(role) + " 的 " + EnumName<EnemyBuffType>.Of(kind) + " 效果解除");
+    }
+
+    /// <summary>Regeneration at each action; the amounts are logged as computed even when the maximum cuts the gain.</summary>
+    private IEnumerator HuifuStatus(Role role)
+    {
+        var hp = role.HpPer;
+        var mp = role.MpPer;
+        if (hp > 0)
+        {
+            role.AddHp(hp);
+            yield return ShowLog(Name(role) + " 恢复生命 <color=green>" + Number(hp) + "</color>");
+        }
+        if (mp > 0)
+        {
+            role.AddMp(mp);
+            yield return ShowLog(Name(role) + " 恢复内力 <color=blue>" + Number(mp) + "</color>");
+        }
+    }
+
+    private static bool IsTimed(EnemyBuffType kind) => kind >= EnemyBuffType.致盲 && kind <= EnemyBuffType.束缚;
+
+    private static bool IsTimed(ActorBuffType kind) => kind >= ActorBuffType.金刚 && kind <= ActorBuffType.振奋;
+
+    private static bool Resists(Role role, Role enemy, EnemyBuffType kind)
+    {
+        if (PassiveBuffManager.Roll(enemy, PassiveBuffType.所有异常状态免疫))
+            return true;
+        if (PassiveBuffManager.Roll(enemy, Immunity(kind)))
+            return true;
+        if (kind == EnemyBuffType.中毒 && (enemy.Shipin1 == PoisonCharm || enemy.Shipin2 == PoisonCharm || enemy.Shipin3 == PoisonCharm))
+            return true;
+        return !GameUtils.IsInRate(ContestChance(role, enemy, kind));
+    }
+
+    /// <summary>50 plus a tenth of the attacker's lead in the attribute that the kind contests.</summary>
+    internal static int ContestChance(Role role, Role enemy, EnemyBuffType kind) =>
+        Arithmetic.Floor((ContestAttribute(role, kind) - ContestAttribute(enemy, kind)) * 0.1f) + ContestBase;
+
+    private static int ContestAttribute(Role role, EnemyBuffType kind) => kind switch
+    {
+        EnemyBuffType.中毒 => role.Dushu,
+        EnemyBuffType.致盲 => role.Shenfa,
+        EnemyBuffType.眩晕 => role.Liliang,
+        EnemyBuffType.封穴 or EnemyBuffType.内伤 or EnemyBuffType.迷惑 => role.Neigong,
+        EnemyBuffType.破甲 or EnemyBuffType.束缚 => role.Jimin,
+        EnemyBuffType.缠身 => role.Qinggong,
+        _ => 0,
+    };
+
+    private static PassiveBuffType Immunity(EnemyBuffType kind) => kind switch
+    {
+        EnemyBuffType.中毒 => PassiveBuffType.中毒免疫,
+        EnemyBuffType.致盲 => PassiveBuffType.致盲免疫,
+        EnemyBuffType.眩晕 => PassiveBuffType.眩晕免疫,
+        EnemyBuffType.封穴 => PassiveBuffType.封穴免疫,
+        EnemyBuffType.破甲 => PassiveBuffType.破甲免疫,
+        EnemyBuffType.内伤 => PassiveBuffType.内伤免疫,
+        EnemyBuffType.迷惑 => PassiveBuffType.魅惑免疫,
+        EnemyBuffType.缠身 => PassiveBuffType.缠身免疫,
+        _ => PassiveBuffType.束缚免疫,
+    };
+}

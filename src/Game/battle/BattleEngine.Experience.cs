@@ -1,0 +1,56 @@
+using System.Collections;
+
+namespace Biaoju;
+
+/// <summary>The experience of a won battle for the heroes and their inner arts.</summary>
+public sealed partial class BattleEngine
+{
+    private IEnumerator GetExperience()
+    {
+        var total = EnemyExperience(_enemies);
+        var levels = 0;
+        foreach (var actor in _actors)
+            levels += actor.Lv;
+        var count = _actors.Count;
+        var perLevel = levels == 0 ? 0 : total / levels;
+        var average = count == 0 ? 0 : levels / count;
+        foreach (var actor in _actors)
+        {
+            var x = HeroExperience(perLevel, average, actor);
+            var oldLv = actor.Lv;
+            actor.GetExperience(x);
+            var line = Name(actor) + " 获得经验 " + Number(x);
+            if (actor.Lv != oldLv)
+                line += " 等级上升 " + Number(oldLv) + " => " + Number(actor.Lv);
+            yield return ShowLog(line);
+
+            var xinfa = actor.UseXinfa;
+            if (xinfa is null)
+                continue;
+            var oldXinfaLv = xinfa.XinfaLv;
+            if (xinfa.GetExperience(Arithmetic.Ceil((float)total / count * 0.1f)))
+                yield return ShowLog(Name(actor) + " 的心法 " + xinfa.XinfaName + " 等级上升 " + Number(oldXinfaLv) + " => " + Number(xinfa.XinfaLv));
+        }
+    }
+
+    /// <summary>What the enemies are worth: each one's template experience plus 5 for every level above the first.</summary>
+    internal static int EnemyExperience(IEnumerable<Role> enemies)
+    {
+        var total = 0;
+        foreach (var enemy in enemies)
+            total += GameManager.Instance.GetRoleData(enemy.RoleId).Experience + (enemy.Lv - 1) * 5;
+        return total;
+    }
+
+    /// <summary>
+    /// A hero's share: the per-level worth times (twice the average level minus its own), at least 1 when that
+    /// goes negative, plus its aptitude bonus of 0.5% per point.
+    /// </summary>
+    internal static int HeroExperience(int perLevel, int average, Role actor)
+    {
+        var x = perLevel * (2 * average - actor.Lv);
+        if (x < 0)
+            x = 1;
+        return x + Arithmetic.Floor(x * actor.Zhizi * 0.005f);
+    }
+}

@@ -1,0 +1,221 @@
+using System.Collections;
+using System.Globalization;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Randomness;
+using Biaoju.Engine.Typography;
+
+namespace Biaoju;
+
+/// <summary>
+/// The automatic battle between the heroes and the enemies, as one timed sequence. Every log line is
+/// followed by a 0.3 s wait, or one frame once skip is on; the window runs it on the scheduler, tests and
+/// tools run it to its end at once (<see cref="BattleRunner"/>). The combatants are the roster's own
+/// objects, so what the battle does to a hero stays.
+/// </summary>
+public sealed partial class BattleEngine
+{
+    private const int InsertionSortLimit = 16;
+
+    private static readonly WaitForSeconds LogWait = Wait.Seconds(0.3f);
+
+    private readonly List<Role> _actors;
+    private readonly List<Role> _enemies;
+    private readonly BattleType _battleType;
+    private readonly Action<string> _showLog;
+    private bool _isBattling;
+    private bool _isWin;
+    private bool _isShip;
+    private bool _isLose;
+    private bool _ableAction;
+    private bool _killEnemy;
+    private bool _ableTwoAtk;
+
+    /// <param name="battleData">The two sides and the kind of battle.</param>
+    /// <param name="showLog">Shows one log line; the engine waits after it.</param>
+    public BattleEngine(BattleData battleData, Action<string> showLog)
+    {
+        _actors = battleData.Actors;
+        _enemies = battleData.Enemies;
+        _battleType = battleData.BattleType;
+        _showLog = showLog;
+    }
+
+    public IReadOnlyList<Role> Actors => _actors;
+
+    public IReadOnlyList<Role> Enemies => _enemies;
+
+    public BattleType BattleType => _battleType;
+
+    /// <summary>True from the start of the round loop to its end.</summary>
+    public bool IsBattling => _isBattling;
+
+    /// <summary>The result once the loop has ended: true when the enemy side is down and the player did not give up.</summary>
+    public bool IsWin => _isWin;
+
+    public bool IsShip => _isShip;
+
+    public bool IsLose => _isLose;
+
+    /// <summary>Skip: from now on every log line waits one frame.</summary>
+    public void Ship() => _isShip = true;
+
+    /// <summary>Give up: takes effect at the start of the next round; the rest of this round plays unpaced.</summary>
+    public void Lose()
+    {
+        _isShip = true;
+        _isLose = true;
+    }
+
+    /// <summary>The round loop, to the outcome, the battle experience of a win and the clean-up of every status effect.</summary>
+    public IEnumerator BattleBegin()
+    {
+        var round = 1;
+        _isBattling = true;
+        _isLose = false;
+        var actionList = new List<Role>(_actors.Count + _enemies.Count);
+        actionList.AddRange(_actors);
+        actionList.AddRange(_enemies);
+
+        while (!_isLose)
+        {
+            yield return ShowLog("<size=32><b>第" + Number(round) + "回合</b></size>");
+            round += 1;
+            SortByQinggong(actionList);
+            var decided = false;
+            for (var i = 0; i < actionList.Count && !decided; i++)
+            {
+                var role = actionList[i];
+                if (BattleIsOver())
+                {
+                    decided = true;
+                    break;
+                }
+                if (role.IsHurt)
+                    continue;
+                yield return ShowLog("<color=" + (IsActor(role) ? "#065E2F" : "#B2001F") + ">===== <b>" + Name(role) + "</b> 行动开始 =====</color>");
+                yield return RoleAction(role);
+                decided = BattleIsOver();
+            }
+            // A round with nobody in it would otherwise repeat for ever.
+            if (decided || BattleIsOver())
+                break;
+            yield return null;
+        }
+
+        yield return ShowLog("=======================");
+        if (_isLose)
+        {
+            _isWin = false;
+            yield return ShowLog("<color=red>放弃战斗,战斗失败</color>");
+        }
+        else if (_isWin)
+        {
+            yield return ShowLog("<color=green>战斗胜利</color>");
+        }
+        else
+        {
+            yield return ShowLog("<color=red>战斗失败</color>");
+        }
+        if (_isWin)
+            yield return GetExperience();
+        yield return ShowLog("");
+        yield return ShowLog("");
+        yield return ShowLog("");
+        ClearBuff();
+        _isBattling = false;
+    }
+
+    /// <summary>The rest after the battle for every hero still standing; run when the window is closed.</summary>
+    public void RestActors()
+    {
+        foreach (var actor in _actors)
+            if (!actor.IsHurt)
+                actor.Rest();
+    }
+
+    public bool IsActor(Role role) => _actors.Contains(role);
+
+    /// <summary>Over and lost when no hero stands; else over and won when no enemy stands. Heroes first, so both down together is a loss.</summary>
+    public bool BattleIsOver()
+    {
+        if (!AnyStanding(_actors))
+        {
+            _isWin = false;
+            return true;
+        }
+        if (!AnyStanding(_enemies))
+        {
+            _isWin = true;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Highest light-foot first. Up to 16 combatants a stable insertion sort keeps equals in their order;
+    /// beyond that the general sort, which does not. Each value is read once per sort.
+    /// </summary>
+    internal static void SortByQinggong(List<Role> actionList)
+    {
+        var count = actionList.Count;
+        var keys = new int[count];
+        var roles = new Role[count];
+        for (var i = 0; i < count; i++)
+        {
+            roles[i] = actionList[i];
+            keys[i] = roles[i].Qinggong;
+        }
+        if (count <= InsertionSortLimit)
+        {
+            for (var i = 1; i < count; i++)
+            {
+                var key = keys[i];
+                var role = roles[i];
+                var j = i - 1;
+                while (j >= 0 && keys[j] < key)
+                {
+                    keys[j + 1] = keys[j];
+                    roles[j + 1] = roles[j];
+                    j--;
+                }
+                keys[j + 1] = key;
+                roles[j + 1] = role;
+            }
+        }
+        else
+        {
+            Array.Sort(keys, roles, DescendingComparer.Instance);
+        }
+        for (var i = 0; i < count; i++)
+            actionList[i] = roles[i];
+    }
+
+    /// <summary>Shows one line; the caller yields the returned wait.</summary>
+    private object? ShowLog(string log)
+    {
+        _showLog(log);
+        return _isShip ? null : LogWait;
+    }
+
+    private static bool AnyStanding(List<Role> roles)
+    {
+        foreach (var role in roles)
+            if (role.Hp > 0)
+                return true;
+        return false;
+    }
+
+    /// <summary>A combatant's name in a log line; a name the player typed never turns into markup.</summary>
+    private static string Name(Role role) => RichText.Escape(role.RoleName);
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static bool Coin() => GameRandom.Range(0, 1) == 1;
+
+    private sealed class DescendingComparer : IComparer<int>
+    {
+        public static readonly DescendingComparer Instance = new();
+
+        public int Compare(int x, int y) => y.CompareTo(x);
+    }
+}

@@ -1,0 +1,33 @@
+using System.Collections;
+
+namespace Biaoju;
+
+/// <summary>Runs a timed sequence to its end at once, entering nested sequences and passing over every wait.</summary>
+public static class BattleRunner
+{
+    public static void RunToEnd(IEnumerator routine)
+    {
+        var stack = new Stack<IEnumerator>();
+        stack.Push(routine);
+        while (stack.Count > 0)
+        {
+            var top = stack.Peek();
+            if (!top.MoveNext())
+            {
+                stack.Pop();
+                continue;
+            }
+            if (top.Current is IEnumerator nested)
+                stack.Push(nested);
+        }
+    }
+
+    /// <summary>Plays a whole battle unpaced and returns its log lines in order.</summary>
+    public static List<string> Run(BattleData battleData, out BattleEngine engine)
+    {
+        var lines = new List<string>();
+        engine = new BattleEngine(battleData, lines.Add);
+        RunToEnd(engine.BattleBegin());
+        return lines;
+    }
+}

@@ -107,7 +107,7 @@ public sealed partial class Boot : Behaviour
         }
         catch (Exception cached)
         {
-            DevLog.Info($"Store: no cached login ({cached.Message}), asking the player");
+            DevLog.Info($"Store: {cached.Message}; logging in");
             try
             {
                 await store.Login();

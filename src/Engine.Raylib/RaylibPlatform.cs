@@ -27,6 +27,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(DefaultWidth, DefaultHeight, title);
+        FitToMonitor();
         SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         // Escape belongs to the game (closing windows), never to quitting.
         SetExitKey(KeyboardKey.Null);
@@ -49,6 +50,21 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     public IFrameClock Clock { get; }
 
     public bool ShouldClose => WindowShouldClose();
+
+    // A portrait window taller than a small laptop screen would open with its bottom cut off:
+    // shrink it, keeping its shape, to leave room for the desktop's panels.
+    private static void FitToMonitor()
+    {
+        const int panels = 64;
+        var monitor = GetCurrentMonitor();
+        var (width, height) = (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        if (height <= panels || DefaultHeight <= height - panels)
+            return;
+        var scale = (height - panels) / (float)DefaultHeight;
+        var (windowWidth, windowHeight) = ((int)(DefaultWidth * scale), (int)(DefaultHeight * scale));
+        SetWindowSize(windowWidth, windowHeight);
+        SetWindowPosition(Math.Max(0, (width - windowWidth) / 2), Math.Max(0, (height - windowHeight) / 2));
+    }
 
     /// <summary>True when a graphical display is there to open a window on (raylib crashes without one).</summary>
     public static bool HasDisplay() =>

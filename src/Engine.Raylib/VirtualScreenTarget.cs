@@ -12,7 +12,13 @@ namespace Biaoju.Engine.Raylib;
 /// </summary>
 internal sealed class VirtualScreenTarget : IDisposable
 {
+    // Below half size a bilinear blit skips texels and thin strokes of small text break up;
+    // mipmaps average them instead (a little softer, but whole).
+    private const float MipmapBelowScale = 0.5f;
+
     private RenderTexture2D _target;
+    private bool _mipmapsStale = true;
+    private bool _mipmapped;
 
     public VirtualScreenTarget(int width, int height)
     {
@@ -31,7 +37,11 @@ internal sealed class VirtualScreenTarget : IDisposable
     /// <summary>Draws into the screen from here to <see cref="End"/>, over what it holds.</summary>
     public void Begin() => BeginTextureMode(_target);
 
-    public void End() => EndTextureMode();
+    public void End()
+    {
+        EndTextureMode();
+        _mipmapsStale = true;
+    }
 
     /// <summary>Draws the screen into the window; <paramref name="bars"/> fills the rest.</summary>
     public void Present(RlColor bars)
@@ -40,10 +50,28 @@ internal sealed class VirtualScreenTarget : IDisposable
         ClearBackground(bars);
         if (box.Scale <= 0)
             return;
+        UseMipmaps(box.Scale < MipmapBelowScale);
         // Render textures are stored bottom-up: a negative source height flips them upright.
         var source = new Rectangle(0, 0, Width, -Height);
         var destination = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
         DrawTexturePro(_target.Texture, source, destination, Vector2.Zero, 0, RlColor.White);
+    }
+
+    private void UseMipmaps(bool wanted)
+    {
+        if (wanted && _mipmapsStale)
+        {
+            var texture = _target.Texture;
+            GenTextureMipmaps(ref texture);
+            _target.Texture = texture;
+            _mipmapsStale = false;
+        }
+        if (wanted == _mipmapped)
+            return;
+        // raylib picks a mipmap filter whenever the texture says it has levels; without them wanted,
+        // it is told there are none so that stale levels are never sampled.
+        SetTextureFilter(wanted ? _target.Texture : _target.Texture with { Mipmaps = 1 }, wanted ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        _mipmapped = wanted;
     }
 
     /// <summary>Writes the last frame as a PNG; false (with the reason logged by raylib) when it cannot.</summary>

@@ -83,7 +83,7 @@ public sealed partial class Debugger : IImmediateGui
     private void DrawList(DebuggerLayout layout, List<LogInfo> listed)
     {
         var row = DebuggerLayout.RowHeight;
-        var width = MathF.Max(layout.List.Width, listed.Count == 0 ? 0 : listed.Max(l => TextWidth(l.Log)));
+        var width = MathF.Max(layout.List.Width, _widestLog);
         var content = new Rect(0, 0, width, listed.Count * row);
         Gui.Box(layout.List);
         logScrollPos = Gui.BeginScrollView(layout.List, logScrollPos, content);

@@ -56,6 +56,9 @@ public sealed partial class Debugger : SceneSingleton<Debugger>
 
     private bool _subscribed;
 
+    // The widest display text so far, so the list's scroll range needs no pass over the whole cache each frame.
+    private float _widestLog;
+
     public void Enable()
     {
         enableDebugger = true;
@@ -68,9 +71,11 @@ public sealed partial class Debugger : SceneSingleton<Debugger>
     public void LogCallBack(string condition, string stackTrace, LogType logType)
     {
         var entry = new LogInfo(condition, stackTrace, logType, GameClock.Now);
+        var width = TextWidth(entry.Log);
         lock (_gate)
         {
             logCache.Add(entry);
+            _widestLog = MathF.Max(_widestLog, width);
             switch (Group(logType))
             {
                 case LogType.Error:
@@ -91,6 +96,7 @@ public sealed partial class Debugger : SceneSingleton<Debugger>
         lock (_gate)
         {
             logCache.Clear();
+            _widestLog = 0;
             selectLog = null;
             logCounter = 0;
             warningCounter = 0;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Biaoju.Engine.Content;
 using Biaoju.Engine.Devices;
 using Biaoju.Engine.Nodes;
@@ -49,12 +48,8 @@ public sealed class EngineHost
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Where the latest frame's time went.</summary>
-    public FrameTimings LastFrame { get; private set; }
-
     public void RunFrame()
     {
-        var start = Stopwatch.GetTimestamp();
         if (_appliedFrameRate != Timing.Time.TargetFrameRate)
         {
             _appliedFrameRate = Timing.Time.TargetFrameRate;
@@ -69,21 +64,12 @@ public sealed class EngineHost
         Scheduler.Tick(Timing.Time.FrameCount, deltaTime);
         World.LateUpdateBehaviours();
         SceneManager.ApplyPendingLoad();
-        var updated = Stopwatch.GetTimestamp();
         UiFrame.Layout();
-        var laidOut = Stopwatch.GetTimestamp();
         DrawList.Clear();
         UiFrame.Draw(DrawList);
         Immediate.Gui.RunFrame(DrawList);
-        var submitted = Stopwatch.GetTimestamp();
         Platform.Renderer.Render(DrawList);
         AudioService.Update();
-        var end = Stopwatch.GetTimestamp();
-        LastFrame = new FrameTimings(
-            Stopwatch.GetElapsedTime(start, updated),
-            Stopwatch.GetElapsedTime(updated, laidOut),
-            Stopwatch.GetElapsedTime(laidOut, submitted),
-            Stopwatch.GetElapsedTime(submitted, end));
     }
 
     /// <summary>Drops every node, coroutine, scene, prefab and cached resource, and restarts the frame clock:

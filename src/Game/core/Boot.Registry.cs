@@ -14,6 +14,12 @@ public sealed partial class Boot
     [
         ManagerRegistration.Service<EventManager>(m => m.Init()),
         ManagerRegistration.Service<SoundManager>(m => m.Init()),
+        ManagerRegistration.Service<ConfirmManager>(m => m.Init()),
+        ManagerRegistration.Service<LogManager>(m => m.Init()),
+        ManagerRegistration.Service<StoryManager>(m => m.Init()),
+        ManagerRegistration.Service<PopupManager>(m => m.Init()),
+        ManagerRegistration.Service<DialogManager>(m => m.Init()),
+        ManagerRegistration.Service<ErrorManager>(m => m.Init()),
         ManagerRegistration.Plain<GameManager>(m => m.Init()),
         ManagerRegistration.Plain<VariableManager>(m => m.Init()),
         ManagerRegistration.Plain<ItemManager>(m => m.Init()),

@@ -67,7 +67,7 @@ public sealed partial class Boot : Behaviour
         var ads = Sdks.Ad;
         ads.Init(SdkSettings.AdAppId, SdkSettings.AdAppKey);
         ads.SetDebugLog(true);
-        // RewardedAdManager.Instance.LoadRewardAD() joins here with the reward screen.
+        RewardedAdManager.Instance.LoadRewardAD();
     }
 
     /// <summary>

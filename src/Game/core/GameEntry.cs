@@ -24,6 +24,7 @@ public static class GameEntry
     public static void Register()
     {
         CorePrefabs.Register();
+        MessagePrefabs.Register();
         SceneManager.Register(BootScene, () => BuildBootScene(new GameOptions()));
         MenuScene.Register();
     }

@@ -1,0 +1,115 @@
+namespace Biaoju;
+
+/// <summary>Which buildings are done, which can be raised now, and raising one.</summary>
+public partial class BuildMananger
+{
+    partial void OnInitState() => Reset();
+
+    /// <summary>Buildings not yet raised whose prerequisites are all met, in table order.</summary>
+    public List<Build> BuildList()
+    {
+        var open = new List<Build>();
+        foreach (var build in _builds.Values)
+        {
+            if (!_built[build.buildIndex] && (build.preBuild.Contains(-1) || IsBuiltAnd(build.preBuild)))
+                open.Add(build);
+        }
+        return open;
+    }
+
+    /// <summary>Raised buildings in index order.</summary>
+    public List<Build> BuiltList()
+    {
+        var done = new List<Build>();
+        for (var index = 0; index < _built.Length; index++)
+        {
+            if (_built[index])
+                done.Add(BuildData(index));
+        }
+        return done;
+    }
+
+    /// <summary>
+    /// Pays the cost, applies the rewards and records the building. The construction window offers only what
+    /// <see cref="BuildList"/> gives, so prerequisites are not checked again here.
+    /// </summary>
+    public void MakeBuild(int buildIndex)
+    {
+        var build = BuildData(buildIndex);
+        var gather = GatherManager.Instance;
+        if (gather.Mucai < build.mucai || gather.Shiliao < build.shiliao || gather.Tiekuang < build.tiekuang ||
+            gather.Jinqian < build.jinqian)
+            return;
+
+        Pay(GatherType.木材, build.mucai);
+        Pay(GatherType.石料, build.shiliao);
+        Pay(GatherType.铁矿, build.tiekuang);
+        Pay(GatherType.金钱, build.jinqian);
+        foreach (var reward in build.buildRewards)
+            RewardManager.Reward(reward.rewardType, reward.value);
+        Built(buildIndex);
+        LogManager.Instance.AddLog(build.makeLog);
+        if (build.storyLog.Length > 0)
+            StoryManager.Instance.Show(build.storyLog.Split('#'));
+
+        switch (buildIndex)
+        {
+            case 7:
+                GameManager.Instance.RefreshTiaozhans();
+                break;
+            case 15:
+                EventManager.Instance.Emit(EventText.QimingShow, null);
+                break;
+            case 18:
+                GameManager.Instance.RefreshZhaomus();
+                break;
+        }
+    }
+
+    private static void Pay(GatherType kind, int cost)
+    {
+        if (cost > 0)
+            GatherManager.Instance.AddGather(kind, -cost, false);
+    }
+
+    public void Built(int buildIndex) => _built[buildIndex] = true;
+
+    /// <summary>An index the table has no row for is a fault of the table, not of the player.</summary>
+    public bool IsBuilt(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= _built.Length)
+            throw new TableKeyNotFoundException("Build", buildIndex, "the game asks whether it is built");
+        return _built[buildIndex];
+    }
+
+    public bool IsBuiltAnd(IEnumerable<int> indexes)
+    {
+        foreach (var index in indexes)
+        {
+            if (!IsBuilt(index))
+                return false;
+        }
+        return true;
+    }
+
+    public bool IsBuildOr(IEnumerable<int> indexes)
+    {
+        foreach (var index in indexes)
+        {
+            if (IsBuilt(index))
+                return true;
+        }
+        return false;
+    }
+
+    public bool[] GetBuilt() => _built;
+
+    /// <summary>A save from a version with fewer buildings loads with the new ones unbuilt.</summary>
+    public void LoadBuilt(bool[]? built)
+    {
+        for (var i = 0; i < _built.Length; i++)
+            _built[i] = built is not null && i < built.Length && built[i];
+    }
+
+    public void Reset() => Array.Clear(_built);
+}

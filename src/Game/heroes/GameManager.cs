@@ -1,0 +1,162 @@
+namespace Biaoju;
+
+/// <summary>
+/// The agency's own state: names, reputation and level, the challenge offer and its timer, the battle flag and the
+/// records of challenges and escorts. The roster and the hire offer are in GameManager.Roster.cs.
+/// </summary>
+public partial class GameManager
+{
+    public const float OfferRefreshSeconds = 300;
+
+    private string _playerName = "";
+    private float _tiaozhanRefreshTime = OfferRefreshSeconds;
+    private float _tiaozhanCountDownTime = OfferRefreshSeconds;
+    private List<TiaozhanData> _tiaozhans = [];
+    private int _escortLevel = (int)Biaoju.EscortLevel.籍籍无名;
+    private int _shengwang;
+    private List<int> _tiaozhanSuccess = [];
+    private OrderedDictionary<int, int> _tiaozhanSuccessCount = new();
+    private bool _isBattle;
+    private int _yingxiongtieGetTime;
+    private List<int> _cbDefaults = [];
+
+    /// <summary>Time of the last save or catch-up, in whole seconds of the local clock.</summary>
+    public int saveTime;
+
+    partial void OnInitState()
+    {
+        _playerName = "";
+        InitRosterState();
+        _tiaozhanRefreshTime = OfferRefreshSeconds;
+        _tiaozhanCountDownTime = OfferRefreshSeconds;
+        _tiaozhans = [];
+        _escortLevel = (int)Biaoju.EscortLevel.籍籍无名;
+        _shengwang = 0;
+        saveTime = 0;
+        _tiaozhanSuccess = [];
+        _tiaozhanSuccessCount = new OrderedDictionary<int, int>();
+        _isBattle = false;
+        _yingxiongtieGetTime = 0;
+        _cbDefaults = [];
+    }
+
+    public string EscortName => _escortName;
+
+    public string PlayerName => _playerName;
+
+    /// <summary>Renames the agency, and with it sect 0.</summary>
+    public void SetEscortName(string name)
+    {
+        _escortName = name;
+        if (_menpais.TryGetValue(0, out var agency))
+            agency.MenpaiName = name;
+    }
+
+    public void SetPlayerName(string name) => _playerName = name;
+
+    public int Shengwang => _shengwang;
+
+    public int EscortLevel => _escortLevel;
+
+    /// <summary>Adds reputation; the agency level follows the new total and never drops.</summary>
+    public void AddShengwang(int value)
+    {
+        _shengwang += value;
+        _escortLevel = _shengwang switch
+        {
+            >= 1000 => (int)Biaoju.EscortLevel.第一镖局,
+            >= 600 => (int)Biaoju.EscortLevel.名满江湖,
+            >= 500 => (int)Biaoju.EscortLevel.威震一方,
+            >= 150 => (int)Biaoju.EscortLevel.名声显赫,
+            >= 60 => (int)Biaoju.EscortLevel.小有名气,
+            _ => _escortLevel,
+        };
+    }
+
+    public void SetShengwang(int count) => _shengwang = count;
+
+    public void SetEscortLevel(int level) => _escortLevel = level;
+
+    public IReadOnlyList<TiaozhanData> Tiaozhans => _tiaozhans;
+
+    public float TiaozhanCoundDownTime => _tiaozhanCountDownTime;
+
+    public string TiaozhanCountDownTime => CountDownText(_tiaozhanCountDownTime);
+
+    public void SetTiaozhanCountDownTime(float time) => _tiaozhanCountDownTime = time;
+
+    public void RefreshTiaozhans()
+    {
+        _tiaozhans = [.. TiaozhanManager.Instance.GetRandomTiaozhan(10)];
+        _tiaozhanCountDownTime = _tiaozhanRefreshTime;
+    }
+
+    /// <summary>The offer of a loaded game, in its saved order.</summary>
+    public void SetTiaozhanList(IEnumerable<int>? ids)
+    {
+        if (ids is null)
+            return;
+        foreach (var id in ids)
+        {
+            _tiaozhans.Add(TiaozhanManager.Instance.TiaozhanList.TryGetValue(id, out var tiaozhan)
+                ? tiaozhan
+                : throw new TableKeyNotFoundException("Tiaozhan", id));
+        }
+    }
+
+    public IReadOnlyList<int> TiaozhanSuccess => _tiaozhanSuccess;
+
+    public IReadOnlyDictionary<int, int> TiaozhanSuccessCount => _tiaozhanSuccessCount;
+
+    public void SetTiaozhanSuccess(List<int>? list) => _tiaozhanSuccess = list ?? [];
+
+    public void SetTiaozhanCount(OrderedDictionary<int, int>? map) => _tiaozhanSuccessCount = map ?? new OrderedDictionary<int, int>();
+
+    /// <summary>Records a win: the first win of a challenge counts 2, each later one 1 more.</summary>
+    public void AddTiaozhanSuccess(int index)
+    {
+        AddTiaozhanSuccessCount(index);
+        if (!_tiaozhanSuccess.Contains(index))
+            _tiaozhanSuccess.Add(index);
+    }
+
+    public void AddTiaozhanSuccessCount(int tiaozhanId) =>
+        _tiaozhanSuccessCount[tiaozhanId] = _tiaozhanSuccessCount.TryGetValue(tiaozhanId, out var count) ? count + 1 : 2;
+
+    public int YingxiongtieGetTime => _yingxiongtieGetTime;
+
+    public void SetYingxiongtieGetTime(int time) => _yingxiongtieGetTime = time;
+
+    public IReadOnlyList<int> CbDefaults => _cbDefaults;
+
+    public void SetCbDefaultList(IEnumerable<int>? list) => _cbDefaults = list is null ? [] : [.. list];
+
+    public bool IsBattle => _isBattle;
+
+    public void BattleStart() => _isBattle = true;
+
+    public void BattleEnd() => _isBattle = false;
+
+    /// <summary>Each frame (the heartbeat passes the frame time), battles included: renews an offer whose count-down has passed below 0, then counts down.</summary>
+    public void Update(float deltaTime)
+    {
+        if (_zhaomuCountDownTime < 0)
+            RefreshZhaomus();
+        _zhaomuCountDownTime -= deltaTime;
+        if (_tiaozhanCountDownTime < 0)
+            RefreshTiaozhans();
+        _tiaozhanCountDownTime -= deltaTime;
+    }
+
+    /// <summary>"mm:ss" with two digits each (minutes of 100 or more in full).</summary>
+    public static string CountDownText(float seconds)
+    {
+        // Between passing 0 and the renewal at the next frame the timer is a hair below 0; show 00:00, not 0-1:59.
+        seconds = Math.Max(0, seconds);
+        var minutes = (int)MathF.Floor(seconds / 60);
+        var rest = (int)MathF.Floor(seconds - 60 * minutes);
+        return Two(minutes) + ":" + Two(rest);
+    }
+
+    private static string Two(int value) => value <= 9 ? "0" + value : value.ToString();
+}

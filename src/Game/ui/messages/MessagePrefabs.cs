@@ -1,0 +1,136 @@
+using System.Numerics;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Scenes;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>The panels and pooled lines of the message services, registered by path.</summary>
+public static class MessagePrefabs
+{
+    public const string Confirm = "Prefabs/Common/Confirm";
+    public const string Dialog = "Prefabs/Common/Dialog";
+    public const string Error = "Prefabs/Common/Error";
+    public const string ErrorItem = "Prefabs/Common/ErrorItem";
+    public const string Story = "Prefabs/Common/Story";
+    public const string MessageItem = "Prefabs/Main/MessageItem";
+    public const string LogItem = "Prefabs/Main/LogItem";
+
+    public static void Register()
+    {
+        Prefabs.Register(Confirm, BuildConfirm);
+        Prefabs.Register(Dialog, BuildDialog);
+        Prefabs.Register(Error, BuildError);
+        Prefabs.Register(ErrorItem, BuildErrorItem);
+        Prefabs.Register(Story, BuildStory);
+        Prefabs.Register(MessageItem, BuildMessageItem);
+        Prefabs.Register(LogItem, BuildLogItem);
+    }
+
+    private static Node BuildConfirm()
+    {
+        var root = Root("Confirm");
+        Widgets.Backdrop(root, "Bg");
+        var panel = Card(root, "Panel", new Vector2(820, 440));
+        var content = Widgets.Label(panel, "Content", "", Theme.Current.BodySize + 2, HorizontalAlign.Center);
+        content.RectTransform.Stretch(48, 150, 48, 48);
+        Place(Widgets.Button(panel, "Yes", "确定", new Vector2(260, 96)).RectTransform, new Vector2(0.28f, 0f), new Vector2(0, 40));
+        Place(Widgets.Button(panel, "No", "取消", new Vector2(260, 96)).RectTransform, new Vector2(0.72f, 0f), new Vector2(0, 40));
+        return root;
+    }
+
+    private static Node BuildDialog()
+    {
+        var root = Root("Dialog");
+        Widgets.Backdrop(root, "Bg");
+        var panel = Card(root, "Panel", new Vector2(900, 900));
+        var text = Widgets.Label(panel, "Text", "", Theme.Current.BodySize, HorizontalAlign.Left, VerticalAlign.Top);
+        text.RectTransform.Stretch(56, 150, 56, 56);
+        Place(Widgets.Button(panel, "Close", "关闭", new Vector2(260, 96)).RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 36));
+        return root;
+    }
+
+    private static Node BuildError()
+    {
+        // The lines rise from just above the middle of the screen.
+        var root = Root("Error");
+        var content = new Node("Content", root);
+        content.RectTransform.SetAnchor(new Vector2(0.5f, 0.55f), new Vector2(960, 72));
+        return root;
+    }
+
+    private static Node BuildErrorItem()
+    {
+        var line = new Node("ErrorItem");
+        line.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(960, 72));
+        line.AddComponent<Image>().Style = new PanelStyle(Theme.Current.Cinnabar.WithAlpha(0.88f), Theme.Current.Ink, 2, 36);
+        var text = Widgets.Label(line, "Text", "", Theme.Current.BodySize, HorizontalAlign.Center);
+        text.RectTransform.Stretch();
+        text.Color = Theme.Current.Paper;
+        line.AddComponent<ErrorItem>();
+        return line;
+    }
+
+    private static Node BuildStory()
+    {
+        var root = Root("Story");
+        Widgets.Backdrop(root, "Bg");
+        var panel = Card(root, "Image2", new Vector2(920, 1100));
+        var content = Widgets.Stretched(panel, "Content");
+        content.RectTransform.Stretch(64, 180, 64, 72);
+        var text = Widgets.Label(content, "Text", "", Theme.Current.BodySize + 2, HorizontalAlign.Left, VerticalAlign.Top);
+        text.RectTransform.Stretch();
+        text.LineSpacing = 1.5f;
+        Place(Widgets.Button(panel, "Btn", "继续", new Vector2(280, 96)).RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 48));
+        return root;
+    }
+
+    private static Node BuildMessageItem()
+    {
+        var line = new Node("MessageItem");
+        line.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(720, 64));
+        var text = Widgets.Label(line, "Text", "", Theme.Current.BodySize + 4, HorizontalAlign.Center);
+        text.RectTransform.Stretch();
+        text.HorizontalOverflow = HorizontalOverflow.Overflow;
+        line.AddComponent<MessageItem>();
+        return line;
+    }
+
+    private static Node BuildLogItem()
+    {
+        var line = new Node("LogItem");
+        // Anchored at the top left of the log area: y 0 is the top line, each older line sits 48 lower.
+        line.RectTransform.AnchorMin = new Vector2(0, 1);
+        line.RectTransform.AnchorMax = new Vector2(0, 1);
+        line.RectTransform.Pivot = new Vector2(0, 1);
+        line.RectTransform.SizeDelta = new Vector2(960, 48);
+        var text = Widgets.Label(line, "Text", "", Theme.Current.SmallSize + 4);
+        text.RectTransform.Stretch();
+        text.HorizontalOverflow = HorizontalOverflow.Overflow;
+        line.AddComponent<Log>();
+        return line;
+    }
+
+    private static Node Root(string name)
+    {
+        var root = new Node(name);
+        root.RectTransform.Stretch();
+        return root;
+    }
+
+    private static Node Card(Node parent, string name, Vector2 size)
+    {
+        var panel = Widgets.Panel(parent, name).Node;
+        panel.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), size);
+        return panel;
+    }
+
+    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position)
+    {
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = anchor;
+        rect.AnchoredPosition = position;
+    }
+}

@@ -14,6 +14,7 @@ public sealed partial class Boot
     [
         ManagerRegistration.Service<EventManager>(m => m.Init()),
         ManagerRegistration.Service<SoundManager>(m => m.Init()),
+        ManagerRegistration.Service<UIMgr>(m => m.Init()),
         ManagerRegistration.Service<ConfirmManager>(m => m.Init()),
         ManagerRegistration.Service<LogManager>(m => m.Init()),
         ManagerRegistration.Service<StoryManager>(m => m.Init()),

@@ -1,0 +1,11 @@
+namespace Biaoju;
+
+/// <summary>The five panels of the main screen.</summary>
+public enum SceneType
+{
+    Huanghuacun = 0,
+    Biaoju = 1,
+    Shuangxiazhen = 2,
+    Battle = 3,
+    Wulin = 4,
+}

@@ -30,19 +30,19 @@ public class UICtrl : Behaviour
     }
 
     public void AddEventTriggerPointDown(string viewName, Action<PointerEventData> callback) =>
-        Trigger(viewName)?.Add(EventTrigger.Kind.PointerDown, callback);
+        Trigger(viewName)?.PointerDown.Add(callback);
 
     public void AddEventTriggerDrag(string viewName, Action<PointerEventData> callback) =>
-        Trigger(viewName)?.Add(EventTrigger.Kind.Drag, callback);
+        Trigger(viewName)?.Drag.Add(callback);
 
     public void AddEventTriggerEndDrag(string viewName, Action<PointerEventData> callback) =>
-        Trigger(viewName)?.Add(EventTrigger.Kind.EndDrag, callback);
+        Trigger(viewName)?.EndDrag.Add(callback);
 
     public void AddEventTriggerBeginDrag(string viewName, Action<PointerEventData> callback) =>
-        Trigger(viewName)?.Add(EventTrigger.Kind.BeginDrag, callback);
+        Trigger(viewName)?.BeginDrag.Add(callback);
 
     public void AddEventTriggerPointClick(string viewName, Action<PointerEventData> callback) =>
-        Trigger(viewName)?.Add(EventTrigger.Kind.PointerClick, callback);
+        Trigger(viewName)?.PointerClick.Add(callback);
 
     private EventTrigger? Trigger(string viewName)
     {

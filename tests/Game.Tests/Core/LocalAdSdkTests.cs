@@ -61,7 +61,8 @@ public class LocalAdSdkTests
         world.Host.Click("Canvas/Prompt/RewardedAd/Close");
         world.Host.StepSeconds(5f);
 
-        Assert.Equal(["load " + Placement, "start", "closed"], _events);
+        // The game asks for the next video as soon as one is closed.
+        Assert.Equal(["load " + Placement, "start", "load " + Placement, "closed"], _events);
         Assert.Null(World.Find("/Canvas/Prompt/RewardedAd"));
     }
 
@@ -69,7 +70,11 @@ public class LocalAdSdkTests
     public void Showing_without_a_ready_video_fails_and_the_panel_stays_away()
     {
         using var world = new GameWorld();
-        var ads = Started(world);
+        // Not booted: the start-up would already have loaded the first video.
+        var ads = world.Ads;
+        ads.Init(SdkSettings.AdAppId, SdkSettings.AdAppKey);
+        ads.OnAdVideoPlayFail += (_, code, _) => _events.Add($"play fail {code}");
+        ads.OnAdVideoStartEvent += _ => _events.Add("start");
         ads.ShowRewardedVideo(Placement);
 
         Assert.Equal([$"play fail {LocalAdSdk.ErrorNoVideo}"], _events);

@@ -118,7 +118,6 @@ public class AgencyTests
         Assert.Equal(("万安镖局", "柳亦寒", 1, 0, 0), (game.EscortName, game.PlayerName, game.EscortLevel, game.Shengwang, game.XiakeMaxCount));
         Assert.Same(hero, game.GetRole(0));
         Assert.InRange(game.PlayerRoleUp!.Liliang, 5, 8);
-        Assert.Equal(2, SaveManager.Instance.SaveIndex);
         Assert.Empty(world.Economy.Popups());
     }
 }

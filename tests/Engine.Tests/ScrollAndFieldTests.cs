@@ -156,6 +156,24 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void A_text_longer_than_the_field_slides_to_keep_the_caret_in_view_and_returns_when_left()
+    {
+        var field = _field.RectTransform;
+        _scene.Host.Click("Canvas/Name");
+        _scene.Host.Type(new string('镖', 40));
+        _scene.Host.Step();
+
+        var caret = _field.Caret!.RectTransform.WorldRect;
+        Assert.True(_field.Caret.ActiveSelf);
+        Assert.InRange(caret.Center.X, field.WorldRect.X, field.WorldRect.XMax);
+        Assert.True(_field.TextComponent!.RectTransform.WorldRect.X < field.WorldRect.X);
+
+        _scene.Host.PressKey(Key.Home);
+        _scene.Host.Step();
+        Assert.Equal(field.WorldRect.X + 16, _field.TextComponent.RectTransform.WorldRect.X, 3);
+    }
+
+    [Fact]
     public void Enter_submits_and_a_click_elsewhere_ends_editing()
     {
         var submitted = new List<string>();

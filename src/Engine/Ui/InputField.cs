@@ -21,6 +21,8 @@ public sealed class InputField : Behaviour, ISelectHandler, IPointerClickHandler
     private int _caret;
     private bool _focused;
     private double _blinkStart;
+    private float _textScroll;
+    private float? _textHomeX;
 
     /// <summary>The text child that shows the content (drawn literally).</summary>
     public Text? TextComponent { get; set; }
@@ -162,6 +164,8 @@ public sealed class InputField : Behaviour, ISelectHandler, IPointerClickHandler
 
     protected override void LateUpdate()
     {
+        if (TextComponent is { } text)
+            ScrollToCaret(text);
         if (Caret is null)
             return;
         var visible = _focused && (Timing.Time.RealTimeSinceStartup - _blinkStart) % BlinkPeriod < BlinkPeriod / 2;
@@ -268,27 +272,46 @@ public sealed class InputField : Behaviour, ISelectHandler, IPointerClickHandler
         Placeholder?.Node.SetActive(_content.Length == 0);
     }
 
-    private void PlaceCaret(Text text)
+    /// <summary>Distance from the text's left edge to the caret, in canvas units.</summary>
+    private float CaretOffset(Text text)
     {
-        // The caret sits after the glyphs of the text before it, on the text's first line.
         var fonts = text.Fonts;
         var x = 0f;
         var i = 0;
         while (i < _caret)
         {
-            var codepoint = char.ConvertToUtf32(_content, i);
-            x += fonts.Advance(codepoint, text.FontSize);
+            x += fonts.Advance(char.ConvertToUtf32(_content, i), text.FontSize);
             i += char.IsSurrogatePair(_content, i) ? 2 : 1;
         }
+        return x + (text.RectTransform.Width - text.PreferredWidth) * Typography.AlignmentShare.Of(text.HorizontalAlign);
+    }
+
+    /// <summary>A text longer than the field slides left so that the caret stays in view; unfocused, it shows its start.</summary>
+    private void ScrollToCaret(Text text)
+    {
+        var t = text.RectTransform;
+        _textHomeX ??= t.AnchoredPosition.X;
+        var scroll = 0f;
+        if (_focused)
+        {
+            var caret = CaretOffset(text);
+            var width = t.Width;
+            scroll = MathF.Min(MathF.Max(_textScroll, caret - width + 4), caret);
+            scroll = MathF.Max(0, MathF.Min(scroll, text.PreferredWidth - width + 4));
+        }
+        _textScroll = scroll;
+        t.AnchoredPosition = new Vector2(_textHomeX.Value - scroll, t.AnchoredPosition.Y);
+    }
+
+    private void PlaceCaret(Text text)
+    {
         var textRect = text.RectTransform;
-        var width = textRect.Width;
-        var lineWidth = text.PreferredWidth;
-        var alignOffset = (width - lineWidth) * Typography.AlignmentShare.Of(text.HorizontalAlign);
         var t = Caret!.RectTransform;
         t.AnchorMin = t.AnchorMax = new Vector2(0, 0.5f);
         t.Pivot = new Vector2(0.5f, 0.5f);
         t.SizeDelta = new Vector2(3, text.FontSize * 1.1f);
-        var origin = text.Node.Parent == Node ? textRect.OffsetMin.X + textRect.AnchorMin.X * RectTransform.Width : 0f;
-        t.AnchoredPosition = new Vector2(origin + alignOffset + x, 0);
+        // The text's left edge inside the field, as its anchors and offsets put it (already slid by the scroll).
+        var left = text.Node.Parent == Node ? textRect.AnchorMin.X * RectTransform.Width + textRect.OffsetMin.X : 0f;
+        t.AnchoredPosition = new Vector2(left + CaretOffset(text), 0);
     }
 }

@@ -47,18 +47,45 @@ public static class MenuScene
 
         var title = AddLine(root, "Title", GameTitle, 180, new Rect(90, 420, 900, 240));
         title.Color = theme.Ink;
+        AddRule(root, "RuleAbove", new Rect(190, 400, 700, 4), theme.Ink);
+        AddRule(root, "RuleBelow", new Rect(190, 680, 700, 4), theme.Ink);
+
+        // The agency's seal under its name: paper characters cut into a cinnabar square.
+        var seal = new Node("Seal", root);
+        Place(seal, new Rect(465, 740, 150, 150));
+        var sealImage = seal.AddComponent<Image>();
+        sealImage.Style = new PanelStyle(theme.Cinnabar, theme.Cinnabar, 0, theme.Radius * 0.4f);
+        sealImage.RaycastTarget = false;
+        var sealText = AddLine(seal, "Text", "万安\n镖局", 56, new Rect(0, 0, 150, 150));
+        sealText.Color = theme.Paper;
+        sealText.LineSpacing = 1.05f;
+
         var version = AddLine(root, "Version", VersionLine, 40, VersionLineRect);
         version.Color = theme.Ink;
+    }
+
+    private static void AddRule(Node parent, string name, Rect screenRect, Color color)
+    {
+        var node = new Node(name, parent);
+        Place(node, screenRect);
+        var image = node.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+    }
+
+    // Pinned to the parent's top-left corner, so a rectangle reads like screen coordinates (y down).
+    private static void Place(Node node, Rect screenRect)
+    {
+        var rect = node.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
+        rect.SizeDelta = new Vector2(screenRect.Width, screenRect.Height);
+        rect.AnchoredPosition = new Vector2(screenRect.X, -screenRect.Y);
     }
 
     private static Text AddLine(Node parent, string name, string content, float size, Rect screenRect)
     {
         var node = new Node(name, parent);
-        var rect = node.RectTransform;
-        // Pinned to the top-left corner so the rectangle reads like the screen's own coordinates.
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
-        rect.SizeDelta = new Vector2(screenRect.Width, screenRect.Height);
-        rect.AnchoredPosition = new Vector2(screenRect.X, -screenRect.Y);
+        Place(node, screenRect);
         var text = node.AddComponent<Text>();
         text.Content = content;
         text.FontSize = size;

@@ -41,6 +41,44 @@ public class CoroutineTests
     }
 
     [Fact]
+    public void Uneven_scripted_frames_end_a_wait_in_the_first_frame_that_reaches_it()
+    {
+        _host.Platform.ScriptFrameTimes(0.1f, 0.05f, 0.1f, 0.2f, 0.1f);
+        _runner.StartCoroutine(Mark(() => Wait.Seconds(0.3f), 1));
+
+        _host.Step(3);
+        Assert.Single(_frames);
+        _host.Step();
+
+        Assert.Equal([0, 4], _frames);
+    }
+
+    [Fact]
+    public void Waiting_for_a_condition_or_another_coroutine()
+    {
+        var open = false;
+        var log = new List<string>();
+        IEnumerator Door()
+        {
+            yield return Wait.Until(() => open);
+            log.Add($"door@{Timing.Time.FrameCount}");
+        }
+        IEnumerator Guest(Coroutine door)
+        {
+            yield return door;
+            log.Add($"guest@{Timing.Time.FrameCount}");
+        }
+
+        var door = _runner.StartCoroutine(Door());
+        _runner.StartCoroutine(Guest(door));
+        _host.Step(2);
+        open = true;
+        _host.Step();
+
+        Assert.Equal(["door@3", "guest@3"], log);
+    }
+
+    [Fact]
     public void A_nested_sequence_runs_to_its_end_and_the_outer_goes_on_in_the_same_frame()
     {
         _host.Platform.FrameTime = 0.1f;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Biaoju.Engine.Content;
 
 namespace Biaoju.Engine.Typography;
@@ -15,7 +16,8 @@ public sealed class FontSet
     public static readonly string[] BundledFiles = { "Fonts/DejaVuSans.ttf", "Fonts/DroidSansFallbackFull.ttf" };
 
     private static FontSet? _default;
-    private readonly Dictionary<int, GlyphRef> _cache = new();
+    // Read on every layout; tests lay text out from several threads at once, so the cache must take that.
+    private readonly ConcurrentDictionary<int, GlyphRef> _cache = new();
 
     public FontSet(IReadOnlyList<TrueTypeFont> fonts)
     {

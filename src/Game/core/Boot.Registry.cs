@@ -24,6 +24,7 @@ public sealed partial class Boot
         ManagerRegistration.Plain<GameManager>(m => m.Init()),
         ManagerRegistration.Plain<VariableManager>(m => m.Init()),
         ManagerRegistration.Plain<ItemManager>(m => m.Init()),
+        ManagerRegistration.Plain<TiaozhanManager>(m => m.Init()),
         ManagerRegistration.Plain<SkillManager>(m => m.Init()),
     ];
 }

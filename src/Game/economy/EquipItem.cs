@@ -31,6 +31,15 @@ public sealed partial class EquipItem : Item
         }
     }
 
+    /// <summary>This piece's bonuses as the item description shows them, separated by spaces.</summary>
+    public string EquipEffectText()
+    {
+        var buff = new EquipBuff();
+        foreach (var effect in _eaponEffects)
+            buff.AddBuff(effect.EquipAttr, effect.Value);
+        return buff.EquipBuffText(EquipTextType.Space);
+    }
+
     /// <summary>The family tag shown after a weapon's name; fist weapons carry none.</summary>
     public string GetWeaponType() => _weaponType switch
     {

@@ -24,7 +24,7 @@ public sealed partial class PelletItem : Item
         var text = new StringBuilder();
         foreach (var effect in _pelletEffects)
         {
-            text.Append(effect.PelletAttr.ToString())
+            text.Append(EnumName<PelletAttr>.Of(effect.PelletAttr))
                 .Append(effect.Value < 0 ? "-" : "+")
                 .Append(' ')
                 .Append(effect.Value.ToString(CultureInfo.InvariantCulture))

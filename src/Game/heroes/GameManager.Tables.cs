@@ -90,6 +90,9 @@ public partial class GameManager : Singleton<GameManager>
         return info.SkillInfos[skillLv]!;
     }
 
+    /// <summary>The reach of the level <paramref name="skill"/> is at now.</summary>
+    public AttackType GetSkillAttackType(Skill skill) => GetSkillLv(skill.SkillId, skill.SkillLv).AttackType;
+
     public RoleUp? PlayerRoleUp => _playerRoleUp;
 
     /// <summary>The player hero's growth row; without one, each attribute grows by a random 5 to 8 a level.</summary>

@@ -28,6 +28,7 @@ public class EconomyTablesTests
 
         Assert.Equal((slot, family, tag), (equip.EquipType, equip.WeaponType, equip.GetWeaponType()));
         Assert.Equal([new EquipEffect(EquipAttr.攻击力, 5), new EquipEffect(EquipAttr.攻击力, 7), new EquipEffect(EquipAttr.血量, 2)], equip.EaponEffects);
+        Assert.Equal("攻击力 +12 血量 +2 ", equip.EquipEffectText());
     }
 
     [Theory]
@@ -52,6 +53,7 @@ public class EconomyTablesTests
         Assert.Equal([typeof(EquipItem), typeof(PelletItem), typeof(NormalItem), typeof(EsotericaItem), typeof(EventItem), typeof(NormalItem)],
             items.AllItem.Values.Select(i => i.GetType()));
         Assert.Equal("恢复生命+ 100 解除中毒+ 0 ", ((PelletItem)items.GetItem(2)).EffectBuffText());
+        Assert.Equal("", ((EquipItem)items.GetItem(1)).EquipEffectText());
         Assert.Equal((0, 0), (items.GetItem(1).ItemPrice, items.GetItem(1).MapId));
     }
 

@@ -81,7 +81,7 @@ public class HeroTablesTests
     {
         using var world = new GameWorld();
         var skillUp = SkillUpRow(3, additions: level => level == 2 ? "13@50#40@10" : "", enemyBuffs: level => level >= 9 ? "1@20" : "");
-        ServeHeroTables(world, skillUp: Table(SkillUpHeader, skillUp));
+        ServeHeroTables(world, skillUp: Table(SkillUpHeader, skillUp.Replace("100#5#0#40", "100#5#1#40", StringComparison.Ordinal)));
         GameManager.Instance.Init();
         var info = GameManager.Instance.SkillInfos[3];
 
@@ -93,6 +93,8 @@ public class HeroTablesTests
         Assert.Empty(GameManager.Instance.GetSkillLv(3, 1).DamageAdditions);
         Assert.Empty(GameManager.Instance.GetSkillLv(3, 8).EnemyBuffs);
         Assert.Equal([new EnemyBuff(EnemyBuffType.中毒, 20)], GameManager.Instance.GetSkillLv(3, 10).EnemyBuffs);
+        Assert.Equal(AttackType.单体, GameManager.Instance.GetSkillAttackType(new Skill { SkillId = 3, SkillLv = 2 }));
+        Assert.Equal(AttackType.全体, GameManager.Instance.GetSkillAttackType(new Skill { SkillId = 3, SkillLv = 10 }));
     }
 
     [Fact]

@@ -56,6 +56,7 @@ public sealed class InputField : Behaviour, ISelectHandler, IPointerClickHandler
     /// <summary>Raised with the text when the field loses focus (Enter, Escape or a click elsewhere).</summary>
     public UiEvent<string> OnEndEdit { get; } = new();
 
+    /// <summary>The text; setting it puts the caret at its end.</summary>
     public string Content
     {
         get => _content;
@@ -65,7 +66,7 @@ public sealed class InputField : Behaviour, ISelectHandler, IPointerClickHandler
             if (limited == _content)
                 return;
             _content = limited;
-            _caret = Math.Min(_caret, _content.Length);
+            _caret = _content.Length;
             Refresh();
             OnValueChanged.Invoke(_content);
         }

@@ -12,9 +12,6 @@ public sealed class Heartbeat : Behaviour
     public float _gatherTime;
     public float _refreshGatherTime = 4;
 
-    /// <summary>Writes the slot in play after every production cycle.</summary>
-    public Action? Saved { get; set; }
-
     /// <summary>The title bar's arrows, refreshed first every frame.</summary>
     public Action? RefreshArrows { get; set; }
 
@@ -36,7 +33,7 @@ public sealed class Heartbeat : Behaviour
             {
                 _gatherTime -= _refreshGatherTime;
                 GatherManager.Instance.Harvest();
-                Saved?.Invoke();
+                SaveManager.Instance.Save();
             }
             _gatherTime += deltaTime;
             RefreshPanels?.Invoke(_gatherTime, _refreshGatherTime);

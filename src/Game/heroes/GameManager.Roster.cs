@@ -28,9 +28,6 @@ public partial class GameManager
         _xiakeMaxCount = 0;
     }
 
-    /// <summary>Makes the chosen slot the one in play when a game starts.</summary>
-    public static Action<int>? SaveSlotChosen { get; set; }
-
     /// <summary>A new agency: the player's hero, 3000 money and nothing else.</summary>
     public void NewGame(int dataIndex, Role role, RoleUp? roleUp)
     {
@@ -45,7 +42,7 @@ public partial class GameManager
         SetPlayerRoleUp(roleUp);
         SetTiaozhanCount(null);
         ItemManager.Instance.SetTotalCount(0);
-        SaveSlotChosen?.Invoke(dataIndex);
+        SaveManager.Instance.SetSaveIndex(dataIndex);
         AddHero(role);
         gather.AddGather(GatherType.金钱, 3000, true);
     }

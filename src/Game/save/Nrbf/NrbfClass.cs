@@ -24,6 +24,9 @@ public sealed class NrbfClass<T> : NrbfReference<T> where T : class
 
     public string TypeName => _layout.TypeName;
 
+    /// <summary>The members in the order they are written.</summary>
+    public IReadOnlyList<NrbfField<T>> Fields => _fields;
+
     public override NrbfMemberType MemberType { get; }
 
     public override string QualifiedName { get; }

@@ -58,6 +58,7 @@ public sealed class NrbfWriter : IDisposable
             return;
         ArrayPool<byte>.Shared.Return(_buffer);
         _buffer = [];
+        _length = 0;
     }
 
     // ---- member values ----

@@ -1,0 +1,71 @@
+#pragma warning disable CS0649, IDE1006
+namespace Biaoju.Compat.Mirror;
+
+[Serializable]
+public sealed class Save
+{
+    public int saveIndex;
+    public int jinqian;
+    public int liangshi;
+    public int mucai;
+    public int shiliao;
+    public int tiekuang;
+    public int shoupi;
+    public int rou;
+    public int caoyao;
+    public int biaoche;
+    public int ganliang;
+    public int xiyouTiekuang;
+    public int zhenguiYaocai;
+    public int jinqianPre;
+    public int liangshiPre;
+    public int mucaiPre;
+    public int shiliaoPre;
+    public int tiekuangPre;
+    public int shoupiPre;
+    public int rouPre;
+    public int caoyaoPre;
+    public int biaochePre;
+    public int ganliangPre;
+    public int xiyouTiekuangPre;
+    public int zhenguiYaocaiPre;
+    public int liangshiPeople;
+    public int mucaiPeople;
+    public int shiliaoPeople;
+    public int tiekuangPeople;
+    public int shoupiPeople;
+    public int rouPeople;
+    public int caoyaoPeople;
+    public int biaochePeople;
+    public int ganliangPeople;
+    public int xiyouTiekuangPeople;
+    public int zhenguiYaocaiPeople;
+    public int totalPeople;
+    public string? escortName;
+    public string? playerName;
+    public int zhaomuCount;
+    public Dictionary<int, Role>? heros;
+    public int escortLevel;
+    public int shengwang;
+    public int chubiaoSuccessCount;
+    public int chubiaoTotalCount;
+    public float zhaomuCountDownTime;
+    public float tiaozhanCountDownTime;
+    public List<int>? zhaomuList;
+    public List<int>? tiaozhanList;
+    public Dictionary<int, int>? tiaozhanSuccessCount;
+    public int XiakeMaxCount;
+    public RoleUp? PlayerRoleUp;
+    public List<int>? tiaozhanSuccess;
+    public int yingxiongtieGetTime;
+    public List<int>? cbDefaultList;
+    public int MaxLv;
+    public Dictionary<int, int>? items;
+    public int totalCount;
+    public bool[]? param;
+    public Dictionary<int, Make>? makes;
+    public Dictionary<int, Make>? pelletMakes;
+    public Dictionary<int, Make>? equipMakes;
+    public bool[]? built;
+    public int saveTime;
+}

@@ -21,7 +21,8 @@ namespace Biaoju.Tools.FrameBench;
 /// </summary>
 public static class Program
 {
-    private const int WarmUpFrames = 120;
+    // Long enough for the runtime to finish compiling the hot paths at full optimisation.
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1.5);
 
     private static readonly FrameKind[] Kinds = Enum.GetValues<FrameKind>();
 
@@ -36,7 +37,7 @@ public static class Program
             return 2;
         }
 
-        Console.WriteLine($"FrameBench: {frames} frames a measure after {WarmUpFrames} to warm up; " +
+        Console.WriteLine($"FrameBench: {frames} frames a measure after {WarmUp.TotalSeconds} s of every kind to warm up; " +
                           $"{Environment.ProcessorCount} cores, {RuntimeInformation.FrameworkDescription}, " +
                           $"{(Debugger.IsAttached ? "debugger attached, " : "")}{BuildKind()} build");
         Headless(frames);
@@ -50,7 +51,7 @@ public static class Program
     {
         var headless = HeadlessHost.Start();
         var screen = BenchScreen.Build();
-        headless.Step(WarmUpFrames);
+        WarmUpOn(headless.Host, screen);
         Console.WriteLine($"screen: {screen.NodeCount} nodes, {screen.TextCount} text runs, " +
                           $"{headless.DrawList.CountOf(DrawCommandKind.Glyph)} glyphs, {headless.DrawList.Count} draw commands a frame");
         Console.WriteLine();
@@ -80,8 +81,7 @@ public static class Program
         // Unpaced: the figures are of the work, not of waiting for the next 60th of a second.
         Time.TargetFrameRate = 100_000;
         var screen = BenchScreen.Build();
-        for (var i = 0; i < WarmUpFrames; i++)
-            host.RunFrame();
+        WarmUpOn(host, screen);
 
         var bare = new Samples(frames * 2);
         BareFrames(window, bare, frames);
@@ -141,6 +141,17 @@ public static class Program
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    private static void WarmUpOn(EngineHost host, BenchScreen screen)
+    {
+        var until = Stopwatch.GetTimestamp() + (long)(WarmUp.TotalSeconds * Stopwatch.Frequency);
+        for (var i = 0; Stopwatch.GetTimestamp() < until; i++)
+        {
+            screen.Change(Kinds[i / 10 % Kinds.Length], i);
+            host.RunFrame();
+        }
+        screen.Change(FrameKind.Scrolling, 0);
     }
 
     // Clear and blit only; the clear colour alternates so that every frame is drawn, not kept.

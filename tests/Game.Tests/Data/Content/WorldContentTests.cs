@@ -205,6 +205,22 @@ public class WorldContentTests : IClassFixture<ContentTables>
         problems.AssertNone("Map.csv: routes 1 to 12 with stops and events that exist.");
     }
 
+    [ContentFact("Map", "BattleEvent")]
+    public void Heroes_joining_on_a_route_never_push_the_team_past_a_side()
+    {
+        // Up to 8 heroes set out; each hero who joins on the way fights in the route's later battles.
+        const int setOut = 8;
+        var problems = new Problems();
+        foreach (var map in _content.Maps.BattleMaps.Values)
+        {
+            var joiners = map.Events.Where(_content.Events.Events.ContainsKey).Select(id => _content.Events.Events[id])
+                .Where(e => e.EventRewardType == EventRewardType.侠客).Select(e => e.RewardId).Distinct().Count();
+            var most = setOut + Math.Min(joiners, map.MapItems.Count);
+            problems.Check(most <= FixedIds.SideLimit, $"Map {map.MapId} {map.MapName}: {joiners} different heroes can join on its {map.MapItems.Count} stops, so a team of 8 can grow to {most}");
+        }
+        problems.AssertNone("Map.csv and BattleEvent.csv: with 8 heroes setting out, the heroes joining on one route keep the team within 12.");
+    }
+
     [ContentFact("BattleEvent", "Role", "Item", "Make")]
     public void Route_events_have_enemies_and_rewards_that_exist()
     {

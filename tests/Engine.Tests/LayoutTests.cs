@@ -38,6 +38,22 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Reparenting_keeps_the_local_layout_or_the_place_on_screen()
+    {
+        var left = _scene.Box("Left", _scene.Canvas, 200, 960, 300, 300);
+        var right = _scene.Box("Right", _scene.Canvas, 800, 960, 300, 300);
+        var kept = _scene.Box("Kept", left, 150, 150, 50, 50);
+        var moved = _scene.Box("Moved", left, 150, 150, 50, 50);
+        var before = kept.RectTransform.GetWorldRect();
+
+        kept.SetParent(right, keepWorldRect: true);
+        moved.SetParent(right);
+
+        Assert.Equal(before, kept.RectTransform.GetWorldRect());
+        Assert.Equal(before with { X = before.X + 600 }, moved.RectTransform.GetWorldRect());
+    }
+
+    [Fact]
     public void A_vertical_group_stacks_active_rows_and_hidden_rows_take_no_room()
     {
         var list = _scene.Box("List", _scene.Canvas, 540, 960, 400, 1000);

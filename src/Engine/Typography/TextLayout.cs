@@ -64,7 +64,9 @@ public sealed class TextLayout
                 anySized = true;
             }
             var height = maxSize * settings.LineSpacing;
-            _lines[l] = line with { Top = top, Height = height, Baseline = top + maxSize * ascentRatio };
+            // Half the extra line spacing above the glyphs, half below, so a single line sits centred in its box.
+            var baseline = top + (height - maxSize) / 2 + maxSize * ascentRatio;
+            _lines[l] = line with { Top = top, Height = height, Baseline = baseline };
             Width = MathF.Max(Width, line.Width);
             top += height;
         }

@@ -7,6 +7,14 @@ namespace Biaoju;
 /// <summary>Base of every window controller: show, hide, find a child control by path, attach a click handler.</summary>
 public class UICtrl : Behaviour
 {
+    /// <summary>Called once by whoever creates the window, after it is built.</summary>
+    public virtual void Init()
+    {
+    }
+
+    /// <summary>Whether Escape closes this window; a window that closes only by its own buttons says no.</summary>
+    public virtual bool ClosesOnEscape => true;
+
     public virtual void Show() => Node.SetActive(true);
 
     public virtual void Hide() => Node.SetActive(false);

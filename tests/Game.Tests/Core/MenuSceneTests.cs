@@ -17,13 +17,14 @@ public class MenuSceneTests
         world.Host.Step();
 
         Assert.Equal(MenuScene.Name, SceneManager.ActiveScene);
-        Assert.Equal("万安镖局", world.Host.Node("Menu/Title").GetComponent<Text>()!.Content);
-        var version = world.Host.Node("Menu/Version");
+        Assert.Equal("万安镖局", world.Host.Node("Canvas/Game/Menu/Title").GetComponent<Text>()!.Content);
+        var version = world.Host.Node("Canvas/Game/Menu/Version");
         Assert.Equal("当前版本：1.100", version.GetComponent<Text>()!.Content);
         var drawn = version.RectTransform.ScreenRect;
         var region = MenuScene.VersionLineRect;
         Assert.Equal((region.X, region.Y, region.Width, region.Height), (drawn.X, drawn.Y, drawn.Width, drawn.Height));
-        Assert.Equal(0, World.Roots.ToList().IndexOf(world.Host.Node("Menu")));
+        // On the game layer, so prompts and adverts on the prompt layer stay on top of the title.
+        Assert.Same(world.Host.Node("Canvas/Game"), world.Host.Node("Canvas/Game/Menu").Parent);
     }
 
     [Fact]

@@ -30,31 +30,31 @@ public static class MessagePrefabs
 
     private static Node BuildConfirm()
     {
-        var root = Root("Confirm");
+        var root = UiLayout.Root("Confirm");
         Widgets.Backdrop(root, "Bg");
-        var panel = Card(root, "Panel", new Vector2(820, 440));
+        var panel = UiLayout.Card(root, "Panel", new Vector2(820, 440));
         var content = Widgets.Label(panel, "Content", "", Theme.Current.BodySize + 2, HorizontalAlign.Center);
         content.RectTransform.Stretch(48, 150, 48, 48);
-        Place(Widgets.Button(panel, "Yes", "确定", new Vector2(260, 96)).RectTransform, new Vector2(0.28f, 0f), new Vector2(0, 40));
-        Place(Widgets.Button(panel, "No", "取消", new Vector2(260, 96)).RectTransform, new Vector2(0.72f, 0f), new Vector2(0, 40));
+        UiLayout.Button(panel, "Yes", "确定", new Vector2(0.28f, 0f), new Vector2(260, 96), new Vector2(0, 40));
+        UiLayout.Button(panel, "No", "取消", new Vector2(0.72f, 0f), new Vector2(260, 96), new Vector2(0, 40));
         return root;
     }
 
     private static Node BuildDialog()
     {
-        var root = Root("Dialog");
+        var root = UiLayout.Root("Dialog");
         Widgets.Backdrop(root, "Bg");
-        var panel = Card(root, "Panel", new Vector2(900, 900));
+        var panel = UiLayout.Card(root, "Panel", new Vector2(900, 900));
         var text = Widgets.Label(panel, "Text", "", Theme.Current.BodySize, HorizontalAlign.Left, VerticalAlign.Top);
         text.RectTransform.Stretch(56, 150, 56, 56);
-        Place(Widgets.Button(panel, "Close", "关闭", new Vector2(260, 96)).RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 36));
+        UiLayout.Button(panel, "Close", "关闭", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(0, 36));
         return root;
     }
 
     private static Node BuildError()
     {
         // The lines rise from just above the middle of the screen.
-        var root = Root("Error");
+        var root = UiLayout.Root("Error");
         var content = new Node("Content", root);
         content.RectTransform.SetAnchor(new Vector2(0.5f, 0.55f), new Vector2(960, 72));
         return root;
@@ -74,15 +74,15 @@ public static class MessagePrefabs
 
     private static Node BuildStory()
     {
-        var root = Root("Story");
+        var root = UiLayout.Root("Story");
         Widgets.Backdrop(root, "Bg");
-        var panel = Card(root, "Image2", new Vector2(920, 1100));
+        var panel = UiLayout.Card(root, "Image2", new Vector2(920, 1100));
         var content = Widgets.Stretched(panel, "Content");
         content.RectTransform.Stretch(64, 180, 64, 72);
         var text = Widgets.Label(content, "Text", "", Theme.Current.BodySize + 2, HorizontalAlign.Left, VerticalAlign.Top);
         text.RectTransform.Stretch();
         text.LineSpacing = 1.5f;
-        Place(Widgets.Button(panel, "Btn", "继续", new Vector2(280, 96)).RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 48));
+        UiLayout.Button(panel, "Btn", "继续", new Vector2(0.5f, 0f), new Vector2(280, 96), new Vector2(0, 48));
         return root;
     }
 
@@ -110,27 +110,5 @@ public static class MessagePrefabs
         text.HorizontalOverflow = HorizontalOverflow.Overflow;
         line.AddComponent<Log>();
         return line;
-    }
-
-    private static Node Root(string name)
-    {
-        var root = new Node(name);
-        root.RectTransform.Stretch();
-        return root;
-    }
-
-    private static Node Card(Node parent, string name, Vector2 size)
-    {
-        var panel = Widgets.Panel(parent, name).Node;
-        panel.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), size);
-        return panel;
-    }
-
-    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position)
-    {
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = anchor;
-        rect.AnchoredPosition = position;
     }
 }

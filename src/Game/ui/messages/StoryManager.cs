@@ -52,6 +52,9 @@ public sealed class StoryManager : SceneSingleton<StoryManager>
 
     public void Btn() => _storyObject.SetActive(false);
 
+    /// <summary>The close button shows once the whole story is typed.</summary>
+    public bool CanClose => _storyObject.ActiveSelf && _btn.ActiveSelf;
+
     private IEnumerator ImageShow()
     {
         for (float t = 0; t <= _imageShowTime; t += Time.DeltaTime)

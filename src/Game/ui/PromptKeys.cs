@@ -1,0 +1,39 @@
+using Biaoju.Engine.Devices;
+using Biaoju.Engine.Platform;
+
+namespace Biaoju;
+
+/// <summary>
+/// The keyboard on the prompt layer: Escape answers "no" to a question, closes a dialog or a finished story; Enter
+/// answers "yes". The game itself never closes on Escape.
+/// </summary>
+public static class PromptKeys
+{
+    /// <summary>Handles this frame's keys for the prompts; true when a prompt took them.</summary>
+    public static bool Handle()
+    {
+        var escape = Input.GetKeyDown(Key.Escape);
+        var enter = Input.GetKeyDown(Key.Enter);
+        if (!escape && !enter)
+            return false;
+        if (ConfirmManager.HasInstance && ConfirmManager.Instance.IsShowing)
+        {
+            if (enter)
+                ConfirmManager.Instance.Yes();
+            else
+                ConfirmManager.Instance.No();
+            return true;
+        }
+        if (DialogManager.HasInstance && DialogManager.Instance.IsShowing)
+        {
+            DialogManager.Instance.Hide();
+            return true;
+        }
+        if (StoryManager.HasInstance && StoryManager.Instance.CanClose)
+        {
+            StoryManager.Instance.Btn();
+            return true;
+        }
+        return false;
+    }
+}

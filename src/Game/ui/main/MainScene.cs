@@ -1,0 +1,17 @@
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Scenes;
+
+namespace Biaoju;
+
+/// <summary>The main scene "Scenes/Main": one object carrying <see cref="Main"/>.</summary>
+public static class MainScene
+{
+    public const string Name = "Scenes/Main";
+
+    public static void Register()
+    {
+        MainPrefabs.Register();
+        PanelPrefabs.Register();
+        SceneManager.Register(Name, () => new Node("Main").AddComponent<Main>());
+    }
+}

@@ -65,13 +65,14 @@ public abstract class Behaviour : Component
 
     /// <summary>
     /// Starts a coroutine owned by this behaviour and runs it at once up to its first yield.
-    /// Refused (with a developer-log warning) on an inactive node, as there would be nobody to run it.
+    /// Refused (with a developer-log warning) on an inactive or destroyed node, as there would be nobody to run it.
+    /// A behaviour switched off with <see cref="Enabled"/> still runs its coroutines.
     /// </summary>
     public Coroutine StartCoroutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
         var coroutine = new Coroutine(this, routine);
-        if (!_isEnabledNow)
+        if (IsDestroyed || !Node.ActiveInHierarchy)
         {
             Diagnostics.DevLog.Warning($"Coroutine not started: \"{Node.Path}\" ({GetType().Name}) is inactive");
             coroutine.Finish();

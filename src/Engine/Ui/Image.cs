@@ -11,19 +11,30 @@ namespace Biaoju.Engine.Ui;
 public sealed class Image : Graphic
 {
     private string? _texturePath;
+    private TextureHandle? _texture;
     private float _fillAmount = 1f;
 
-    /// <summary>The picture; null draws <see cref="Style"/> when set, else a rectangle in <see cref="Graphic.Color"/>.</summary>
-    public TextureHandle? Texture { get; set; }
+    /// <summary>The picture; null draws <see cref="Style"/> when set, else a rectangle in <see cref="Graphic.Color"/>.
+    /// Setting it forgets any <see cref="TexturePath"/>.</summary>
+    public TextureHandle? Texture
+    {
+        get => _texture;
+        set
+        {
+            _texture = value;
+            _texturePath = null;
+        }
+    }
 
-    /// <summary>Sets the picture by resource path ("Textures/Main/Bg"); null clears it.</summary>
+    /// <summary>Sets the picture by resource path ("Textures/Main/Bg"); null clears it. Copy this from one image to
+    /// another to carry a picture over, missing or not.</summary>
     public string? TexturePath
     {
         get => _texturePath;
         set
         {
+            _texture = value is null ? null : TextureCache.Load(value);
             _texturePath = value;
-            Texture = value is null ? null : TextureCache.Load(value);
         }
     }
 

@@ -6,14 +6,15 @@ namespace Biaoju;
 /// </summary>
 public sealed class TableFormatException : Exception
 {
-    public TableFormatException(string table, int row, int column, string field, string text, string problem)
-        : base($"Table \"{table}\", row {row}, column {column} ({field}): {problem}; the cell holds \"{Visible(text)}\"")
+    /// <param name="text">The cell's text, or null when the row has no such cell.</param>
+    public TableFormatException(string table, int row, int column, string field, string? text, string problem)
+        : base($"Table \"{table}\", row {row}, column {column} ({field}): {problem}" + (text is null ? "" : $"; the cell holds \"{Visible(text)}\""))
     {
         Table = table;
         Row = row;
         Column = column;
         Field = field;
-        Text = text;
+        Text = text ?? "";
     }
 
     private TableFormatException(string table, string message)

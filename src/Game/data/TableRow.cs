@@ -33,7 +33,7 @@ public sealed class TableRow
     {
         _columns = columns;
         if (Fields.Count < columns.Count)
-            throw Error(Fields.Count, "", $"missing: the row has {Fields.Count} fields where {columns.Count} are read");
+            throw Error(Fields.Count, null, $"missing: the row has {Fields.Count} fields where {columns.Count} are read");
         return this;
     }
 
@@ -122,7 +122,7 @@ public sealed class TableRow
 
     public TableFormatException Error(int column, string problem) => Error(column, Fields[column], problem);
 
-    private TableFormatException Error(int column, string text, string problem) =>
+    private TableFormatException Error(int column, string? text, string problem) =>
         new(Table, Number, column, column < _columns.Count ? _columns[column] : "", text, problem);
 
     private int ParseInt(int column, string text)

@@ -58,6 +58,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             return null;
         }
         SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Repeating would bleed the opposite edge into a stretched picture's border.
+        SetTextureWrap(texture, TextureWrap.Clamp);
         _textures.Add(texture);
         var handle = new TextureHandle(_textures.Count - 1, texture.Width, texture.Height);
         _texturesByPath.Add(path, handle);

@@ -26,6 +26,7 @@ internal sealed class VirtualScreenTarget : IDisposable
         Height = height;
         _target = LoadRenderTexture(width, height);
         SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        SetTextureWrap(_target.Texture, TextureWrap.Clamp);
     }
 
     public int Width { get; }

@@ -3,12 +3,10 @@ namespace Biaoju;
 public sealed partial class Boot
 {
     /// <summary>
-    /// Every manager in start-up order, one line each. The service components come first, each added to
-    /// "GameRoot" and started at once: 1 EventManager, 2 SoundManager, 3 UIMgr, 4 ConfirmManager,
-    /// 5 LogManager, 6 StoryManager, 7 PopupManager, 8 DialogManager, 9 ErrorManager. The plain managers
-    /// follow: 10 GameManager, 11 VariableManager, 12 BuildMananger, 13 ItemManager, 14 StoreManager,
-    /// 15 MakeManager, 16 TaskManager, 17 BattleManager, 18 MapManager, 19 BattleEventManager,
-    /// 20 TiaozhanManager, 21 SkillManager. A manager joins this list in its place when it is built.
+    /// Every manager in start-up order, one line each: first the nine service components, each added to
+    /// "GameRoot" and started at once, then the twelve plain managers. Later managers may rely on earlier
+    /// ones being ready (the window manager needs the canvas, the tables' owners need nothing but their
+    /// tables), so the order is kept as it is.
     /// </summary>
     public static readonly IReadOnlyList<ManagerRegistration> Managers =
     [

@@ -12,7 +12,7 @@ namespace Biaoju.Tests.Core;
 [Collection("GameWorld")]
 public class BootTests
 {
-    // The start-up order every manager keeps when it joins the registry.
+    // The start-up order of the game: the nine services on "GameRoot", then the twelve plain managers.
     private static readonly string[] RegistryOrder =
     [
         "EventManager", "SoundManager", "UIMgr", "ConfirmManager", "LogManager", "StoryManager", "PopupManager",
@@ -28,12 +28,11 @@ public class BootTests
         var boot = world.Boot();
 
         Assert.Null(boot.Failure);
-        Assert.Equal(Biaoju.Boot.Managers.Select(m => m.Name), boot.StartedManagers);
-        AssertInRegistryOrder(boot.StartedManagers);
+        Assert.Equal(RegistryOrder, boot.StartedManagers);
         var gameRoot = world.Host.Node("GameRoot");
         var services = gameRoot.Components.Select(c => c.GetType().Name).Where(RegistryOrder.Contains).ToList();
-        Assert.Equal(Biaoju.Boot.Managers.Where(m => m.IsService).Select(m => m.Name), services);
-        Assert.All(Biaoju.Boot.Managers.Where(m => m.IsService), m => Assert.Contains(m.Name, RegistryOrder[..9]));
+        Assert.Equal(RegistryOrder[..9], services);
+        Assert.Equal(RegistryOrder[..9], Biaoju.Boot.Managers.Where(m => m.IsService).Select(m => m.Name));
         Assert.Same(gameRoot, EventManager.Instance.Node);
         Assert.Same(gameRoot, SoundManager.Instance.Node);
         Assert.True(VariableManager.HasInstance);
@@ -190,17 +189,6 @@ public class BootTests
         Assert.Contains("\"Map\"", shown);
         Assert.Contains("row 3", shown);
         Assert.Contains("column 0", shown);
-    }
-
-    private static void AssertInRegistryOrder(IEnumerable<string> names)
-    {
-        var last = -1;
-        foreach (var name in names)
-        {
-            var position = Array.IndexOf(RegistryOrder, name);
-            Assert.True(position > last, $"{name} is out of the registry's order");
-            last = position;
-        }
     }
 
     /// <summary>A store that records what it is asked and fails where told.</summary>

@@ -78,6 +78,27 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Rows_sized_by_their_text_grow_with_its_wrapped_lines()
+    {
+        var tenCharacters = 10 * BundledFonts.Set.Advance('出', 30) + 1;
+        var list = _scene.Box("List", _scene.Canvas, 540, 960, tenCharacters, 1000);
+        var group = list.AddComponent<VerticalLayoutGroup>();
+        group.ControlChildWidth = true;
+        group.ControlChildHeight = true;
+        var one = new Node("One", list).AddComponent<Text>();
+        one.Content = "出镖";
+        var three = new Node("Three", list).AddComponent<Text>();
+        three.Content = string.Concat(Enumerable.Repeat("出镖任务成功", 4)); // 24 characters, ten a line
+
+        _scene.Host.Step();
+
+        var line = one.FontSize * one.LineSpacing;
+        Assert.Equal(line, one.RectTransform.WorldRect.Height, 3);
+        Assert.Equal(3 * line, three.RectTransform.WorldRect.Height, 3);
+        Assert.Equal(3, three.Layout.Lines.Count);
+    }
+
+    [Fact]
     public void A_size_fitter_grows_list_content_with_its_rows()
     {
         var content = _scene.Box("Content", _scene.Canvas, 540, 960, 400, 0);

@@ -25,6 +25,8 @@ public sealed class EngineHost
         AudioService.Attach(platform.Audio ?? new SilentAudioDevice());
         TextureCache.Attach(platform.Renderer);
         SynchronizationContext.SetSynchronizationContext(MainThread.Context);
+        // Where no window covers the screen, paper shows rather than black.
+        DrawList.ClearColor = Theme.Current.Paper;
         Current = this;
     }
 

@@ -32,6 +32,37 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Null(SaveManager.Instance.Load(1));
     }
 
+    [Fact]
+    public void No_damage_at_any_place_lets_an_exception_out()
+    {
+        var good = SaveFile.ToBytes(SaveSample.Full());
+        var fileName = SaveManager.Instance.FileName(0);
+        var random = new Random(20261223);
+        for (var i = 0; i < 300; i++)
+        {
+            var bytes = (byte[])good.Clone();
+            var at = random.Next(bytes.Length - 4);
+            switch (i % 3)
+            {
+                case 0:
+                    bytes[at] ^= (byte)(1 << random.Next(8));
+                    break;
+                case 1:
+                    BitConverter.TryWriteBytes(bytes.AsSpan(at), i % 2 == 0 ? int.MaxValue : -i);
+                    break;
+                default:
+                    bytes = bytes[..at];
+                    break;
+            }
+            File.WriteAllBytes(fileName, bytes);
+
+            var slot = SaveManager.Instance.LoadSlot(0);
+
+            // A change inside a number still makes a whole save; anything else is reported.
+            Assert.True(slot.State == SaveSlotState.Ok ? slot.Save is not null : slot is { State: SaveSlotState.Damaged, Save: null });
+        }
+    }
+
     private static void Damage(string damage, byte[] good, string fileName)
     {
         var rootOffset = 17 + 5 + 1 + SaveContract.Library.Name.Length;

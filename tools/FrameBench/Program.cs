@@ -107,6 +107,7 @@ public static class Program
                 partMatchesWhole = DrawnInPartMatchesWhole(window, host.DrawList);
         }
         BareFrames(window, bare, frames);
+        var (firstSight, seen) = NewGlyphs(window);
 
         var bareMedian = bare.Median();
         Console.WriteLine();
@@ -116,6 +117,7 @@ public static class Program
         Console.WriteLine("               engine ms  whole ms  whole/bare  bytes / frame");
         foreach (var (kind, engine, whole, bytes) in rows)
             Console.WriteLine($"  {kind,-12} {engine,10:F3} {whole,9:F3} {whole / bareMedian,11:F2} {bytes,14:F1}");
+        Console.WriteLine($"  a frame of {NewGlyphCount} glyphs never seen before: {firstSight:F3} ms; the same frame again: {seen:F3} ms");
         return partMatchesWhole;
     }
 
@@ -152,6 +154,28 @@ public static class Program
             host.RunFrame();
         }
         screen.Change(FrameKind.Scrolling, 0);
+    }
+
+    private const int NewGlyphCount = 100;
+
+    // A frame that brings glyphs the atlas has not rasterised yet (a new window's text), drawn whole
+    // both times: the first pays for rasterising and uploading them.
+    private static (double FirstSight, double Seen) NewGlyphs(RaylibPlatform window)
+    {
+        var fonts = FontSet.Default;
+        var list = new DrawList { ClearColor = Theme.Current.Paper };
+        for (var i = 0; i < NewGlyphCount; i++)
+        {
+            var glyph = fonts.Resolve(0x7000 + i * 7);
+            list.Glyph(glyph.FontIndex, 36, glyph.Codepoint, 40 + i % 20 * 50, 200 + i / 20 * 60, 1f, Theme.Current.Ink, false);
+        }
+        var start = Stopwatch.GetTimestamp();
+        window.Renderer.Render(list);
+        var firstSight = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        list.ClearColor = Theme.Current.AgedPaper;
+        start = Stopwatch.GetTimestamp();
+        window.Renderer.Render(list);
+        return (firstSight, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     // Clear and blit only; the clear colour alternates so that every frame is drawn, not kept.

@@ -1,3 +1,4 @@
+using Biaoju.Engine.Nodes;
 using Biaoju.Tests.Economy;
 
 namespace Biaoju.Tests.Save;
@@ -19,6 +20,23 @@ public sealed class LoadGameTests
 
         Assert.Equal(["KMDXPW02.sk"], Directory.GetFiles(world.Economy.World.DataPath).Select(Path.GetFileName));
         Assert.Equal(3000, SaveManager.Instance.Load(2)!.jinqian);
+        Assert.Equal(Utils.Time(), GameManager.Instance.saveTime);
+    }
+
+    [Fact]
+    public void The_heartbeat_saves_the_slot_in_play_after_each_production_cycle()
+    {
+        using var world = new AgencyWorld();
+        SaveManager.Instance.SetSaveIndex(1);
+        GameManager.Instance.saveTime = Utils.Time();
+        var heartbeat = new Node("Main").AddComponent<Heartbeat>();
+
+        heartbeat.Step(4.5f);
+        Assert.Null(SaveManager.Instance.Load(1));
+        world.Economy.World.Clock.AdvanceSeconds(5);
+        heartbeat.Step(1 / 60f);
+
+        Assert.Equal(Utils.Time(), SaveManager.Instance.Load(1)!.saveTime);
         Assert.Equal(Utils.Time(), GameManager.Instance.saveTime);
     }
 

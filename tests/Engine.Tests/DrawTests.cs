@@ -76,5 +76,72 @@ public class DrawTests
         Assert.Equal([0.5f, 0.25f], alphas);
     }
 
+    [Fact]
+    public void Nine_slice_keeps_the_corners_and_stretches_the_middle()
+    {
+        var image = PictureOf(64, 32);
+        image.Type = ImageType.Sliced;
+        image.Border = new Insets(8, 8, 8, 8);
+        image.RectTransform.SizeDelta = new System.Numerics.Vector2(300, 100);
+        _scene.Host.Step();
+
+        var quads = Quads();
+        var dest = image.RectTransform.ScreenRect;
+        Assert.Equal(9, quads.Length);
+        Assert.Equal(new Rect(dest.X, dest.Y, 8, 8), quads[0].Dest);
+        Assert.Equal(new Rect(0, 0, 8, 8), quads[0].Source);
+        Assert.Equal(new Rect(dest.X + 8, dest.Y + 8, 284, 84), quads[4].Dest);
+        Assert.Equal(new Rect(8, 8, 48, 16), quads[4].Source);
+        Assert.Equal(new Rect(56, 24, 8, 8), quads[8].Source);
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 0f, 0f, 0.25f, 1f)]
+    [InlineData(FillMethod.Horizontal, 1, 0.75f, 0f, 0.25f, 1f)]
+    [InlineData(FillMethod.Vertical, 0, 0f, 0.75f, 1f, 0.25f)]
+    [InlineData(FillMethod.Vertical, 1, 0f, 0f, 1f, 0.25f)]
+    public void A_filled_image_draws_its_share_of_the_picture_from_its_origin(FillMethod method, int origin,
+        float x, float y, float width, float height)
+    {
+        var image = PictureOf(64, 32);
+        image.Type = ImageType.Filled;
+        image.FillMethod = method;
+        image.FillOrigin = origin;
+        image.FillAmount = 0.25f;
+        _scene.Host.Step();
+
+        var quad = Assert.Single(Quads());
+        var dest = image.RectTransform.ScreenRect;
+        Assert.Equal(new Rect(dest.X + x * dest.Width, dest.Y + y * dest.Height, width * dest.Width, height * dest.Height), quad.Dest);
+        Assert.Equal(new Rect(x * 64, y * 32, width * 64, height * 32), quad.Source);
+    }
+
+    private Image PictureOf(int width, int height)
+    {
+        var folder = Directory.CreateTempSubdirectory("biaoju-textures").FullName;
+        Directory.CreateDirectory(Path.Combine(folder, "Textures"));
+        var png = new byte[24];
+        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(png, 0);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
+        File.WriteAllBytes(Path.Combine(folder, "Textures", "Frame.png"), png);
+        var previous = Content.ContentRoot.Path;
+        Content.ContentRoot.Path = folder;
+        try
+        {
+            var image = _scene.Box("Picture", _scene.Canvas, 540, 960, 400, 200).AddComponent<Image>();
+            image.TexturePath = "Textures/Frame";
+            Assert.NotNull(image.Texture);
+            return image;
+        }
+        finally
+        {
+            Content.ContentRoot.Path = previous;
+        }
+    }
+
+    private DrawCommand[] Quads() =>
+        _scene.Host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Texture).ToArray();
+
     private static float TextLayout(float size) => Typography.TextLayout.BoldOffset(size);
 }

@@ -5,7 +5,7 @@ using Biaoju.Tests.Support;
 namespace Biaoju.Tests.Heroes;
 
 /// <summary>A hero template row; every value small and round unless a test says otherwise.</summary>
-internal sealed record RoleRow(int Id, string Name = "侠客")
+public sealed record RoleRow(int Id, string Name = "侠客")
 {
     public int MenpaiId { get; init; }
     public int Hp { get; init; } = 100;
@@ -43,7 +43,7 @@ internal sealed record RoleRow(int Id, string Name = "侠客")
 }
 
 /// <summary>One level of a skill: power, cost, reach, experience to the next level and its effect lists.</summary>
-internal sealed record LevelRow(int Damage = 10, int Consume = 0, AttackType AttackType = AttackType.单体, int NextExperience = 100)
+public sealed record LevelRow(int Damage = 10, int Consume = 0, AttackType AttackType = AttackType.单体, int NextExperience = 100)
 {
     public (SkillAdditionType Kind, int Coefficient)[] Additions { get; init; } = [];
     public (EnemyBuffType Kind, int Rounds)[] EnemyBuffs { get; init; } = [];
@@ -51,7 +51,7 @@ internal sealed record LevelRow(int Damage = 10, int Consume = 0, AttackType Att
 }
 
 /// <summary>A skill with its ten levels (the given ones first, the last repeated up to level 10).</summary>
-internal sealed record SkillRow(int Id, string Name = "长拳", SkillType Type = SkillType.伤害, int BelongWeapon = 1)
+public sealed record SkillRow(int Id, string Name = "长拳", SkillType Type = SkillType.伤害, int BelongWeapon = 1)
 {
     public LevelRow[] Levels { get; init; } = [new LevelRow()];
     public (LearnConditionType Type, int Value)[] Conditions { get; init; } = [];
@@ -61,7 +61,7 @@ internal sealed record SkillRow(int Id, string Name = "长拳", SkillType Type =
 }
 
 /// <summary>An inner art: experience per level and its three tiers of passives (a tier may not be empty in the table).</summary>
-internal sealed record XinfaRow(int Id, string Name = "心法")
+public sealed record XinfaRow(int Id, string Name = "心法")
 {
     public int[] Experience { get; init; } = [100, 100, 100, 100, 100, 100, 100, 100, 100, 100];
     public (PassiveBuffType Kind, int Value)[] Tier1 { get; init; } = [];
@@ -70,7 +70,7 @@ internal sealed record XinfaRow(int Id, string Name = "心法")
 }
 
 /// <summary>A piece of equipment: sub-type 1 to 6 a weapon of that family, 7 armour, 8 an accessory.</summary>
-internal sealed record ItemRow(int Id, int SubType = 8, string Name = "物品")
+public sealed record ItemRow(int Id, int SubType = 8, string Name = "物品")
 {
     public int ItemType { get; init; } = (int)Biaoju.ItemType.装备;
     public (int Attr, int Value)[] Effects { get; init; } = [];
@@ -80,7 +80,7 @@ internal sealed record ItemRow(int Id, int SubType = 8, string Name = "物品")
 /// Hand-made data tables for hero and battle tests, served through resource overrides and loaded by the
 /// managers' own loaders.
 /// </summary>
-internal sealed class HeroTables
+public sealed class HeroTables
 {
     public List<RoleRow> Roles { get; } = [];
     public List<SkillRow> SkillRows { get; } = [];

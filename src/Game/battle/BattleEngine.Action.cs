@@ -9,7 +9,7 @@ public sealed partial class BattleEngine
     private const int TargetPicks = 101;
 
     /// <summary>Cleansing, expiry, regeneration and harmful effects happen to every living combatant whose turn comes; only then does it act, if it still can.</summary>
-    private IEnumerator RoleAction(Role role)
+    internal IEnumerator RoleAction(Role role)
     {
         _ableAction = true;
         _ableTwoAtk = true;

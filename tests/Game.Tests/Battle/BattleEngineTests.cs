@@ -1,0 +1,415 @@
+using Biaoju.Tests.Heroes;
+
+namespace Biaoju.Tests.Battle;
+
+[Collection("GameWorld")]
+public sealed class BattleEngineTests
+{
+    private const string Header1 = "<size=32><b>第1回合</b></size>";
+
+    private static Role Hero(int hp = 100) => Hurt(new Role(Arena.HeroId, 1), hp);
+
+    private static Role Enemy(int hp = 100) => Hurt(new Role(Arena.EnemyId, 1), hp);
+
+    private static Role Hurt(Role role, int hp)
+    {
+        role.AddHp(hp - role.MaxHp);
+        return role;
+    }
+
+    private static void GiveArt(Role role)
+    {
+        role.SetUseXinfa(new Xinfa { XinfaId = 9, XinfaName = SkillManager.Instance.GetXinfaData(9).XinfaName, XinfaLv = 1 });
+    }
+
+    [Fact]
+    public void In_the_first_round_a_hero_acts_before_an_enemy_of_equal_light_foot()
+    {
+        using var arena = new Arena();
+        Arena.Dice(Rolls.Fixed());
+
+        var log = arena.Fight([Hero()], [Enemy(10)]);
+
+        Assert.Equal(Header1, log[0]);
+        Assert.Equal("<color=#065E2F>===== <b>甲</b> 行动开始 =====</color>", log[1]);
+        Assert.Equal("甲 使用 <color=#D2821F>长拳</color> 消耗内力 0", log[2]);
+        Assert.Equal("对乙造成<color=red> 18 </color>伤害", log[3]);
+        Assert.Equal("乙 倒下", log[4]);
+        Assert.Equal(["=======================", "<color=green>战斗胜利</color>"], log.Skip(5).Take(2));
+        Assert.Equal(["", "", ""], log.TakeLast(3));
+        Assert.True(arena.Engine!.IsWin);
+        Assert.False(arena.Engine.IsBattling);
+    }
+
+    [Fact]
+    public void Up_to_16_combatants_the_order_is_stable_among_equal_light_foot()
+    {
+        using var arena = new Arena(t => t.Role(new RoleRow(3) { Qinggong = 30 }));
+        var slow = Enumerable.Range(0, 5).Select(_ => new Role(Arena.HeroId, 1)).ToList();
+        var fast = new Role(3, 1);
+        var list = new List<Role> { slow[0], slow[1], fast, slow[2], slow[3], slow[4] };
+
+        BattleEngine.SortByQinggong(list);
+
+        Assert.Equal([fast, slow[0], slow[1], slow[2], slow[3], slow[4]], list);
+    }
+
+    [Fact]
+    public void Light_foot_is_read_afresh_each_round_so_effects_change_the_order()
+    {
+        using var arena = new Arena();
+        var hero = new Role(Arena.HeroId, 1);
+        var enemy = new Role(Arena.EnemyId, 1);
+        var list = new List<Role> { hero, enemy };
+        enemy.AddActorBuff(ActorBuffType.飞步, 1);
+
+        BattleEngine.SortByQinggong(list);
+
+        Assert.Equal([enemy, hero], list);
+    }
+
+    [Fact]
+    public void A_battle_won_in_the_round_of_giving_up_is_reported_as_given_up_and_lost_without_experience()
+    {
+        using var arena = new Arena();
+        Arena.Dice(Rolls.Fixed());
+        arena.OnLine = (engine, line) =>
+        {
+            if (line == Header1)
+                engine.Lose();
+        };
+        var hero = Hero();
+
+        var log = arena.Fight([hero], [Enemy(10)]);
+
+        Assert.Contains("乙 倒下", log);
+        Assert.Equal(["=======================", "<color=red>放弃战斗,战斗失败</color>", "", "", ""], log.TakeLast(5));
+        Assert.False(arena.Engine!.IsWin);
+        Assert.True(arena.Engine.IsShip);
+        Assert.Equal(0, hero.Experience);
+    }
+
+    [Fact]
+    public void Giving_up_lets_the_current_round_finish_and_ends_before_the_next()
+    {
+        using var arena = new Arena();
+        Arena.Dice(Rolls.Fixed());
+        arena.OnLine = (engine, line) =>
+        {
+            if (line == Header1)
+                engine.Lose();
+        };
+
+        var log = arena.Fight([Hero()], [Enemy()]);
+
+        Assert.Equal(2, log.Count(line => line.Contains("行动开始", StringComparison.Ordinal)));
+        Assert.DoesNotContain("<size=32><b>第2回合</b></size>", log);
+        Assert.Contains("<color=red>放弃战斗,战斗失败</color>", log);
+    }
+
+    [Fact]
+    public void When_both_sides_go_down_together_the_battle_is_lost()
+    {
+        using var arena = new Arena(t => t.Xinfa(new XinfaRow(9) { Tier1 = [(PassiveBuffType.固定反伤, 50)] }));
+        Arena.Dice(Rolls.Fixed());
+        var enemy = Enemy(5);
+        GiveArt(enemy);
+
+        var log = arena.Fight([Hero(10)], [enemy]);
+
+        Assert.Equal(["甲受到反弹伤害 <color=red>50</color>", "乙 倒下", "甲 倒下", "=======================", "<color=red>战斗失败</color>"], log.Skip(4).Take(5));
+        Assert.False(arena.Engine!.IsWin);
+    }
+
+    [Fact]
+    public void A_confused_healer_may_heal_the_enemy_side()
+    {
+        using var arena = new Arena(t => t.Skill(new SkillRow(1, "回春术", SkillType.治疗) { Levels = [new LevelRow(30)] }));
+        Arena.Dice(Rolls.Fixed(coin: 1));
+        var healer = Hero(40);
+        var enemies = new[] { Enemy(90), Enemy(20), Enemy(20) };
+        arena.Start([healer], enemies);
+        healer.AddEnemyBuff(EnemyBuffType.迷惑, 2);
+
+        var log = arena.Act(healer);
+
+        Assert.Equal(["甲 使用 <color=#D2821F>回春术</color> 消耗内力 0", "甲 迷惑 随机选择目标", "恢复 乙 <color=green>30</color>生命"], log);
+        Assert.Equal([90, 50, 20], enemies.Select(e => e.Hp));
+        Assert.Equal(40, healer.Hp);
+    }
+
+    [Fact]
+    public void A_heal_skips_downed_members_and_gives_the_healing_skills_helpful_effects_to_the_healed()
+    {
+        using var arena = new Arena(t => t
+            .Skill(new SkillRow(1, "回春术", SkillType.治疗) { Levels = [new LevelRow(30, AttackType: AttackType.全体) { ActorBuffs = [(ActorBuffType.金刚, 2)] }] })
+            .Skill(new SkillRow(5, "快剑", BelongWeapon: 0) { Levels = [new LevelRow { ActorBuffs = [(ActorBuffType.振奋, 3)] }] })
+            .Role(new RoleRow(3, "丙") { Skills = [(5, 1)] }));
+        Arena.Dice(Rolls.Fixed());
+        var healer = Hero(60);
+        var downed = Hurt(new Role(3, 1), 0);
+        var ally = Hurt(new Role(3, 1), 50);
+        arena.Start([healer, downed, ally], [Enemy()]);
+
+        var log = arena.Act(healer);
+
+        Assert.Equal(["恢复 甲 <color=green>30</color>生命", "甲添加 金刚 效果", "恢复 丙 <color=green>30</color>生命", "丙添加 金刚 效果"], log.Skip(1));
+        Assert.Equal((0, 80), (downed.Hp, ally.Hp));
+        Assert.Equal([(ActorBuffType.金刚, 2)], ally.ActorBuffs.Select(b => (b.ActorBuffType, b.Value)));
+        // The healer's own entry lost its first round at the end of its action.
+        Assert.Equal(1, healer.ActorBuffs.Single().Value);
+    }
+
+    [Fact]
+    public void Without_enough_inner_force_the_role_recovers_40_percent_instead_of_acting()
+    {
+        using var arena = new Arena(t => t.Skill(new SkillRow(1) { Levels = [new LevelRow(Consume: 30)] }));
+        Arena.Dice(Rolls.Fixed());
+        var hero = Hero();
+        var enemy = Enemy();
+        arena.Start([hero], [enemy]);
+        hero.AddMp(-25);
+
+        Assert.Equal(["甲内力不足，运气调理 内力增加 <color=blue>20</color>"], arena.Act(hero));
+        Assert.Equal(45, hero.Mp);
+        Assert.Equal("甲 使用 <color=#D2821F>长拳</color> 消耗内力 30", arena.Act(hero)[0]);
+        Assert.Equal(15, hero.Mp);
+    }
+
+    [Fact]
+    public void A_skill_levels_when_its_experience_exceeds_the_need_and_adds_its_gains()
+    {
+        using var arena = new Arena(t => t
+            .Skill(new SkillRow(1) { Levels = [new LevelRow(NextExperience: 6)], Gains = [(LearnGainType.增加拳法, 2)] })
+            .Role(new RoleRow(3, "丙") { Zhizi = 10 }));
+        Arena.Dice(Rolls.Fixed());
+        var hero = new Role(3, 1);
+        arena.Start([hero], [Enemy()]);
+
+        Assert.Equal("丙 使用 <color=#D2821F>长拳</color> 消耗内力 0", arena.Act(hero)[0]);
+        Assert.Equal(3, hero.DefaultSkill!.SkillExperience);
+        arena.Act(hero);
+        Assert.Equal((1, 6), (hero.DefaultSkill.SkillLv, hero.DefaultSkill.SkillExperience));
+        var log = arena.Act(hero);
+
+        Assert.Equal("丙 的 <color=#D2821F>长拳</color> 等级提升 1 => 2", log[0]);
+        Assert.Equal((2, 3, 2), (hero.DefaultSkill.SkillLv, hero.DefaultSkill.SkillExperience, hero.Quanzhang));
+    }
+
+    [Fact]
+    public void A_hit_with_the_wrong_weapon_is_weakened_and_may_come_to_0()
+    {
+        using var arena = new Arena(t => t
+            .Skill(new SkillRow(1, "快剑", BelongWeapon: 2))
+            .Role(new RoleRow(3, "丙") { Def = 5000 }));
+        Arena.Dice(Rolls.Fixed());
+        var wall = new Role(3, 1);
+        var hero = Hero();
+        arena.Start([hero], [wall]);
+
+        var log = arena.Act(hero);
+
+        Assert.Equal(["<color=red>没有装备对应的武器，招式威力减弱</color>", "对丙造成<color=red> 0 </color>伤害"], log.Skip(1));
+        Assert.Equal(wall.MaxHp, wall.Hp);
+    }
+
+    [Fact]
+    public void A_blinded_attacker_that_misses_lays_nothing_and_gains_nothing()
+    {
+        using var arena = new Arena(t => t.Skill(new SkillRow(1)
+        {
+            Levels = [new LevelRow { EnemyBuffs = [(EnemyBuffType.眩晕, 2)], ActorBuffs = [(ActorBuffType.金刚, 2)] }],
+        }));
+        Arena.Dice(Rolls.Fixed(percent: 1));
+        var hero = Hero();
+        var enemy = Enemy();
+        arena.Start([hero], [enemy]);
+        hero.AddEnemyBuff(EnemyBuffType.致盲, 3);
+
+        var log = arena.Act(hero);
+
+        Assert.Equal(["甲 使用 <color=#D2821F>长拳</color> 消耗内力 0", "甲 致盲 未命中目标"], log);
+        Assert.Empty(enemy.EnemyBuffs);
+        Assert.Empty(hero.ActorBuffs);
+    }
+
+    [Fact]
+    public void An_attacker_without_agility_gives_the_defender_one_more_point_of_dodge()
+    {
+        using var arena = new Arena(t => t.Role(new RoleRow(3, "丙") { Shenfa = 5 }));
+
+        Assert.Equal(1, BattleEngine.DodgeChance(new Role(Arena.HeroId, 1), new Role(3, 1)));
+        Assert.Equal(0, BattleEngine.DodgeChance(new Role(3, 1), new Role(Arena.HeroId, 1)));
+        Assert.Equal(0, BattleEngine.DodgeChance(new Role(Arena.HeroId, 1), new Role(Arena.HeroId, 1)));
+    }
+
+    [Fact]
+    public void A_counter_that_downs_the_attacker_stops_its_helpful_effects()
+    {
+        using var arena = new Arena(t => t
+            .Skill(new SkillRow(1) { Levels = [new LevelRow { ActorBuffs = [(ActorBuffType.金刚, 2)] }] })
+            .Xinfa(new XinfaRow(9) { Tier1 = [(PassiveBuffType.反击, 100)] }));
+        Arena.Dice(Rolls.Fixed());
+        var hero = Hero(5);
+        var enemy = Enemy();
+        GiveArt(enemy);
+        arena.Start([hero], [enemy]);
+
+        var log = arena.Act(hero);
+
+        // The counter is 60% of the defender's own hit of 18.
+        Assert.Equal(["对乙造成<color=red> 18 </color>伤害", "甲受到 <color=#cc00cc>反击</color> 伤害 <color=red><color=red> 10 </color></color>", "甲 倒下"], log.Skip(1));
+        Assert.Empty(hero.ActorBuffs);
+    }
+
+    [Fact]
+    public void An_attack_on_all_gains_a_helpful_effect_once_and_reports_it_for_every_target()
+    {
+        using var arena = new Arena(t => t.Skill(new SkillRow(1) { Levels = [new LevelRow(AttackType: AttackType.全体) { ActorBuffs = [(ActorBuffType.金刚, 2)] }] }));
+        Arena.Dice(Rolls.Fixed());
+        var hero = Hero();
+        arena.Start([hero], [Enemy(), Enemy(0), Enemy(), Enemy()]);
+
+        var log = arena.Act(hero);
+
+        Assert.Equal(3, log.Count(line => line == "甲添加 金刚 效果"));
+        Assert.Equal(3, log.Count(line => line.StartsWith("对乙造成", StringComparison.Ordinal)));
+        Assert.Equal(1, hero.ActorBuffs.Single().Value);
+    }
+
+    [Fact]
+    public void After_a_killing_act_the_chain_passive_starts_a_whole_new_act()
+    {
+        using var arena = new Arena(t => t.Xinfa(new XinfaRow(9) { Tier1 = [(PassiveBuffType.连斩, 100)] }));
+        Arena.Dice(Rolls.Fixed());
+        var hero = Hero();
+        GiveArt(hero);
+        arena.Start([hero], [Enemy(10), Enemy(10), Enemy(50)]);
+
+        var log = arena.Act(hero);
+
+        Assert.Equal(2, log.Count(line => line == "触发 <color=#de13b0>连斩</color> 效果"));
+        Assert.Equal(3, log.Count(line => line.StartsWith("甲 使用", StringComparison.Ordinal)));
+        Assert.Equal(2, log.Count(line => line == "乙 倒下"));
+    }
+
+    [Fact]
+    public void The_double_attack_happens_once_per_action()
+    {
+        using var arena = new Arena(t => t.Xinfa(new XinfaRow(9) { Tier1 = [(PassiveBuffType.两次攻击, 100), (PassiveBuffType.群体攻击, 100)] }));
+        Arena.Dice(Rolls.Fixed());
+        var hero = Hero();
+        GiveArt(hero);
+        arena.Start([hero], [Enemy(), Enemy()]);
+
+        var log = arena.Act(hero);
+
+        Assert.Equal(1, log.Count(line => line == "触发 <color=#64ccdb>两次攻击</color> 效果"));
+        Assert.Equal(2, log.Count(line => line == "技能触发 <color=#c71585>群体</color> 释放"));
+        Assert.Equal(4, log.Count(line => line.StartsWith("对乙造成", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Target_picks_avoid_downed_members_for_101_tries()
+    {
+        using var arena = new Arena();
+        var picks = 0;
+        Arena.Dice(new Support.ScriptedRandom((min, max) => ++picks <= 101 ? 0 : max));
+        var downed = Enemy(0);
+        var standing = Enemy();
+
+        Assert.Same(standing, BattleEngine.GetTargetRole([downed, standing]));
+        Assert.Equal(102, picks);
+    }
+
+    [Fact]
+    public void Battle_experience_shares_the_enemies_worth_by_level_and_aptitude()
+    {
+        using var arena = new Arena(t => t.Role(new RoleRow(3, "丙") { Zhizi = 20 }));
+        var enemies = new[] { new Role(Arena.EnemyId, 3), new Role(Arena.EnemyId, 3) };
+        var low = new Role(3, 4);
+        var high = new Role(3, 6);
+
+        var worth = BattleEngine.EnemyExperience(enemies);
+
+        Assert.Equal(220, worth);
+        Assert.Equal(145, BattleEngine.HeroExperience(worth / 10, 5, low));
+        Assert.Equal(96, BattleEngine.HeroExperience(worth / 10, 5, high));
+    }
+
+    [Theory]
+    [InlineData(10, 4, 9, 1)]
+    [InlineData(10, 4, 8, 0)]
+    [InlineData(7, 5, 5, 35)]
+    public void A_hero_far_above_the_average_gets_1_and_one_exactly_at_twice_it_gets_0(int perLevel, int average, int level, int experience)
+    {
+        using var arena = new Arena();
+        var role = new Role(Arena.HeroId, 1) { _lv = level };
+
+        Assert.Equal(experience, BattleEngine.HeroExperience(perLevel, average, role));
+    }
+
+    [Fact]
+    public void A_won_battle_pays_experience_to_every_hero_and_inner_art()
+    {
+        using var arena = new Arena(t => t.Role(new RoleRow(3, "丙") { Zhizi = 20 }).Xinfa(new XinfaRow(9, "吐纳功") { Experience = [5, 5, 5, 5, 5, 5, 5, 5, 5, 5] }));
+        Arena.Dice(Rolls.Fixed());
+        var hero = new Role(3, 1);
+        GiveArt(hero);
+
+        var log = arena.Fight([hero], [Hurt(new Role(Arena.EnemyId, 5), 1)]);
+
+        // 100 + 4 × 5 = 120 worth; P 120, A 1; 120 + 12.
+        Assert.Equal(["丙 获得经验 132", "丙 的心法 吐纳功 等级上升 1 => 2"], log.Skip(log.IndexOf("<color=green>战斗胜利</color>") + 1).Take(2));
+        Assert.Equal((1, 132), (hero.Lv, hero.Experience));
+        Assert.Equal((2, 7), (hero.UseXinfa!.XinfaLv, hero.UseXinfa.Experience));
+    }
+
+    [Fact]
+    public void An_empty_enemy_side_is_won_after_the_first_header_and_two_empty_sides_end_as_well()
+    {
+        using var arena = new Arena();
+
+        Assert.Equal([Header1, "=======================", "<color=green>战斗胜利</color>"], arena.Fight([Hero()], []).Take(3));
+        arena.Log.Clear();
+        Assert.Equal([Header1, "=======================", "<color=red>战斗失败</color>"], arena.Fight([], []).Take(3));
+    }
+
+    [Fact]
+    public void Every_status_effect_is_cleared_at_the_end_and_resting_heals_only_standing_heroes()
+    {
+        using var arena = new Arena(t => t
+            .Skill(new SkillRow(1) { Levels = [new LevelRow { EnemyBuffs = [(EnemyBuffType.破甲, 5)], ActorBuffs = [(ActorBuffType.振奋, 5)] }] })
+            .Role(new RoleRow(3, "丙") { Hp = 300 }));
+        Arena.Dice(Rolls.Fixed(percent: 1));
+        var standing = new Role(3, 1);
+        var downed = Hero(0);
+
+        var log = arena.Fight([standing, downed], [Enemy(10), Enemy(10), Enemy(10)]);
+        var hp = standing.Hp;
+        arena.Engine!.RestActors();
+
+        Assert.True(arena.Engine.IsWin);
+        Assert.Contains("对丙添加 破甲 效果 5 回合", log);
+        Assert.All(arena.Engine.Actors.Concat(arena.Engine.Enemies), role => Assert.Empty(role.EnemyBuffs.Cast<object>().Concat(role.ActorBuffs)));
+        Assert.Equal((0, true), (downed.Hp, downed.IsHurt));
+        Assert.Equal(hp + 60, standing.Hp);
+    }
+
+    [Fact]
+    public void A_seeded_twelve_against_twelve_battle_plays_the_same_twice()
+    {
+        List<string> Play()
+        {
+            using var arena = new Arena(Skirmish.Tables, seed: 4242);
+            return arena.Fight(Skirmish.Side(Arena.HeroId, 30), Skirmish.Side(Arena.EnemyId, 30));
+        }
+
+        var first = Play();
+        var second = Play();
+
+        Assert.Equal(first, second);
+        Assert.Contains(first, line => line is "<color=green>战斗胜利</color>" or "<color=red>战斗失败</color>");
+        Assert.True(first.Count > 100);
+    }
+}

@@ -278,7 +278,7 @@ public sealed class MainCtrl : UICtrl
     private static void SetPictures(Image background, Image top, SceneCtrl scene)
     {
         background.TexturePath = scene.bgImage;
-        background.Color = scene.bgImage is null ? Theme.Current.AgedPaper : Color.White;
+        background.Color = scene.bgImage is null ? Theme.Current.Paper : Color.White;
         top.TexturePath = scene.topImage;
         top.Color = Color.White.WithAlpha(scene.topImage is null ? 0 : 1);
         if (scene.topImage is not null)

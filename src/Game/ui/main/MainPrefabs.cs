@@ -74,7 +74,7 @@ public static class MainPrefabs
         node.RectTransform.Stretch(0, LogHeight, 0, TitleHeight);
         var image = node.AddComponent<Image>();
         image.RaycastTarget = false;
-        image.Color = layer == 0 ? Theme.Current.AgedPaper : Color.Clear;
+        image.Color = layer == 0 ? Theme.Current.Paper : Color.Clear;
         if (layer == 1)
             UiLayout.Place(node.RectTransform, new Vector2(0.5f, 0f), new Vector2(1080, 480), new Vector2(0, LogHeight));
     }

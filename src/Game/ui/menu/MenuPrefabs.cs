@@ -105,8 +105,8 @@ public static class MenuPrefabs
             var (row, column) = (i / 2, i % 2);
             UiLayout.Place(label.RectTransform, new Vector2(0, 1), new Vector2(420, 88), new Vector2(column * 440, -row * 92));
         }
-        UiLayout.Button(panel, "Reset", "重新随机", new Vector2(0.3f, 0f), new Vector2(320, 110), new Vector2(0, 70));
-        UiLayout.Button(panel, "Confirm", "踏入江湖", new Vector2(0.7f, 0f), new Vector2(320, 110), new Vector2(0, 70));
+        UiLayout.Button(panel, "Reset", "重新随机", new Vector2(0.5f, 0f), new Vector2(320, 110), new Vector2(-200, 70));
+        UiLayout.Button(panel, "Confirm", "踏入江湖", new Vector2(0.5f, 0f), new Vector2(320, 110), new Vector2(200, 70));
         root.AddComponent<NewGameCtrl>();
         return root;
     }

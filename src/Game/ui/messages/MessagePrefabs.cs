@@ -35,8 +35,8 @@ public static class MessagePrefabs
         var panel = UiLayout.Card(root, "Panel", new Vector2(820, 440));
         var content = Widgets.Label(panel, "Content", "", Theme.Current.BodySize + 2, HorizontalAlign.Center);
         content.RectTransform.Stretch(48, 150, 48, 48);
-        UiLayout.Button(panel, "Yes", "确定", new Vector2(0.28f, 0f), new Vector2(260, 96), new Vector2(0, 40));
-        UiLayout.Button(panel, "No", "取消", new Vector2(0.72f, 0f), new Vector2(260, 96), new Vector2(0, 40));
+        UiLayout.Button(panel, "Yes", "确定", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(-180, 40));
+        UiLayout.Button(panel, "No", "取消", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(180, 40));
         return root;
     }
 

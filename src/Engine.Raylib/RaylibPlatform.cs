@@ -20,9 +20,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     /// <param name="title">The window's title.</param>
     /// <param name="fontFiles">The bytes of each font, in the engine's font order.</param>
-    /// <param name="bars">The colour of the bars beside the virtual screen.</param>
     /// <param name="fixedFrameTime">Every frame lasts this long; null for real time.</param>
-    public RaylibPlatform(string title, IEnumerable<byte[]> fontFiles, Color bars, float? fixedFrameTime)
+    public RaylibPlatform(string title, IEnumerable<byte[]> fontFiles, float? fixedFrameTime)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -31,7 +30,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         // Escape belongs to the game (closing windows), never to quitting.
         SetExitKey(KeyboardKey.Null);
-        _renderer = new RaylibRenderer(fontFiles, bars);
+        _renderer = new RaylibRenderer(fontFiles);
         Input = new RaylibInput(() => _renderer.Box);
         _audio = RaylibAudio.Open();
         Clock = new RaylibFrameClock(fixedFrameTime);

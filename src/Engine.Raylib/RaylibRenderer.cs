@@ -1,6 +1,7 @@
 using System.Numerics;
 using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Platform;
+using Biaoju.Engine.Ui;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -18,18 +19,15 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<Texture2D> _textures = new() { default };
     private readonly Dictionary<string, TextureHandle> _texturesByPath = new(StringComparer.Ordinal);
     private readonly Stack<Rect> _clips = new();
-    private readonly RlColor _bars;
     private readonly DrawListMemory _lastFrame = new();
     private Rect _area;
     private Rect _scissor;
 
     /// <param name="fontFiles">The bytes of each font, in the order glyph commands index them.</param>
-    /// <param name="bars">The colour of the letterbox bars.</param>
-    public RaylibRenderer(IEnumerable<byte[]> fontFiles, Color bars)
+    public RaylibRenderer(IEnumerable<byte[]> fontFiles)
     {
         _screen = new VirtualScreenTarget(VirtualScreen.Width, VirtualScreen.Height);
         _glyphs = new GlyphAtlas(fontFiles);
-        _bars = bars.ToRaylib();
     }
 
     /// <summary>Where the virtual screen sits in the window now (for mapping the pointer).</summary>
@@ -86,7 +84,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
 
         BeginDrawing();
-        _screen.Present(_bars);
+        // The bars are ink, as the theme in force says.
+        _screen.Present(Theme.Current.Ink.ToRaylib());
         EndDrawing();
     }
 

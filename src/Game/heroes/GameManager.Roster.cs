@@ -45,6 +45,9 @@ public partial class GameManager
         SaveManager.Instance.SetSaveIndex(dataIndex);
         AddHero(role);
         gather.AddGather(GatherType.金钱, 3000, true);
+        // Time away counts from the start of this game; left at 0 it would pay 5000 cycles for workers set to work
+        // before the first autosave.
+        saveTime = Utils.Time();
     }
 
     /// <summary>Empties the roster, the warehouse, the message queues, the flags, the recipes and the buildings.</summary>

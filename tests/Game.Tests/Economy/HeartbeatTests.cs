@@ -42,6 +42,21 @@ public class HeartbeatTests
     }
 
     [Fact]
+    public void Workers_set_to_work_before_the_first_autosave_earn_no_time_away()
+    {
+        using var world = new AgencyWorld();
+        GameManager.Instance.NewGame(0, new Role(new NewGameAttribute { roleName = "阿福", hp = 100, mp = 50 }), null);
+        var heartbeat = new Node("Main").AddComponent<Heartbeat>();
+        var gather = EconomyWorld.Gather;
+        gather.SetGatherPer(GatherType.粮食, 2);
+        gather.SetTotalPeople(1);
+        gather.AddLiangshiPeople(1);
+        world.Economy.World.Clock.AdvanceSeconds(2);
+        heartbeat.Step(2f);
+        Assert.Equal(0, gather.Liangshi);
+    }
+
+    [Fact]
     public void A_battle_pauses_production_but_not_the_offer_timers()
     {
         using var world = new AgencyWorld(20);

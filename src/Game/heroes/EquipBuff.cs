@@ -15,15 +15,9 @@ public sealed class EquipBuff
     private readonly int[] _nor = new int[AttrCount + 1];
     private readonly int[] _tao = new int[AttrCount + 1];
 
-    // Indexed by TaoType; element 0 is unused.
-    private readonly bool[][] _taos = new bool[TaoSets.Count + 1][];
-
-    public EquipBuff()
-    {
-        _taos[0] = [];
-        for (var set = 1; set <= TaoSets.Count; set++)
-            _taos[set] = new bool[TaoSets.Size((TaoType)set)];
-    }
+    // Indexed by TaoType; element 0 is unused. A set's flags are made when first asked for: the record is
+    // rebuilt at every read of every derived attribute, and most heroes wear no set piece at all.
+    private readonly bool[]?[] _taos = new bool[TaoSets.Count + 1][];
     public int NorAtk => _nor[1];
     public int NorDef => _nor[2];
     public int NorHp => _nor[3];
@@ -87,18 +81,18 @@ public sealed class EquipBuff
     public int Shenfa => _nor[19] + _tao[19];
     public int Jimin => _nor[20] + _tao[20];
 
-    public bool[] SanfengTao => _taos[1];
-    public bool[] DuguTao => _taos[2];
-    public bool[] HuangjinTao => _taos[3];
-    public bool[] DamoTao => _taos[4];
-    public bool[] PenglaiTao => _taos[5];
-    public bool[] TianshiTao => _taos[6];
-    public bool[] HuadieTao => _taos[7];
-    public bool[] ZhenwuTao => _taos[8];
-    public bool[] PiliTao => _taos[9];
-    public bool[] TongtianTao => _taos[10];
-    public bool[] XingyueTao => _taos[11];
-    public bool[] BaiyuTao => _taos[12];
+    public bool[] SanfengTao => Flags((TaoType)1);
+    public bool[] DuguTao => Flags((TaoType)2);
+    public bool[] HuangjinTao => Flags((TaoType)3);
+    public bool[] DamoTao => Flags((TaoType)4);
+    public bool[] PenglaiTao => Flags((TaoType)5);
+    public bool[] TianshiTao => Flags((TaoType)6);
+    public bool[] HuadieTao => Flags((TaoType)7);
+    public bool[] ZhenwuTao => Flags((TaoType)8);
+    public bool[] PiliTao => Flags((TaoType)9);
+    public bool[] TongtianTao => Flags((TaoType)10);
+    public bool[] XingyueTao => Flags((TaoType)11);
+    public bool[] BaiyuTao => Flags((TaoType)12);
 
     public bool HasSanfeng() => IsComplete((TaoType)1);
     public bool HasDugu() => IsComplete((TaoType)2);
@@ -136,19 +130,20 @@ public sealed class EquipBuff
     /// <summary>Marks piece <paramref name="index"/> of a set as worn; other types are ignored.</summary>
     public void SetTao(TaoType taoType, int index)
     {
-        if (IsTao(taoType) && index >= 0 && index < _taos[(int)taoType].Length)
-            _taos[(int)taoType][index] = true;
+        if (IsTao(taoType) && index >= 0 && index < TaoSets.Size(taoType))
+            Flags(taoType)[index] = true;
     }
 
-    public bool IsComplete(TaoType taoType) => IsTao(taoType) && Array.TrueForAll(_taos[(int)taoType], static worn => worn);
+    public bool IsComplete(TaoType taoType) =>
+        IsTao(taoType) && _taos[(int)taoType] is { } flags && Array.TrueForAll(flags, static worn => worn);
 
     /// <summary>The number of pieces of a set marked as worn.</summary>
     public int WornCount(TaoType taoType)
     {
-        if (!IsTao(taoType))
+        if (!IsTao(taoType) || _taos[(int)taoType] is not { } flags)
             return 0;
         var count = 0;
-        foreach (var worn in _taos[(int)taoType])
+        foreach (var worn in flags)
             if (worn)
                 count++;
         return count;
@@ -194,7 +189,7 @@ public sealed class EquipBuff
                 continue;
             text.Append(EnumName<TaoType>.Of((TaoType)set)).Append('(')
                 .Append(worn.ToString(CultureInfo.InvariantCulture)).Append('/')
-                .Append(_taos[set].Length.ToString(CultureInfo.InvariantCulture)).Append(')')
+                .Append(TaoSets.Size((TaoType)set).ToString(CultureInfo.InvariantCulture)).Append(')')
                 .Append(separator);
         }
         if (!anyComplete)
@@ -216,6 +211,8 @@ public sealed class EquipBuff
                 .Append(separator);
         }
     }
+
+    private bool[] Flags(TaoType taoType) => _taos[(int)taoType] ??= new bool[TaoSets.Size(taoType)];
 
     private static bool IsAttr(EquipAttr equipAttr) => equipAttr >= EquipAttr.攻击力 && (int)equipAttr <= AttrCount;
 

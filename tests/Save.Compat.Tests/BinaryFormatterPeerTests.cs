@@ -54,7 +54,7 @@ public sealed class BinaryFormatterPeerTests : IDisposable
         Formatter.Serialize(rewritten, mirror);
         rewritten.Position = 0;
 
-        var read = SaveFile.Read(rewritten);
+        var read = NrbfReader.Read(rewritten, SaveContract.Record);
 
         // Every member the peer kept comes back: written again by us, the bytes are those we started from.
         Assert.Equal(original, SaveFile.ToBytes(read));

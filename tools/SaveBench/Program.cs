@@ -17,9 +17,9 @@ var theirs = Serialize(formatter, mirror);
 using var writer = new NrbfWriter();
 var cases = new (string Name, Action Run)[]
 {
-    ("save, our writer", () => SaveFile.Write(save, writer)),
+    ("save, our writer + check", () => SaveFile.Write(save, writer)),
     ("save, BinaryFormatter", () => Serialize(formatter, mirror)),
-    ("load, decoder + mapping", () => SaveFile.Read(new MemoryStream(ours, writable: false))),
+    ("load, check + decoder + mapping", () => SaveFile.Read(ours)),
     ("load, decoder alone", () => NrbfDecoder.Decode(new MemoryStream(ours, writable: false))),
     ("load, BinaryFormatter", () => formatter.Deserialize(new MemoryStream(theirs, writable: false))),
 };
@@ -29,7 +29,7 @@ Console.WriteLine($"game: {save.heros!.Count} heroes, {save.items!.Count} item k
                   $"{save.makes!.Count + save.pelletMakes!.Count + save.equipMakes!.Count} recipes, {save.param!.Length} flags");
 Console.WriteLine($"file size: ours {ours.Length} bytes, BinaryFormatter's {theirs.Length} bytes");
 foreach (var (name, _) in cases)
-    Console.WriteLine($"{name,-26} median {timings[name] * 1000:F1} us");
+    Console.WriteLine($"{name,-34} median {timings[name] * 1000:F1} us");
 Console.WriteLine($"save: BinaryFormatter / ours = {timings[cases[1].Name] / timings[cases[0].Name]:F1}x");
 Console.WriteLine($"load: BinaryFormatter / ours = {timings[cases[4].Name] / timings[cases[2].Name]:F2}x");
 

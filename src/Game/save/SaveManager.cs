@@ -1,4 +1,3 @@
-using System.Formats.Nrbf;
 using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Storage;
 
@@ -114,32 +113,20 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         damage = null;
         try
         {
-            var info = new FileInfo(fileName);
-            if (!info.Exists)
+            if (!File.Exists(fileName))
                 return null;
-            if (info.Length > MaxFileBytes)
+            byte[] bytes;
+            using (var file = File.OpenRead(fileName))
             {
-                damage = $"{info.Length} bytes, more than a save can be";
-                return null;
+                if (file.Length > MaxFileBytes)
+                {
+                    damage = $"{file.Length} bytes, more than a save can be";
+                    return null;
+                }
+                bytes = new byte[file.Length];
+                file.ReadExactly(bytes);
             }
-            using var stream = new MemoryStream(File.ReadAllBytes(fileName), writable: false);
-            if (stream.Length > MaxFileBytes)
-            {
-                damage = $"{stream.Length} bytes, more than a save can be";
-                return null;
-            }
-            if (!NrbfDecoder.StartsWithPayloadHeader(stream))
-            {
-                damage = "not a save file";
-                return null;
-            }
-            var save = SaveFile.Read(stream);
-            if (stream.Position != stream.Length)
-            {
-                damage = "data after the end of the save";
-                return null;
-            }
-            return save;
+            return SaveFile.Read(bytes);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

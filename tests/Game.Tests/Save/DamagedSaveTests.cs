@@ -13,7 +13,8 @@ public sealed class DamagedSaveTests : IDisposable
     public static TheoryData<string> Cases() =>
     [
         "empty", "one byte", "header only", "cut in half", "last byte missing", "zero-filled",
-        "root record kind flipped", "root type name flipped", "foreign stream", "text file", "picture file", "too large",
+        "root record kind flipped", "root type name flipped", "a number changed", "check cut off", "foreign stream",
+        "foreign stream with a check", "cut short behind a good check", "text file", "picture file", "too large",
     ];
 
     [Theory]
@@ -32,10 +33,14 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Null(SaveManager.Instance.Load(1));
     }
 
+    /// <summary>
+    /// Streams damaged before their check was made, as a faulty writer would leave them: the check passes, and the
+    /// decoder and the mapping must still report the damage rather than throw.
+    /// </summary>
     [Fact]
-    public void No_damage_at_any_place_lets_an_exception_out()
+    public void No_damage_to_the_stream_lets_an_exception_out_even_behind_a_good_check()
     {
-        var good = SaveFile.ToBytes(SaveSample.Full());
+        var good = SaveFile.ToBytes(SaveSample.Full())[..^SaveFile.CheckLength];
         var fileName = SaveManager.Instance.FileName(0);
         var random = new Random(20261223);
         for (var i = 0; i < 300; i++)
@@ -54,13 +59,21 @@ public sealed class DamagedSaveTests : IDisposable
                     bytes = bytes[..at];
                     break;
             }
-            File.WriteAllBytes(fileName, bytes);
+            File.WriteAllBytes(fileName, Sealed(bytes));
 
             var slot = SaveManager.Instance.LoadSlot(0);
 
-            // A change inside a number still makes a whole save; anything else is reported.
+            // A change inside a number still makes a well-formed save; anything else is reported.
             Assert.True(slot.State == SaveSlotState.Ok ? slot.Save is not null : slot is { State: SaveSlotState.Damaged, Save: null });
         }
+    }
+
+    private static byte[] Sealed(byte[] stream)
+    {
+        using var writer = new NrbfWriter();
+        writer.AppendAfterEnd(stream);
+        SaveFile.AppendCheck(writer);
+        return writer.Written.ToArray();
     }
 
     private static void Damage(string damage, byte[] good, string fileName)
@@ -97,8 +110,24 @@ public sealed class DamagedSaveTests : IDisposable
                 good[rootOffset + 5 + 1 + 7] ^= 0x07;
                 File.WriteAllBytes(fileName, good);
                 break;
+            case "a number changed":
+                // The money (1002, after the slot's 1001) becomes 1003: the stream stays well formed.
+                var money = good.AsSpan().IndexOf((byte[])[0xE9, 0x03, 0, 0, 0xEA, 0x03, 0, 0]) + 4;
+                Assert.True(money > 4);
+                good[money] ^= 0x01;
+                File.WriteAllBytes(fileName, good);
+                break;
+            case "check cut off":
+                File.WriteAllBytes(fileName, good[..^SaveFile.CheckLength]);
+                break;
             case "foreign stream":
                 File.WriteAllBytes(fileName, NrbfFixture.Write(NrbfFixture.Sample(), NrbfFixture.WorldType));
+                break;
+            case "foreign stream with a check":
+                File.WriteAllBytes(fileName, Sealed(NrbfFixture.Write(NrbfFixture.Sample(), NrbfFixture.WorldType)));
+                break;
+            case "cut short behind a good check":
+                File.WriteAllBytes(fileName, Sealed(good[..(good.Length / 3)]));
                 break;
             case "text file":
                 File.WriteAllText(fileName, "{\"saveIndex\": 1, \"jinqian\": 3000}");

@@ -50,7 +50,7 @@ public sealed class LoadGameTests
             SaveManager.Instance.Save();
             saved = File.ReadAllBytes(SaveManager.Instance.FileName(1));
         }
-        var record = SaveFile.Read(new MemoryStream(saved));
+        var record = SaveFile.Read(saved);
         foreach (var field in SaveSample.Fields.Where(f => !NeverWritten.Contains(f.Name)))
             Assert.False(IsEmpty(field.GetValue(record)), $"{field.Name} was saved empty; the game set it");
 

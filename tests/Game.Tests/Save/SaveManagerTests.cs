@@ -156,6 +156,7 @@ public sealed class SaveManagerTests : IDisposable
         using (var writer = new NrbfWriter())
         {
             writer.WriteGraph(SaveSample.Full(), older, SaveContract.Library);
+            SaveFile.AppendCheck(writer);
             File.WriteAllBytes(Saves.FileName(0), writer.Written.ToArray());
         }
 

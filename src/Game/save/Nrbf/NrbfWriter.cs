@@ -52,6 +52,12 @@ public sealed class NrbfWriter : IDisposable
         WriteByte((byte)NrbfRecordType.MessageEnd);
     }
 
+    /// <summary>
+    /// Adds <paramref name="bytes"/> after the end of the stream written last. Readers of the format stop at its
+    /// end and never see them.
+    /// </summary>
+    public void AppendAfterEnd(ReadOnlySpan<byte> bytes) => WriteBytes(bytes);
+
     public void Dispose()
     {
         if (_buffer.Length == 0)

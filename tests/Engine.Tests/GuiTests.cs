@@ -75,6 +75,15 @@ public class GuiTests
         Assert.Equal(lines - _overlay.ScrollRect.Height, _overlay.Scroll.Y, 2);
     }
 
+    [Fact]
+    public void Measured_text_counts_every_line_and_the_widest()
+    {
+        var size = Gui.MeasureText("at Boot.Init()\nat X\n<color=red>at Program.Main</color>");
+
+        Assert.Equal(3 * Gui.Skin.FontSize * 1.2f, size.Y, 3);
+        Assert.Equal(Gui.MeasureText("at Program.Main").X, size.X, 3);
+    }
+
     private sealed class Overlay : Behaviour, IImmediateGui
     {
         public int Clicks { get; private set; }

@@ -46,6 +46,10 @@ public static class Gui
         return false;
     }
 
+    /// <summary>The size a label of this text takes with the current skin: its widest line and all its lines.</summary>
+    public static Vector2 MeasureText(string text) =>
+        new(GuiText.Width(text, Skin.FontSize, RichText), GuiText.Height(text, Skin.FontSize, RichText));
+
     public static void Label(Rect position, string text)
     {
         var rect = ToScreen(position);

@@ -40,8 +40,12 @@ public static class GuiLayout
             group.CursorY += pixels;
     }
 
-    public static void Label(string text, params GuiOption[] options) =>
-        Gui.Label(Next(TextWidth(text), Gui.Skin.LineHeight, options), text);
+    /// <summary>A label as tall as its lines (a stack trace takes several).</summary>
+    public static void Label(string text, params GuiOption[] options)
+    {
+        var size = Gui.MeasureText(text);
+        Gui.Label(Next(size.X, MathF.Max(Gui.Skin.LineHeight, size.Y + Gui.Skin.Padding * 2), options), text);
+    }
 
     public static void Box(string text, params GuiOption[] options) =>
         Gui.Box(Next(TextWidth(text) + Gui.Skin.Padding * 2, Gui.Skin.LineHeight, options), text);

@@ -7,7 +7,16 @@ public sealed record ManagerRegistration(string Name, bool IsService, Action<Nod
 {
     /// <summary>A service component: added to "GameRoot", then started.</summary>
     public static ManagerRegistration Service<T>(Action<T> init) where T : SceneSingleton<T>, new() =>
-        new(typeof(T).Name, true, root => init(root.AddComponent<T>()));
+        new(typeof(T).Name, true, root =>
+        {
+            var service = root.AddComponent<T>();
+            // A service made before the start-up wins, and the new one takes "GameRoot" down with it;
+            // say so here rather than fail later on a destroyed object.
+            if (root.IsDestroyed)
+                throw new InvalidOperationException(
+                    $"{typeof(T).Name} existed before the start-up, so \"GameRoot\" destroyed itself as a duplicate");
+            init(service);
+        });
 
     /// <summary>A plain manager: created by its first <c>Instance</c> access, then started.</summary>
     public static ManagerRegistration Plain<T>(Action<T> init) where T : Singleton<T>, new() =>

@@ -51,6 +51,18 @@ public class SceneSingletonTests
         Assert.False(first.IsDestroyed);
     }
 
+    [Fact]
+    public void A_service_made_before_the_start_up_stops_it_with_a_clear_fault()
+    {
+        using var world = new GameWorld();
+        _ = SoundManager.Instance;
+        var boot = world.Boot();
+
+        Assert.Equal(["EventManager"], boot.StartedManagers);
+        Assert.Contains("SoundManager existed before the start-up", boot.Failure);
+        Assert.Equal("SoundManager", SoundManager.Instance.Node.Name);
+    }
+
     private static Behaviour InstanceOf(string service) => service switch
     {
         "EventManager" => EventManager.Instance,

@@ -77,6 +77,25 @@ public class DrawTests
     }
 
     [Fact]
+    public void A_held_button_sinks_with_its_caption_and_rises_when_released()
+    {
+        var button = Widgets.Button(_scene.Canvas, "Ok", "确定", new System.Numerics.Vector2(200, 80));
+        _scene.Host.Step();
+        var rest = _scene.Host.DrawList.Commands.ToArray();
+
+        _scene.Host.Input.QueuePress(Hosting.HeadlessHost.CentreOf(button.Node));
+        _scene.Host.Step(2);
+        var held = _scene.Host.DrawList.Commands.ToArray();
+        _scene.Host.Input.QueueRelease(Hosting.HeadlessHost.CentreOf(button.Node));
+        _scene.Host.Step();
+
+        Assert.Equal(rest[0].Dest.Y + 4, held[0].Dest.Y);
+        Assert.Equal(rest[^1].Y + 4, held[^1].Y); // the caption's last glyph
+        Assert.Equal(rest[0].Dest, _scene.Host.DrawList[0].Dest);
+        Assert.Equal(button.RectTransform.WorldRect, button.RectTransform.GetWorldRect()); // layout and hits unmoved
+    }
+
+    [Fact]
     public void Nine_slice_keeps_the_corners_and_stretches_the_middle()
     {
         var image = PictureOf(64, 32);

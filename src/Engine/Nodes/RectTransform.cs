@@ -30,6 +30,9 @@ public sealed class RectTransform
     /// <summary>Scale about the pivot; applies to the subtree. Z is ignored.</summary>
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
+    /// <summary>Moves how the node and its subtree are drawn, not where they are laid out or hit (a pressed button sinks).</summary>
+    public Vector2 DrawOffset { get; set; }
+
     /// <summary><see cref="AnchoredPosition"/> with a z that is ignored; with centred anchors and pivots it is the offset
     /// from the parent's centre.</summary>
     public Vector3 LocalPosition

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Biaoju.Engine.Ui;
 
 /// <summary>
@@ -32,6 +34,9 @@ public sealed class Button : Nodes.Behaviour, IPointerClickHandler, IPointerDown
     public ButtonStyle? Style { get; set; }
 
     public ButtonTints Tints { get; set; } = ButtonTints.Default;
+
+    /// <summary>How far the button sinks while pressed, in canvas units (drawing only).</summary>
+    public Vector2 PressedOffset { get; set; } = new(0, -4);
 
     public ButtonState State => !_interactable ? ButtonState.Disabled
         : _pressed ? ButtonState.Pressed
@@ -81,10 +86,11 @@ public sealed class Button : Nodes.Behaviour, IPointerClickHandler, IPointerDown
     {
         if (IsDestroyed)
             return;
+        var state = State;
+        RectTransform.DrawOffset = state == ButtonState.Pressed ? PressedOffset : Vector2.Zero;
         var target = TargetGraphic ?? GetComponent<Graphic>();
         if (target is null)
             return;
-        var state = State;
         if (Style is { } style && target is Image image)
         {
             image.Style = state switch

@@ -44,7 +44,7 @@ public static class UiFrame
         {
             var root = World.Roots[i];
             if (root.ActiveSelf)
-                DrawNode(root, list, 1f, ScreenBounds);
+                DrawNode(root, list, 1f, ScreenBounds, Vector2.Zero);
         }
     }
 
@@ -90,7 +90,7 @@ public static class UiFrame
 
     private static readonly Rect ScreenBounds = new(0, 0, VirtualScreen.Width, VirtualScreen.Height);
 
-    private static void DrawNode(Node node, DrawList list, float alpha, Rect clip)
+    private static void DrawNode(Node node, DrawList list, float alpha, Rect clip, Vector2 shift)
     {
         var components = node.Components;
         var masks = false;
@@ -104,7 +104,11 @@ public static class UiFrame
         if (alpha <= 0f)
             return;
         var transform = node.RectTransform;
-        var context = new RenderContext(list, transform.ScreenRect, transform.Frame.Scale, alpha);
+        var screen = transform.ScreenRect;
+        shift += new Vector2(transform.DrawOffset.X, -transform.DrawOffset.Y);
+        if (shift != Vector2.Zero)
+            screen = screen with { X = screen.X + shift.X, Y = screen.Y + shift.Y };
+        var context = new RenderContext(list, screen, transform.Frame.Scale, alpha);
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && graphic.DrawBounds(context).Overlaps(clip))
                 graphic.Draw(context);
@@ -120,7 +124,7 @@ public static class UiFrame
         }
         for (var i = 0; i < children.Count; i++)
             if (children[i].ActiveSelf)
-                DrawNode(children[i], list, alpha, clip);
+                DrawNode(children[i], list, alpha, clip, shift);
         if (masks)
             list.PopClip();
     }

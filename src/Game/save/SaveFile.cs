@@ -38,6 +38,19 @@ public static class SaveFile
         return writer.Written.ToArray();
     }
 
+    /// <summary>Whether <paramref name="file"/> ends with the check of everything before it: the file as it was written.</summary>
+    public static bool IsSealed(ReadOnlySpan<byte> file)
+    {
+        if (file.Length <= CheckLength)
+            return false;
+        var check = file[^CheckLength..];
+        if (!check.StartsWith(CheckMark))
+            return false;
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(file[..^CheckLength], hash);
+        return hash.SequenceEqual(check[CheckMark.Length..]);
+    }
+
     /// <summary>Reads one save file: the check first, then the stream with the safe decoder, mapped member by member.</summary>
     /// <exception cref="SerializationException">Not a save, a damaged one, or a malformed stream.</exception>
     /// <exception cref="EndOfStreamException">The stream ends early.</exception>
@@ -45,15 +58,12 @@ public static class SaveFile
     {
         if (file.Length <= CheckLength)
             throw new SerializationException($"{file.Length} bytes are too few for a save");
-        var streamLength = file.Length - CheckLength;
-        var check = file.AsSpan(streamLength);
-        if (!check.StartsWith(CheckMark))
+        if (!file.AsSpan(file.Length - CheckLength).StartsWith(CheckMark))
             throw new SerializationException("the file does not end with a save's check");
-        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
-        SHA256.HashData(file.AsSpan(0, streamLength), hash);
-        if (!hash.SequenceEqual(check[CheckMark.Length..]))
+        if (!IsSealed(file))
             throw new SerializationException("the file's content does not match its check");
 
+        var streamLength = file.Length - CheckLength;
         using var stream = new MemoryStream(file, 0, streamLength, writable: false);
         var save = NrbfReader.Read(stream, SaveContract.Record);
         if (stream.Position != stream.Length)

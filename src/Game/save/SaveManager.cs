@@ -20,7 +20,6 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     private readonly string _savePath = DataFolder.Path;
     private readonly string _saveName = "KMDXPW";
     private readonly string _saveExtension = "sk";
-    private readonly bool[] _knownGood = new bool[SlotCount];
     private int _saveIndex;
 
     /// <summary>The slot in play.</summary>
@@ -55,7 +54,6 @@ public sealed partial class SaveManager : Singleton<SaveManager>
             SaveFile.Write(save, writer);
             var backup = MainFileIsGood(index) ? BackupFileName(index) : null;
             AtomicFile.WriteAllBytes(fileName, writer.Written, backup);
-            _knownGood[index] = true;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -77,11 +75,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         var fileName = FileName(saveIndex);
         var save = ReadFile(fileName, out var damage);
         if (save is not null)
-        {
-            _knownGood[saveIndex] = true;
             return SaveSlot.Ok(saveIndex, save);
-        }
-        _knownGood[saveIndex] = false;
         if (damage is null)
             return SaveSlot.Missing(saveIndex);
         return SaveSlot.Damaged(saveIndex, damage, ReadFile(BackupFileName(saveIndex), out _));
@@ -101,7 +95,6 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     {
         DeleteIfPresent(FileName(index));
         DeleteIfPresent(BackupFileName(index));
-        _knownGood[index] = false;
     }
 
     /// <summary>
@@ -115,16 +108,11 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         {
             if (!File.Exists(fileName))
                 return null;
-            byte[] bytes;
-            using (var file = File.OpenRead(fileName))
+            var bytes = ReadBounded(fileName, out var length);
+            if (bytes is null)
             {
-                if (file.Length > MaxFileBytes)
-                {
-                    damage = $"{file.Length} bytes, more than a save can be";
-                    return null;
-                }
-                bytes = new byte[file.Length];
-                file.ReadExactly(bytes);
+                damage = $"{length} bytes, more than a save can be";
+                return null;
             }
             return SaveFile.Read(bytes);
         }
@@ -137,14 +125,33 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         }
     }
 
-    /// <summary>Whether the slot file about to be replaced is a save worth keeping as the previous one.</summary>
+    /// <summary>
+    /// Whether the slot file about to be replaced is a save worth keeping as the previous one: the file exactly as
+    /// it was written. Checked at every save, so a file damaged while the game runs is never kept either.
+    /// </summary>
     private bool MainFileIsGood(int index)
     {
-        if (_knownGood[index])
-            return true;
-        var good = ReadFile(FileName(index), out _) is not null;
-        _knownGood[index] = good;
-        return good;
+        var fileName = FileName(index);
+        try
+        {
+            return File.Exists(fileName) && ReadBounded(fileName, out _) is { } bytes && SaveFile.IsSealed(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The whole file, or null when it is larger than a save can be; its size is read before its content.</summary>
+    private static byte[]? ReadBounded(string fileName, out long length)
+    {
+        using var file = File.OpenRead(fileName);
+        length = file.Length;
+        if (length > MaxFileBytes)
+            return null;
+        var bytes = new byte[length];
+        file.ReadExactly(bytes);
+        return bytes;
     }
 
     private static void DeleteIfPresent(string fileName)

@@ -98,7 +98,6 @@ public sealed class SaveManagerTests : IDisposable
         Saves.Write(first);
         Saves.Write(SaveSample.Full(2));
         File.WriteAllText(Saves.FileName(0), "garbage");
-        SingletonRegistry.ResetAll();
 
         Assert.True(Saves.Write(SaveSample.Full(3)));
 

@@ -43,7 +43,7 @@ public static class DesktopRun
     private static int RunWindow(DesktopOptions options)
     {
         var fonts = FontSet.Default;
-        using var platform = new RaylibPlatform(Title, fonts.Fonts.Select(f => f.Data), options.FrameTime);
+        using var platform = new RaylibPlatform(Title, fonts, options.FrameTime);
         var host = new EngineHost(platform);
         GameStart.Begin(options);
 

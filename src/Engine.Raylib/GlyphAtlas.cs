@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Biaoju.Engine.Diagnostics;
+using Biaoju.Engine.Typography;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -21,17 +22,17 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private const int Padding = 2;
     private const int WhitePatch = 4;
 
-    private readonly List<(GCHandle Pin, int Length)> _fonts = new();
+    private readonly List<(GCHandle Pin, int Length, TrueTypeFont Metrics)> _fonts = new();
     private readonly Dictionary<long, AtlasGlyph> _glyphs = new();
     private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = new();
     private byte[] _upload = [];
 
-    /// <param name="fontFiles">The bytes of each font file, in the order glyph commands index them.</param>
-    public GlyphAtlas(IEnumerable<byte[]> fontFiles)
+    /// <param name="fonts">The fonts, in the order glyph commands index them.</param>
+    public GlyphAtlas(IEnumerable<TrueTypeFont> fonts)
     {
         // raylib rasterises straight from the file's bytes each time a new glyph shows up.
-        foreach (var file in fontFiles)
-            _fonts.Add((GCHandle.Alloc(file, GCHandleType.Pinned), file.Length));
+        foreach (var font in fonts)
+            _fonts.Add((GCHandle.Alloc(font.Data, GCHandleType.Pinned), font.Data.Length, font));
         var (first, _, patch) = NewPage();
         // Inset by a texel so bilinear filtering never reaches the transparent border.
         SetShapesTexture(first, new Rectangle(patch.X + 1, patch.Y + 1, WhitePatch - 2, WhitePatch - 2));
@@ -66,7 +67,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private AtlasGlyph Rasterise(int font, int bucket, int codepoint)
     {
-        var (pin, length) = _fonts[font];
+        var (pin, length, metrics) = _fonts[font];
         var info = LoadFontData((byte*)pin.AddrOfPinnedObject(), length, bucket, &codepoint, 1, FontType.Default);
         if (info is null)
         {
@@ -80,12 +81,21 @@ internal sealed unsafe class GlyphAtlas : IDisposable
                 return default;
             var (page, x, y) = Place(image.Width, image.Height);
             Upload(page, x, y, image);
-            return new AtlasGlyph(page, new Rectangle(x, y, image.Width, image.Height), info[0].OffsetX, info[0].OffsetY);
+            return new AtlasGlyph(page, new Rectangle(x, y, image.Width, image.Height), info[0].OffsetX, info[0].OffsetY + AscentRemainder(metrics, bucket));
         }
         finally
         {
             UnloadFontData(info, 1);
         }
+    }
+
+    // raylib measures a glyph's offset from the box top with the ascent cut to whole pixels; the
+    // engine places the box top with the exact ascent. Adding back the cut-off fraction puts the
+    // glyph on the engine's baseline instead of up to a pixel above it.
+    private static float AscentRemainder(TrueTypeFont font, int bucket)
+    {
+        var ascent = font.Ascender * (bucket / (float)(font.Ascender - font.Descender));
+        return ascent - (int)ascent;
     }
 
     private static bool IsEmpty(Image image) =>
@@ -149,7 +159,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             UnloadTexture(texture);
         _pages.Clear();
         _glyphs.Clear();
-        foreach (var (pin, _) in _fonts)
+        foreach (var (pin, _, _) in _fonts)
             pin.Free();
         _fonts.Clear();
     }

@@ -1,4 +1,5 @@
 using Biaoju.Engine.Platform;
+using Biaoju.Engine.Typography;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -19,9 +20,9 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private bool _closed;
 
     /// <param name="title">The window's title.</param>
-    /// <param name="fontFiles">The bytes of each font, in the engine's font order.</param>
+    /// <param name="fonts">The fonts text is laid out with (<see cref="FontSet.Default"/> in the game).</param>
     /// <param name="fixedFrameTime">Every frame lasts this long; null for real time.</param>
-    public RaylibPlatform(string title, IEnumerable<byte[]> fontFiles, float? fixedFrameTime)
+    public RaylibPlatform(string title, FontSet fonts, float? fixedFrameTime)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -30,7 +31,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         // Escape belongs to the game (closing windows), never to quitting.
         SetExitKey(KeyboardKey.Null);
-        _renderer = new RaylibRenderer(fontFiles);
+        _renderer = new RaylibRenderer(fonts.Fonts);
         Input = new RaylibInput(() => _renderer.Box);
         _audio = RaylibAudio.Open();
         Clock = new RaylibFrameClock(fixedFrameTime);

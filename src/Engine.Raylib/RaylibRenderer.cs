@@ -1,6 +1,7 @@
 using System.Numerics;
 using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Platform;
+using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -23,11 +24,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private Rect _area;
     private Rect _scissor;
 
-    /// <param name="fontFiles">The bytes of each font, in the order glyph commands index them.</param>
-    public RaylibRenderer(IEnumerable<byte[]> fontFiles)
+    /// <param name="fonts">The fonts glyph commands name, in their order (<see cref="FontSet.Fonts"/>).</param>
+    public RaylibRenderer(IEnumerable<TrueTypeFont> fonts)
     {
         _screen = new VirtualScreenTarget(VirtualScreen.Width, VirtualScreen.Height);
-        _glyphs = new GlyphAtlas(fontFiles);
+        _glyphs = new GlyphAtlas(fonts);
     }
 
     /// <summary>Where the virtual screen sits in the window now (for mapping the pointer).</summary>

@@ -75,7 +75,7 @@ public static class Program
     private static bool Windowed(int frames)
     {
         EngineHost.ResetWorld();
-        using var window = new RaylibPlatform("FrameBench", FontSet.Default.Fonts.Select(f => f.Data), 1f / 60f);
+        using var window = new RaylibPlatform("FrameBench", FontSet.Default, 1f / 60f);
         var timed = new TimedPlatform(window);
         var host = new EngineHost(timed);
         // Unpaced: the figures are of the work, not of waiting for the next 60th of a second.

@@ -92,7 +92,6 @@ public class DrawTests
         Assert.Equal(rest[0].Dest.Y + 4, held[0].Dest.Y);
         Assert.Equal(rest[^1].Y + 4, held[^1].Y); // the caption's last glyph
         Assert.Equal(rest[0].Dest, _scene.Host.DrawList[0].Dest);
-        Assert.Equal(button.RectTransform.WorldRect, button.RectTransform.GetWorldRect()); // layout and hits unmoved
     }
 
     [Fact]

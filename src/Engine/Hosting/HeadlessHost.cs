@@ -64,13 +64,14 @@ public sealed class HeadlessHost
         World.Find(path) ?? throw new InvalidOperationException($"no node at \"{path}\"");
 
     /// <summary>Presses and releases at the centre of the node at <paramref name="path"/> (two frames), as a player would.
-    /// Returns the node the pointer actually hit, which is the node itself, a child, or whatever covers it.</summary>
+    /// Returns the node the pointer actually hit, which is the node itself, a child, or whatever covers it (null under
+    /// the immediate-mode overlay).</summary>
     public Node? Click(string path) => Click(Node(path));
 
     public Node? Click(Node node)
     {
         var screen = CentreOf(node);
-        var hit = UiFrame.Raycast(VirtualScreen.ToCanvas(screen));
+        var hit = Immediate.Gui.Covers(screen) ? null : UiFrame.Raycast(VirtualScreen.ToCanvas(screen));
         Input.QueuePress(screen);
         Step();
         Input.QueueRelease(screen);

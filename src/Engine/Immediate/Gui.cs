@@ -257,6 +257,7 @@ public static class Gui
         Scrolls.Clear();
         ScrollDrag.Clear();
         GuiText.Clear();
+        GuiLayout.Reset();
         _hot = _focus = 0;
         ContentColor = Color.White;
     }

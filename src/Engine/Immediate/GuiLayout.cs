@@ -95,6 +95,8 @@ public static class GuiLayout
         Gui.EndScrollView();
     }
 
+    internal static void Reset() => ScrollContentHeights.Clear();
+
     internal static void BeginPass()
     {
         _depth = 0;

@@ -70,14 +70,7 @@ public static class Gui
     /// <summary>True in the frame the button is released over it after being pressed on it.</summary>
     public static bool Button(Rect position, string text)
     {
-        var id = ++_nextId;
-        var rect = ToScreen(position);
-        var (inside, pressed, released) = Pointer(rect);
-        if (pressed)
-            Take(id);
-        var clicked = released && _hot == id && inside;
-        if (released && _hot == id)
-            _hot = 0;
+        var clicked = Track(position, out var id, out var rect, out var inside);
         DrawButton(rect, text, _hot == id && inside, inside);
         return clicked;
     }
@@ -85,13 +78,7 @@ public static class Gui
     /// <summary>True in every frame the button is held down with the pointer over it.</summary>
     public static bool RepeatButton(Rect position, string text)
     {
-        var id = ++_nextId;
-        var rect = ToScreen(position);
-        var (inside, pressed, released) = Pointer(rect);
-        if (pressed)
-            Take(id);
-        if (released && _hot == id)
-            _hot = 0;
+        Track(position, out var id, out var rect, out var inside);
         var held = _hot == id && inside && Input.Frame.IsButtonDown(PointerButton.Left);
         DrawButton(rect, text, held, inside);
         return held;
@@ -100,7 +87,7 @@ public static class Gui
     /// <summary>A check box with its caption; returns the value after this frame's click.</summary>
     public static bool Toggle(Rect position, bool value, string text)
     {
-        if (ClickedArea(position, out var rect))
+        if (Track(position, out _, out var rect, out _))
             value = !value;
         Cover(rect);
         var box = new Rect(rect.X, rect.Y + (rect.Height - Skin.FontSize) / 2, Skin.FontSize, Skin.FontSize);
@@ -293,17 +280,19 @@ public static class Gui
         _pressTaken = true;
     }
 
-    private static bool ClickedArea(Rect position, out Rect rect)
+    /// <summary>Gives the control its id and place, takes a press made on it, and tells whether the button was
+    /// released over it after that press (which ends the press).</summary>
+    private static bool Track(Rect position, out int id, out Rect rect, out bool inside)
     {
-        var id = ++_nextId;
+        id = ++_nextId;
         rect = ToScreen(position);
-        var (inside, pressed, released) = Pointer(rect);
+        (inside, var pressed, var released) = Pointer(rect);
         if (pressed)
             Take(id);
-        var clicked = released && _hot == id && inside;
-        if (released && _hot == id)
-            _hot = 0;
-        return clicked;
+        if (!released || _hot != id)
+            return false;
+        _hot = 0;
+        return inside;
     }
 
     private static void DrawButton(Rect rect, string text, bool held, bool hover)

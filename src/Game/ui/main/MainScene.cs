@@ -12,6 +12,7 @@ public static class MainScene
     {
         MainPrefabs.Register();
         PanelPrefabs.Register();
+        BattlePrefabs.Register();
         SceneManager.Register(Name, () => new Node("Main").AddComponent<Main>());
     }
 }

@@ -1,0 +1,186 @@
+using System.Collections;
+using Biaoju.Engine.Diagnostics;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Scenes;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>
+/// The battle window "Window/BattleInfo": plays a battle's log line by line (0.3 s a line, one frame after
+/// skip), shows both sides' panels, and reports the outcome when the player closes it.
+/// </summary>
+public sealed class BattleInfoCtrl : UICtrl, IShowWith<BattleData>
+{
+    public const int SideCount = BattleData.MaxSideCount;
+
+    private readonly List<BattleItem> _actorItems = [];
+    private readonly List<BattleItem> _enemyItems = [];
+    private readonly List<Text> _logs = [];
+    private readonly int _maxShowLogCount = 50;
+    private int _logCount;
+    private BattleEngine? _engine;
+    private Node _actorTransform = null!;
+    private Node _enemyTransform = null!;
+    private Node _logContent = null!;
+    private ScrollRect _logScroll = null!;
+    private Node _btnShip = null!;
+    private Node _btnLose = null!;
+    private Node _btnClose = null!;
+
+    /// <summary>The battle under way or last played.</summary>
+    public BattleEngine? Engine => _engine;
+
+    public bool IsBattling => _engine?.IsBattling ?? false;
+
+    public int LogCount => _logCount;
+
+    /// <summary>The log lines on screen, top to bottom.</summary>
+    public IEnumerable<string> ShownLogs =>
+        _logContent.Children.Where(child => child.ActiveSelf).Select(child => child.GetComponent<Text>()!.Content);
+
+    public IReadOnlyList<BattleItem> ActorItems => _actorItems;
+
+    public IReadOnlyList<BattleItem> EnemyItems => _enemyItems;
+
+    /// <summary>The window closes only through its own close button, once the battle is over.</summary>
+    public override bool ClosesOnEscape => false;
+
+    public override void Init()
+    {
+        _actorTransform = ViewNode("Panel/Actors")!;
+        _enemyTransform = ViewNode("Panel/Enemies")!;
+        _logScroll = View<ScrollRect>("Panel/Log/ScrollView")!;
+        _logContent = _logScroll.Content!;
+        _btnShip = ViewNode("Panel/BtnShip")!;
+        _btnLose = ViewNode("Panel/BtnLose")!;
+        _btnClose = ViewNode("Panel/BtnClose")!;
+        CreateActors();
+        CreateEnemyS();
+        AddButtonListener("Panel/BtnShip", BtnShip);
+        AddButtonListener("Panel/BtnClose", BtnClose);
+        AddButtonListener("Panel/BtnLose", BtnLose);
+        Hide();
+    }
+
+    /// <summary>Opened by the main screen on "BEGIN_BATTLE".</summary>
+    public void Show(BattleData value)
+    {
+        if (value is null)
+        {
+            DevLog.Warning("BattleInfo: BEGIN_BATTLE came without a battle");
+            return;
+        }
+        Begin(value);
+    }
+
+    public void Begin(BattleData battleData)
+    {
+        if (IsBattling)
+        {
+            DevLog.Warning("BattleInfo: a battle is already under way; the new one is not started");
+            return;
+        }
+        if (battleData.Actors.Count > SideCount || battleData.Enemies.Count > SideCount)
+            DevLog.Warning($"BattleInfo: {battleData.Actors.Count} against {battleData.Enemies.Count}; only the first {SideCount} of a side have a panel");
+
+        Show();
+        _engine = new BattleEngine(battleData, ShowLog);
+        _logCount = 0;
+        foreach (var line in _logs)
+            line.Node.SetActive(false);
+        _btnShip.SetActive(true);
+        _btnLose.SetActive(true);
+        _btnClose.SetActive(false);
+        LoadActors(battleData.Actors);
+        LoadEnemies(battleData.Enemies);
+        StartCoroutine(BattleBegin());
+    }
+
+    public void BtnShip() => _engine?.Ship();
+
+    public void BtnLose() => ConfirmManager.Instance.Show("是否放弃本场战斗?", Lose, 0);
+
+    /// <summary>The player confirmed giving up.</summary>
+    public void Lose(int index) => _engine?.Lose();
+
+    /// <summary>Closes the finished battle: the standing heroes rest, then the outcome goes to whoever started it.</summary>
+    public void BtnClose()
+    {
+        if (_engine is null || _engine.IsBattling)
+            return;
+        Close();
+        _engine.RestActors();
+        EventManager.Instance.Emit(_engine.IsWin ? EventText.BattleWin : EventText.BattleLose, _engine.BattleType);
+    }
+
+    public void Close() => Hide();
+
+    /// <summary>Shows one line, reusing the oldest of at most 50 once they all exist, and keeps the newest in view.</summary>
+    public void ShowLog(string log)
+    {
+        Text line;
+        if (_logs.Count >= _maxShowLogCount)
+        {
+            line = _logs[_logCount % _maxShowLogCount];
+            line.Node.SetAsLastSibling();
+        }
+        else if (_logCount < _logs.Count)
+        {
+            line = _logs[_logCount];
+        }
+        else
+        {
+            line = CreateLogItems();
+        }
+        line.Content = log;
+        line.Node.SetActive(true);
+        _logCount += 1;
+        _logScroll.ScrollToBottom();
+    }
+
+    private IEnumerator BattleBegin()
+    {
+        yield return _engine!.BattleBegin();
+        _btnLose.SetActive(false);
+        _btnShip.SetActive(false);
+        _btnClose.SetActive(true);
+    }
+
+    private Text CreateLogItems()
+    {
+        var line = Prefabs.Instantiate(BattlePrefabs.BattleLogItem, _logContent)!.GetComponent<Text>()!;
+        _logs.Add(line);
+        return line;
+    }
+
+    private void CreateActors() => CreateItems(_actorTransform, _actorItems);
+
+    private void CreateEnemyS() => CreateItems(_enemyTransform, _enemyItems);
+
+    private static void CreateItems(Node side, List<BattleItem> items)
+    {
+        for (var i = 0; i < SideCount; i++)
+        {
+            var node = Prefabs.Instantiate(BattlePrefabs.BattleItem, side)!;
+            node.Name = "Item" + i;
+            UiLayout.Place(node.RectTransform, new System.Numerics.Vector2(0, 1), BattlePrefabs.ItemSize, BattlePrefabs.ItemPosition(i));
+            var item = node.GetComponent<BattleItem>()!;
+            item.Init();
+            node.SetActive(false);
+            items.Add(item);
+        }
+    }
+
+    private void LoadActors(List<Role> actors) => LoadItems(_actorItems, actors);
+
+    private void LoadEnemies(List<Role> enemies) => LoadItems(_enemyItems, enemies);
+
+    private static void LoadItems(List<BattleItem> items, List<Role> roles)
+    {
+        foreach (var item in items)
+            item.Node.SetActive(false);
+        for (var i = 0; i < roles.Count && i < items.Count; i++)
+            items[i].Load(roles[i]);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+using Biaoju.Engine;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>The panel of one combatant: name and level, life and inner force as numbers and bars; a poisoned life bar turns purple.</summary>
+public sealed class BattleItem : Behaviour
+{
+    private Text _name = null!;
+    private Text _hpText = null!;
+    private Text _mpText = null!;
+    private Image _hpBar = null!;
+    private Image _mpBar = null!;
+    private Color _hpColor;
+    private Color _zdColor;
+    private Role? _role;
+
+    // What the panel shows now; the texts are rebuilt only when one of these changes.
+    private (int Lv, int Hp, int MaxHp, int Mp, int MaxMp, bool Poisoned)? _shown;
+
+    public Role? Role => _role;
+
+    public Color HpBarColor => _hpBar.Color;
+
+    public string NameLine => _name.Content;
+
+    public string HpLine => _hpText.Content;
+
+    public string MpLine => _mpText.Content;
+
+    public float HpFill => _hpBar.FillAmount;
+
+    public float MpFill => _mpBar.FillAmount;
+
+    public void Init()
+    {
+        _name = Node.Find("Name")!.GetComponent<Text>()!;
+        _hpText = Node.Find("Hp/Text")!.GetComponent<Text>()!;
+        _mpText = Node.Find("Mp/Text")!.GetComponent<Text>()!;
+        _hpBar = Node.Find("Hp/Fill")!.GetComponent<Image>()!;
+        _mpBar = Node.Find("Mp/Fill")!.GetComponent<Image>()!;
+        _mpBar.Color = Theme.Current.Indigo.WithAlpha(0.8f);
+        _hpColor = new Color(0.247f, 0.85f, 0.1254f, 1f);
+        _zdColor = new Color(0.474f, 0.007f, 0.431f, 1f);
+    }
+
+    public void Load(Role role)
+    {
+        _role = role;
+        _shown = null;
+        Node.SetActive(true);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (_role is null)
+            return;
+        var now = (Lv: _role.Lv, Hp: _role.Hp, MaxHp: _role.MaxHp, Mp: _role.Mp, MaxMp: _role.MaxMp, Poisoned: _role.HasZhongdu());
+        if (now == _shown)
+            return;
+        _shown = now;
+        _name.Content = _role.RoleName + " Lv" + Number(now.Lv);
+        _hpText.Content = Number(now.Hp) + "/" + Number(now.MaxHp);
+        _mpText.Content = Number(now.Mp) + "/" + Number(now.MaxMp);
+        _hpBar.FillAmount = Share(now.Hp, now.MaxHp);
+        _mpBar.FillAmount = Share(now.Mp, now.MaxMp);
+        _hpBar.Color = now.Poisoned ? _zdColor : _hpColor;
+    }
+
+    protected override void Update() => Refresh();
+
+    // A maximum of 0 shows an empty bar rather than an undefined share.
+    private static float Share(int value, int max) => max <= 0 ? 0f : (float)value / max;
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Biaoju.Engine;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Scenes;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>
+/// The battle window: the heroes' twelve panels on the left, the enemies' on the right, the log below them and
+/// the skip, give-up and close buttons at the bottom; with its combatant panel and its log line.
+/// </summary>
+public static class BattlePrefabs
+{
+    public const string BattleInfo = "Prefabs/Main/BattleInfo";
+    public const string BattleItem = "Prefabs/Main/BattleItem";
+    public const string BattleLogItem = "Prefabs/Main/BattleLogItem";
+
+    public static readonly Vector2 ItemSize = new(240, 116);
+
+    private const float PanelWidth = 1040;
+    private const float PanelHeight = 1840;
+    private const float SideTop = 24;
+    private const float HeaderHeight = 56;
+    private const float ItemGap = 10;
+    private const float ButtonRow = 150;
+
+    public static void Register()
+    {
+        Prefabs.Register(BattleInfo, BuildWindow);
+        Prefabs.Register(BattleItem, BuildItem);
+        Prefabs.Register(BattleLogItem, BuildLogItem);
+    }
+
+    /// <summary>Where panel <paramref name="index"/> of a side sits: two columns, six rows, from the top left.</summary>
+    public static Vector2 ItemPosition(int index) =>
+        new(index % 2 * (ItemSize.X + ItemGap), -(HeaderHeight + index / 2 * (ItemSize.Y + ItemGap)));
+
+    private static Node BuildWindow()
+    {
+        var theme = Theme.Current;
+        var root = UiLayout.Root("BattleInfo");
+        Widgets.Backdrop(root, "Bg");
+        var panel = UiLayout.Card(root, "Panel", new Vector2(PanelWidth, PanelHeight));
+
+        var sideHeight = HeaderHeight + 6 * ItemSize.Y + 5 * ItemGap;
+        Side(panel, "Actors", "我方", theme.Jade, 24, sideHeight);
+        Side(panel, "Enemies", "敌方", theme.Cinnabar, PanelWidth / 2 + 6, sideHeight);
+
+        var logTop = SideTop + sideHeight + 20;
+        var logFrame = Widgets.Panel(panel, "Log", theme.Card).Node;
+        logFrame.RectTransform.Stretch(24, ButtonRow, 24, logTop);
+        var scroll = Widgets.ScrollView(logFrame, "ScrollView", spacing: 4, scrollbar: true);
+        scroll.Node.RectTransform.Stretch(20, 16, 12, 16);
+
+        var y = 36f;
+        UiLayout.Button(panel, "BtnShip", "跳过", new Vector2(0.5f, 0f), new Vector2(280, 96), new Vector2(-170, y));
+        UiLayout.Button(panel, "BtnLose", "放弃", new Vector2(0.5f, 0f), new Vector2(280, 96), new Vector2(170, y));
+        UiLayout.Button(panel, "BtnClose", "关闭", new Vector2(0.5f, 0f), new Vector2(320, 96), new Vector2(0, y));
+        root.AddComponent<BattleInfoCtrl>();
+        return root;
+    }
+
+    private static void Side(Node panel, string name, string title, Color colour, float left, float height)
+    {
+        var side = new Node(name, panel);
+        UiLayout.Place(side.RectTransform, new Vector2(0, 1), new Vector2(2 * ItemSize.X + ItemGap, height), new Vector2(left, -SideTop));
+        var header = Widgets.Label(side, "Title", title, Theme.Current.BodySize + 4, HorizontalAlign.Left);
+        UiLayout.Place(header.RectTransform, new Vector2(0, 1), new Vector2(2 * ItemSize.X, HeaderHeight - 8));
+        header.Color = colour;
+    }
+
+    private static Node BuildItem()
+    {
+        var theme = Theme.Current;
+        var item = new Node("BattleItem");
+        item.RectTransform.SetAnchor(new Vector2(0, 1), ItemSize);
+        item.AddComponent<Image>().Style = theme.Card;
+
+        var name = Widgets.Label(item, "Name", "", theme.SmallSize + 2);
+        UiLayout.Place(name.RectTransform, new Vector2(0, 1), new Vector2(ItemSize.X - 20, 36), new Vector2(10, -4));
+        name.RichText = false;
+        name.HorizontalOverflow = HorizontalOverflow.Overflow;
+
+        Bar(item, "Hp", -42);
+        Bar(item, "Mp", -78);
+        item.AddComponent<BattleItem>();
+        return item;
+    }
+
+    /// <summary>A bar with its fill and its numbers, "current/maximum", drawn over it.</summary>
+    private static void Bar(Node item, string name, float y)
+    {
+        var theme = Theme.Current;
+        var bar = new Node(name, item);
+        UiLayout.Place(bar.RectTransform, new Vector2(0, 1), new Vector2(ItemSize.X - 20, 32), new Vector2(10, y));
+        bar.AddComponent<Image>().Style = theme.Track;
+        var fill = Widgets.Stretched(bar, "Fill").AddComponent<Image>();
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var numbers = Widgets.Label(bar, "Text", "", theme.SmallSize, HorizontalAlign.Center);
+        numbers.RectTransform.Stretch();
+        numbers.RichText = false;
+    }
+
+    private static Node BuildLogItem()
+    {
+        var line = new Node("BattleLogItem");
+        var text = line.AddComponent<Text>();
+        text.FontSize = Theme.Current.SmallSize + 4;
+        text.HorizontalOverflow = HorizontalOverflow.Wrap;
+        return line;
+    }
+}

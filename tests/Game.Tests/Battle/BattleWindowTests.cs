@@ -1,0 +1,148 @@
+using Biaoju.Engine.Nodes;
+using Biaoju.Tests.Support;
+using Biaoju.Tests.Ui;
+
+namespace Biaoju.Tests.Battle;
+
+[Collection("GameWorld")]
+public sealed class BattleWindowTests
+{
+    private const string WindowPath = ShellPlayer.MainPath + "/Window/BattleInfo";
+
+    /// <summary>A new game on the shipped tables, then a fight of the player's hero and two more against three.</summary>
+    private static (ShellPlayer Player, BattleInfoCtrl Window, BattleData Data) Open(GameWorld world)
+    {
+        var player = new ShellPlayer(world);
+        player.NewGame(0, "林远");
+        var templates = GameManager.Instance.AbleZhaomu;
+        var data = new BattleData
+        {
+            Actors = [GameManager.Instance.GetRole(0), new Role(templates[0], 3), new Role(templates[1], 3)],
+            Enemies = [new Role(templates[2], 2), new Role(templates[3], 2), new Role(templates[4], 2)],
+            BattleType = BattleType.挑战,
+        };
+        EventManager.Instance.Emit(EventText.BeginBattle, data);
+        return (player, player.Main.Window("BattleInfo") as BattleInfoCtrl ?? throw new InvalidOperationException("no battle window"), data);
+    }
+
+    [Fact]
+    public void Begin_battle_opens_the_window_with_a_panel_for_every_fighter()
+    {
+        using var world = new GameWorld();
+        var (_, window, data) = Open(world);
+
+        Assert.True(window.IsShown);
+        Assert.True(window.IsBattling);
+        Assert.Equal(3, window.ActorItems.Count(item => item.Node.ActiveSelf));
+        Assert.Equal(3, window.EnemyItems.Count(item => item.Node.ActiveSelf));
+        var first = window.ActorItems[0];
+        Assert.Same(data.Actors[0], first.Role);
+        Assert.Equal("林远 Lv1", first.NameLine);
+        Assert.Equal($"{data.Actors[0].Hp}/{data.Actors[0].MaxHp}", first.HpLine);
+        Assert.Equal(1f, first.HpFill);
+        Assert.True(world.Host.Node(WindowPath + "/Panel/BtnShip").ActiveSelf);
+        Assert.False(world.Host.Node(WindowPath + "/Panel/BtnClose").ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_line_waits_three_tenths_of_a_second_and_one_frame_after_skip()
+    {
+        using var world = new GameWorld();
+        var (player, window, _) = Open(world);
+        Assert.Equal(1, window.LogCount);
+
+        world.Host.Step(17);
+        Assert.Equal(1, window.LogCount);
+        world.Host.Step(1);
+        Assert.Equal(2, window.LogCount);
+
+        // Skip is read at each line: the wait under way runs out first.
+        player.Click(WindowPath + "/Panel/BtnShip");
+        var before = window.LogCount;
+        Assert.True(world.Host.StepUntil(() => window.LogCount > before, 18));
+        var shown = window.LogCount;
+        world.Host.Step(3);
+        Assert.Equal(shown + 3, window.LogCount);
+    }
+
+    [Fact]
+    public void A_poisoned_fighters_life_bar_turns_purple()
+    {
+        using var world = new GameWorld();
+        var (_, window, data) = Open(world);
+        var green = window.EnemyItems[0].HpBarColor;
+
+        data.Enemies[0].AddEnemyBuff(EnemyBuffType.中毒, 10);
+        world.Host.Step();
+
+        Assert.Equal(new Engine.Color(0.474f, 0.007f, 0.431f, 1f), window.EnemyItems[0].HpBarColor);
+        Assert.Equal(new Engine.Color(0.247f, 0.85f, 0.1254f, 1f), green);
+    }
+
+    [Fact]
+    public void Giving_up_asks_first_and_then_loses_and_closing_reports_the_kind()
+    {
+        using var world = new GameWorld();
+        var (player, window, data) = Open(world);
+        var outcomes = new List<(string, object?)>();
+        EventManager.Instance.AddListener(EventText.BattleWin, (name, udata) => outcomes.Add((name, udata)));
+        EventManager.Instance.AddListener(EventText.BattleLose, (name, udata) => outcomes.Add((name, udata)));
+
+        player.Click(WindowPath + "/Panel/BtnLose");
+        Assert.Equal("是否放弃本场战斗?", ConfirmManager.Instance.Content);
+        ConfirmManager.Instance.Yes();
+        Assert.True(world.Host.StepUntil(() => !window.IsBattling, 20_000));
+
+        Assert.Contains("<color=red>放弃战斗,战斗失败</color>", window.ShownLogs);
+        Assert.True(world.Host.Node(WindowPath + "/Panel/BtnClose").ActiveSelf);
+        var standing = data.Actors.Where(a => !a.IsHurt).Select(a => a._hp + a.MaxHp / 5).ToList();
+        player.Click(WindowPath + "/Panel/BtnClose");
+
+        Assert.False(window.IsShown);
+        Assert.Equal([(EventText.BattleLose, (object?)BattleType.挑战)], outcomes);
+        Assert.Equal(standing, data.Actors.Where(a => !a.IsHurt).Select(a => a._hp));
+    }
+
+    [Fact]
+    public void The_51st_line_takes_the_first_lines_place_at_the_bottom()
+    {
+        using var world = new GameWorld();
+        var (_, window, _) = Open(world);
+        window.BtnShip();
+        Assert.True(world.Host.StepUntil(() => !window.IsBattling, 20_000));
+        window.BtnClose();
+        window.Begin(new BattleData { Actors = [GameManager.Instance.GetRole(0)], Enemies = [], BattleType = BattleType.出镖 });
+        world.Host.StepUntil(() => !window.IsBattling, 100);
+
+        for (var i = window.LogCount; i < 51; i++)
+            window.ShowLog("第" + i + "行");
+
+        var shown = window.ShownLogs.ToList();
+        Assert.Equal(50, shown.Count);
+        Assert.Equal("第50行", shown[^1]);
+        Assert.Equal("第49行", shown[^2]);
+        Assert.DoesNotContain("<size=32><b>第1回合</b></size>", shown);
+    }
+
+    [Fact]
+    public void After_a_long_battle_the_next_one_reads_top_to_bottom()
+    {
+        using var world = new GameWorld();
+        var (_, window, _) = Open(world);
+        window.BtnShip();
+        Assert.True(world.Host.StepUntil(() => !window.IsBattling, 20_000));
+        // End just past a multiple of 50: the first line was moved to the bottom last.
+        while (window.LogCount < 100 || window.LogCount % 50 != 1)
+            window.ShowLog("旧");
+        window.BtnClose();
+
+        window.Begin(new BattleData { Actors = [GameManager.Instance.GetRole(0)], Enemies = [], BattleType = BattleType.出镖 });
+        window.BtnShip();
+        world.Host.StepUntil(() => !window.IsBattling, 100);
+
+        Assert.Equal(
+            ["<size=32><b>第1回合</b></size>", "=======================", "<color=green>战斗胜利</color>"],
+            window.ShownLogs.Take(3));
+        Assert.Equal(window.LogCount, window.ShownLogs.Count());
+    }
+}

@@ -32,6 +32,21 @@ public class SceneTests
     }
 
     [Fact]
+    public void Visible_texts_are_what_a_player_reads()
+    {
+        Typography.FontSet.Default = BundledFonts.Set;
+        var canvas = new Node("Canvas");
+        canvas.RectTransform.Stretch();
+        Widgets.Label(canvas, "Title", "<color=red>金钱不足</color>");
+        Widgets.Label(canvas, "Hidden", "隐藏").Node.SetActive(false);
+        Widgets.Label(canvas, "Empty", "");
+        var name = Widgets.Label(canvas, "Name", "<b>张三</b>");
+        name.RichText = false;
+
+        Assert.Equal(["金钱不足", "<b>张三</b>"], _host.VisibleTexts());
+    }
+
+    [Fact]
     public void An_unknown_scene_is_refused_at_once()
     {
         Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Scenes/Nowhere"));

@@ -126,6 +126,21 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>The texts a player could read now, tags removed, in draw order: every non-empty text on an active node
+    /// whose rectangle lies at least partly on the screen.</summary>
+    public List<string> VisibleTexts()
+    {
+        UiFrame.Layout();
+        var texts = new List<Text>();
+        foreach (var root in World.Roots)
+            root.GetComponentsInChildren(texts);
+        var screen = new Rect(0, 0, VirtualScreen.Width, VirtualScreen.Height);
+        return texts
+            .Where(t => t.IsActiveAndEnabled && t.Content.Length > 0 && t.RectTransform.ScreenRect.Overlaps(screen))
+            .Select(t => t.RichText ? Typography.RichText.StripTags(t.Content) : t.Content)
+            .ToList();
+    }
+
     /// <summary>The virtual-screen centre (y down) of a node as laid out now.</summary>
     public static Vector2 CentreOf(Node node)
     {

@@ -1,3 +1,4 @@
+using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Randomness;
 
 namespace Biaoju;
@@ -167,7 +168,13 @@ public partial class GameManager
         if (ids is null)
             return;
         foreach (var id in ids)
-            _zhaomus.TryAdd(id, GetRoleData(id));
+        {
+            // A save from before the tables changed may offer a hero the tables no longer hold: drop the offer, keep the game.
+            if (_allHeros.TryGetValue(id, out var template))
+                _zhaomus.TryAdd(id, template);
+            else
+                DevLog.Warning($"saved hire offer names template {id}, which the table \"Role\" no longer holds; it is dropped");
+        }
     }
 
     public void SetZhaomuCount(int count) => _zhaomuCount = count;

@@ -1,3 +1,5 @@
+using Biaoju.Engine.Diagnostics;
+
 namespace Biaoju;
 
 /// <summary>
@@ -98,9 +100,11 @@ public partial class GameManager
             return;
         foreach (var id in ids)
         {
-            _tiaozhans.Add(TiaozhanManager.Instance.TiaozhanList.TryGetValue(id, out var tiaozhan)
-                ? tiaozhan
-                : throw new TableKeyNotFoundException("Tiaozhan", id));
+            // As with the hire offer: a challenge the tables no longer hold leaves the offer, not the game.
+            if (TiaozhanManager.Instance.TiaozhanList.TryGetValue(id, out var tiaozhan))
+                _tiaozhans.Add(tiaozhan);
+            else
+                DevLog.Warning($"saved challenge offer names challenge {id}, which the table \"Tiaozhan\" no longer holds; it is dropped");
         }
     }
 

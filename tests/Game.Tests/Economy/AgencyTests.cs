@@ -98,6 +98,16 @@ public class AgencyTests
     }
 
     [Fact]
+    public void Saved_offers_naming_ids_the_tables_no_longer_hold_are_dropped()
+    {
+        using var world = new AgencyWorld(20, 21);
+        GameManager.Instance.SetZhaomuList([21, 999, 20]);
+        GameManager.Instance.SetTiaozhanList([3, 999]);
+        Assert.Equal([21, 20], GameManager.Instance.Zhaomus.Keys);
+        Assert.Equal([3], GameManager.Instance.Tiaozhans.Select(t => t.TiaozhanId));
+    }
+
+    [Fact]
     public void A_new_game_starts_with_the_hero_3000_money_and_nothing_else()
     {
         using var world = new AgencyWorld(20);

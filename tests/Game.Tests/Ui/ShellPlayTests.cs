@@ -180,6 +180,21 @@ public class ShellPlayTests
         Assert.Equal(-MainCtrl.SlideWidth, village.Rect.LocalPosition.X);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Saving_by_hand_says_whether_it_worked(bool writable)
+    {
+        using var world = new GameWorld();
+        var player = new ShellPlayer(world);
+        player.NewGame(0);
+        if (!writable)
+            Directory.CreateDirectory(SaveManager.Instance.FileName(0)); // a folder where the slot file must go
+        player.Click(ShellPlayer.MainPath + "/Content/Huanglingcun/Baocun");
+        Assert.Equal(writable, ShellPlayer.LogTexts().Any(line => line.StartsWith("保存成功 ")));
+        Assert.Equal(!writable, ShellPlayer.Errors().Contains("保存失败，请检查存档所在的磁盘"));
+    }
+
     [Fact]
     public void The_alliance_halls_are_not_open()
     {
@@ -189,7 +204,6 @@ public class ShellPlayTests
         player.Main.SwitchScene(SceneType.Wulin, SceneSwitchType.None);
         world.Host.Step();
         player.Click(ShellPlayer.MainPath + "/Content/Wulin/Renwu");
-        Assert.Contains("暂未开放", ErrorManager.Instance.Waiting.Concat(
-            Engine.Nodes.World.Find("/Canvas/Prompt/Error/Content")!.Children.Select(c => c.GetComponent<ErrorItem>()!.Content)));
+        Assert.Contains("暂未开放", ShellPlayer.Errors());
     }
 }

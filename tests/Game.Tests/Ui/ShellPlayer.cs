@@ -32,6 +32,14 @@ internal sealed class ShellPlayer
         Assert.True(inside is not null, $"the click on {path} hit {hit?.Path ?? "nothing"}");
     }
 
+    /// <summary>Error texts waiting or on the screen.</summary>
+    public static List<string> Errors() =>
+        ErrorManager.Instance.Waiting.Concat(
+            Engine.Nodes.World.Find("/Canvas/Prompt/Error/Content")!.Children.Select(c => c.GetComponent<ErrorItem>()!.Content)).ToList();
+
+    /// <summary>Log texts waiting or in the log.</summary>
+    public static List<string> LogTexts() => LogManager.Instance.Waiting.Concat(LogManager.Instance.Lines).ToList();
+
     /// <summary>Runs the start-up and the frames until the title screen is up.</summary>
     public void BootToMenu()
     {

@@ -50,10 +50,13 @@ public sealed class HuanglingcunCtrl : SceneCtrl
 
     public void Yelian() => EventManager.Instance.Emit(EventText.ZhizaoClick, MakeType.冶炼);
 
+    /// <summary>Saves by hand; a write that fails is said so, never reported as done.</summary>
     public void Baocun()
     {
-        SaveManager.Instance.Save();
-        LogManager.Instance.AddLog("保存成功 " + Utils.Date());
+        if (SaveManager.Instance.Save())
+            LogManager.Instance.AddLog("保存成功 " + Utils.Date());
+        else
+            ErrorManager.Instance.AddLog("保存失败，请检查存档所在的磁盘");
     }
 
     public void UpdateInfo(float countdownTime, float refreshTime)

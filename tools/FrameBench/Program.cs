@@ -8,6 +8,7 @@ using Biaoju.Engine.Raylib;
 using Biaoju.Engine.Timing;
 using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
+using static Raylib_cs.Raylib;
 
 namespace Biaoju.Tools.FrameBench;
 
@@ -83,40 +84,44 @@ public static class Program
         var screen = BenchScreen.Build();
         WarmUpOn(host, screen);
 
-        var bare = new Samples(frames * 2);
-        BareFrames(window, bare, frames);
-        var rows = new List<(string Kind, double Engine, double Whole, double Bytes)>();
+        using var bareScreen = new VirtualScreenTarget(VirtualScreen.Width, VirtualScreen.Height);
+        var rows = new List<(string Kind, double Engine, double Whole, double Bare, double Ratio, double Bytes)>();
         var partMatchesWhole = false;
         foreach (var kind in Kinds)
         {
             var engine = new Samples(frames);
             var whole = new Samples(frames);
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var bare = new Samples(frames);
+            var ratio = new Samples(frames);
+            long allocated = 0;
             for (var i = 0; i < frames; i++)
             {
+                // A bare frame next to each measured one, so both see the same load on a shared machine.
+                var bareTicks = BareFrame(bareScreen, i);
+                bare.AddTicks(bareTicks);
                 screen.Change(kind, i);
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 host.RunFrame();
                 var total = Stopwatch.GetTimestamp() - start;
+                allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 whole.AddTicks(total);
                 engine.AddTicks(total - timed.LastRenderTicks);
+                ratio.Add(total / (double)bareTicks);
             }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            rows.Add((kind.ToString(), engine.Median(), whole.Median(), allocated / (double)frames));
+            rows.Add((kind.ToString(), engine.Median(), whole.Median(), bare.Median(), ratio.Median(), allocated / (double)frames));
             if (kind == FrameKind.Ticking)
                 partMatchesWhole = DrawnInPartMatchesWhole(window, host.DrawList);
         }
-        BareFrames(window, bare, frames);
         var (firstSight, seen) = NewGlyphs(window);
 
-        var bareMedian = bare.Median();
         Console.WriteLine();
         Console.WriteLine($"window: {window.Renderer.GlyphAtlasPages} atlas page(s); {window.Renderer.RedrawnFrames} frames drawn whole, " +
                           $"{window.Renderer.PartlyRedrawnFrames} in part; a frame drawn in part {(partMatchesWhole ? "equals" : "DIFFERS FROM")} the same frame drawn whole");
-        Console.WriteLine($"  bare frame (clear + blit): {bareMedian:F3} ms (median)");
-        Console.WriteLine("               engine ms  whole ms  whole/bare  bytes / frame");
-        foreach (var (kind, engine, whole, bytes) in rows)
-            Console.WriteLine($"  {kind,-12} {engine,10:F3} {whole,9:F3} {whole / bareMedian,11:F2} {bytes,14:F1}");
+        Console.WriteLine("  medians      engine ms  whole ms   bare ms  whole/bare  bytes / frame");
+        foreach (var (kind, engine, whole, bare, ratio, bytes) in rows)
+            Console.WriteLine($"  {kind,-12} {engine,9:F3} {whole,9:F3} {bare,9:F3} {ratio,11:F2} {bytes,14:F1}");
+        Console.WriteLine("  (bare: clear and blit of the virtual screen, one before each measured frame; whole/bare: median of the pairs' ratios)");
         Console.WriteLine($"  a frame of {NewGlyphCount} glyphs never seen before: {firstSight:F3} ms; the same frame again: {seen:F3} ms");
         return partMatchesWhole;
     }
@@ -178,18 +183,17 @@ public static class Program
         return (firstSight, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
-    // Clear and blit only; the clear colour alternates so that every frame is drawn, not kept.
-    private static void BareFrames(RaylibPlatform window, Samples samples, int frames)
+    // Clear and blit of a virtual screen of its own, as the renderer does for an empty frame.
+    private static long BareFrame(VirtualScreenTarget target, int frame)
     {
-        var list = new DrawList();
-        var paper = Theme.Current.Paper;
-        for (var i = 0; i < frames; i++)
-        {
-            list.ClearColor = (i & 1) == 0 ? paper : paper.WithAlpha(0.99f);
-            var start = Stopwatch.GetTimestamp();
-            window.Renderer.Render(list);
-            samples.AddTicks(Stopwatch.GetTimestamp() - start);
-        }
+        var start = Stopwatch.GetTimestamp();
+        target.Begin();
+        ClearBackground((frame & 1) == 0 ? Raylib_cs.Color.Beige : Raylib_cs.Color.White);
+        target.End();
+        BeginDrawing();
+        target.Present(Raylib_cs.Color.Black);
+        EndDrawing();
+        return Stopwatch.GetTimestamp() - start;
     }
 
     private static string BuildKind() =>

@@ -2,14 +2,16 @@ using System.Diagnostics;
 
 namespace Biaoju.Tools.FrameBench;
 
-/// <summary>Per-frame timings in milliseconds, stored without allocating while frames run.</summary>
+/// <summary>Per-frame figures (timings in milliseconds), stored without allocating while frames run.</summary>
 internal sealed class Samples(int capacity)
 {
     private readonly double[] _values = new double[capacity];
 
     public int Count { get; private set; }
 
-    public void AddTicks(long ticks) => _values[Count++] = ticks * 1000.0 / Stopwatch.Frequency;
+    public void AddTicks(long ticks) => Add(ticks * 1000.0 / Stopwatch.Frequency);
+
+    public void Add(double value) => _values[Count++] = value;
 
     public double Median()
     {

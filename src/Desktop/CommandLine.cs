@@ -17,6 +17,7 @@ public static class CommandLine
           --click PATH@FRAME     press on the node at PATH in frame FRAME (from 1), release in the next; repeatable
           --debug                enable the developer overlay
           --seed N               seed the random source with the integer N
+          --sample-battle FRAME  at the start of frame FRAME, open the battle window on a sample fight (the main screen must be up)
           --help                 show this text
         """;
 
@@ -63,6 +64,9 @@ public static class CommandLine
                 case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed):
                     options = options with { Seed = seed };
                     break;
+                case "--sample-battle" when TryPositive(value, out var battleFrame):
+                    options = options with { SampleBattleFrame = battleFrame };
+                    break;
                 default:
                     return Refuse($"bad value '{value}' for {name}");
             }
@@ -77,7 +81,7 @@ public static class CommandLine
     private static Result Refuse(string error) => new(null, error, false);
 
     private static bool TakesValue(string name) =>
-        name is "--frames" or "--screenshot" or "--frame-time" or "--data-dir" or "--click" or "--seed";
+        name is "--frames" or "--screenshot" or "--frame-time" or "--data-dir" or "--click" or "--seed" or "--sample-battle";
 
     private static bool TryPositive(string text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;

@@ -22,4 +22,7 @@ public sealed record DesktopOptions
     public bool Debug { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>The frame at whose start a sample battle opens, for looking at the battle window; null for none.</summary>
+    public int? SampleBattleFrame { get; init; }
 }

@@ -61,6 +61,8 @@ public static class DesktopRun
                 }
                 platform.Input.QueueClick(HeadlessHost.CentreOf(node));
             }
+            if (frame == options.SampleBattleFrame && !SampleBattle.Start())
+                return 1;
             host.RunFrame();
         }
 

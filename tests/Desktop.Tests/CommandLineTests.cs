@@ -8,6 +8,7 @@ public class CommandLineTests
         var result = CommandLine.Parse([
             "--frames", "30", "--screenshot", "out/shot.png", "--frame-time", "0.0166", "--data-dir", "/tmp/d",
             "--click", "Canvas/Game/Menu/Start@3", "--click", "a@b/c@10", "--debug", "--seed", "-42",
+            "--sample-battle", "45",
         ]);
 
         var options = Assert.IsType<DesktopOptions>(result.Options);
@@ -19,6 +20,7 @@ public class CommandLineTests
         Assert.Equal([new ScriptedClick("Canvas/Game/Menu/Start", 3), new ScriptedClick("a@b/c", 10)], options.Clicks);
         Assert.True(options.Debug);
         Assert.Equal(-42, options.Seed);
+        Assert.Equal(45, options.SampleBattleFrame);
     }
 
     [Theory]
@@ -39,6 +41,7 @@ public class CommandLineTests
     [InlineData("--click", "Menu/Start@0")]
     [InlineData("--frames", "5", "--click", "Menu/Start@5")]
     [InlineData("frames", "5")]
+    [InlineData("--sample-battle", "0")]
     public void Refuses_unknown_options_and_bad_values(params string[] args)
     {
         var result = CommandLine.Parse(args);

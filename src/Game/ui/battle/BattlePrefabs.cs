@@ -53,6 +53,8 @@ public static class BattlePrefabs
         logFrame.RectTransform.Stretch(24, ButtonRow, 24, logTop);
         var scroll = Widgets.ScrollView(logFrame, "ScrollView", spacing: 4, scrollbar: true);
         scroll.Node.RectTransform.Stretch(20, 16, 12, 16);
+        // Each line as tall as its wrapped text.
+        scroll.Content!.GetComponent<VerticalLayoutGroup>()!.ControlChildHeight = true;
 
         var y = 36f;
         UiLayout.Button(panel, "BtnShip", "跳过", new Vector2(0.5f, 0f), new Vector2(280, 96), new Vector2(-170, y));
@@ -67,7 +69,7 @@ public static class BattlePrefabs
         var side = new Node(name, panel);
         UiLayout.Place(side.RectTransform, new Vector2(0, 1), new Vector2(2 * ItemSize.X + ItemGap, height), new Vector2(left, -SideTop));
         var header = Widgets.Label(side, "Title", title, Theme.Current.BodySize + 4, HorizontalAlign.Left);
-        UiLayout.Place(header.RectTransform, new Vector2(0, 1), new Vector2(2 * ItemSize.X, HeaderHeight - 8));
+        header.RectTransform.Stretch(4, height - HeaderHeight + 8, 0, 0);
         header.Color = colour;
     }
 

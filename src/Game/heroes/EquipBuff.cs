@@ -107,6 +107,16 @@ public sealed class EquipBuff
     public bool HasXingyue() => IsComplete((TaoType)11);
     public bool HasBaiyu() => IsComplete((TaoType)12);
 
+    /// <summary>Back to a fresh record, keeping the arrays.</summary>
+    internal void Clear()
+    {
+        Array.Clear(_nor);
+        Array.Clear(_tao);
+        foreach (var flags in _taos)
+            if (flags is not null)
+                Array.Clear(flags);
+    }
+
     /// <summary>The normal part of a bonus kind.</summary>
     public int Nor(EquipAttr equipAttr) => IsAttr(equipAttr) ? _nor[(int)equipAttr] : 0;
 

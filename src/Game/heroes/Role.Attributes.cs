@@ -7,7 +7,7 @@ public sealed partial class Role
     {
         get
         {
-            var equip = GetEquipBuff();
+            var equip = ReadEquipBuff();
             return _atk + equip.NorAtk + equip.TaoAtk + GetSkillBuff().Atk + PassiveBuffManager.Atk(this);
         }
     }
@@ -16,7 +16,7 @@ public sealed partial class Role
     {
         get
         {
-            var equip = GetEquipBuff();
+            var equip = ReadEquipBuff();
             return _def + equip.NorDef + equip.TaoDef + GetSkillBuff().Def + PassiveBuffManager.Def(this);
         }
     }
@@ -25,7 +25,7 @@ public sealed partial class Role
     {
         get
         {
-            var equip = GetEquipBuff();
+            var equip = ReadEquipBuff();
             return _critical + equip.NorCritical + equip.TaoCritical + GetSkillBuff().Critical;
         }
     }
@@ -34,7 +34,7 @@ public sealed partial class Role
     {
         get
         {
-            var equip = GetEquipBuff();
+            var equip = ReadEquipBuff();
             return _dodge + equip.NorDodge + equip.TaoDodge + GetSkillBuff().Dodge;
         }
     }
@@ -43,7 +43,7 @@ public sealed partial class Role
     {
         get
         {
-            var equip = GetEquipBuff();
+            var equip = ReadEquipBuff();
             return _maxHp + equip.NorHp + equip.TaoHp + PassiveBuffManager.Hp(this);
         }
     }
@@ -52,7 +52,7 @@ public sealed partial class Role
     {
         get
         {
-            var equip = GetEquipBuff();
+            var equip = ReadEquipBuff();
             return _maxMp + equip.NorMp + equip.TaoMp + PassiveBuffManager.Mp(this);
         }
     }
@@ -65,7 +65,7 @@ public sealed partial class Role
     {
         get
         {
-            var equip = GetEquipBuff();
+            var equip = ReadEquipBuff();
             return _hpPer + equip.NorHpPer + equip.TaoHpPer + PassiveBuffManager.HpPer(this);
         }
     }
@@ -74,7 +74,7 @@ public sealed partial class Role
     {
         get
         {
-            var equip = GetEquipBuff();
+            var equip = ReadEquipBuff();
             return _mpPer + equip.NorMpPer + equip.TaoMpPer + PassiveBuffManager.MpPer(this);
         }
     }
@@ -83,7 +83,7 @@ public sealed partial class Role
     {
         get
         {
-            var equip = GetEquipBuff();
+            var equip = ReadEquipBuff();
             return _shenfa + equip.NorShenfa + equip.TaoShenfa + GetSkillBuff().Shenfa;
         }
     }
@@ -92,8 +92,9 @@ public sealed partial class Role
     {
         get
         {
-            var equip = GetEquipBuff();
-            return _qinggong + Shenfa / 10 + GetSkillBuff().Qinggong + equip.NorQinggong + equip.TaoQinggong + PassiveBuffManager.Qinggong(this);
+            var equip = ReadEquipBuff();
+            var fromEquipment = equip.NorQinggong + equip.TaoQinggong;
+            return _qinggong + Shenfa / 10 + GetSkillBuff().Qinggong + fromEquipment + PassiveBuffManager.Qinggong(this);
         }
     }
 
@@ -111,7 +112,7 @@ public sealed partial class Role
     /// <summary>Both parts of the equipment bonus of one kind.</summary>
     private int Equipment(EquipAttr attr)
     {
-        var equip = GetEquipBuff();
+        var equip = ReadEquipBuff();
         return equip.Nor(attr) + equip.Tao(attr);
     }
 }

@@ -3,10 +3,24 @@ namespace Biaoju;
 /// <summary>The worn equipment: its summed bonus with completed sets, and the weapon check of the default skill.</summary>
 public sealed partial class Role
 {
+    // The derived attributes rebuild the bonus at every read; they fill this one record of the thread
+    // instead of making a new one each time, and read it before anything else can fill it again.
+    [ThreadStatic]
+    private static EquipBuff? _readBuff;
+
     /// <summary>The equipment bonus, rebuilt from the five slots at every call.</summary>
-    public EquipBuff GetEquipBuff()
+    public EquipBuff GetEquipBuff() => FillEquipBuff(new EquipBuff());
+
+    /// <summary>The equipment bonus rebuilt into the thread's reading record; valid until the next read of any hero's attributes.</summary>
+    private EquipBuff ReadEquipBuff()
     {
-        var equipBuff = new EquipBuff();
+        var equipBuff = _readBuff ??= new EquipBuff();
+        equipBuff.Clear();
+        return FillEquipBuff(equipBuff);
+    }
+
+    private EquipBuff FillEquipBuff(EquipBuff equipBuff)
+    {
         AddItemBuffs(equipBuff, _wuqi);
         AddItemBuffs(equipBuff, _fangju);
         AddItemBuffs(equipBuff, _shipin1);

@@ -25,6 +25,7 @@ public static class GameEntry
     {
         CorePrefabs.Register();
         MessagePrefabs.Register();
+        WindowPrefabs.Register();
         MainScene.Register();
         SceneManager.Register(BootScene, () => BuildBootScene(new GameOptions()));
         MenuScene.Register();

@@ -1,0 +1,18 @@
+namespace Biaoju;
+
+/// <summary>
+/// A village window drawn as a card on a dimmed backdrop: the corner button, the button under the card and a click
+/// beside the card all close it.
+/// </summary>
+public abstract class CardCtrl : UICtrl
+{
+    public override void Init()
+    {
+        AddButtonListener(WindowPrefabs.MaskPath, Close);
+        AddButtonListener(WindowPrefabs.ClosePath, Close);
+        AddButtonListener(WindowPrefabs.BackPath, Close);
+        Hide();
+    }
+
+    public void Close() => Hide();
+}

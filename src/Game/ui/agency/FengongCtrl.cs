@@ -1,0 +1,146 @@
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>
+/// The worker window 分工: spreads the agency's workers over the jobs and shows the net result of one production cycle.
+/// It keeps no state of its own; every number is read from the gatherers each frame.
+/// </summary>
+public sealed class FengongCtrl : CardCtrl
+{
+    public const string JobsPath = "Panel/Jobs/Viewport/Content/";
+    public const string GainPath = "Panel/Gain/";
+
+    /// <summary>One job: its row, its caption, the building that opens it and its reach into the gatherers.</summary>
+    public sealed record Job(string Row, string Name, int Building, Func<GatherManager, int> People,
+        Action<GatherManager, int> AddPeople, Func<GatherManager, Exchange> ExchangePre);
+
+    /// <summary>The job rows, top to bottom.</summary>
+    public static readonly Job[] Jobs =
+    [
+        new("Nongfu", "农夫", 6, g => g.LiangshiPeople, (g, n) => g.AddLiangshiPeople(n), g => g.LiangshiExchangePre()),
+        new("Famugong", "伐木工", 9, g => g.MucaiPeople, (g, n) => g.AddMucaiPeople(n), g => g.MucaiExchangePre()),
+        new("Caishigong", "采石工", 10, g => g.ShiliaoPeople, (g, n) => g.AddShiliaoPeople(n), g => g.ShiliaoExchangePre()),
+        new("Kuanggong", "矿工", 11, g => g.TiekuangPeople, (g, n) => g.AddTiekuangPeople(n), g => g.TiekuangExchangePre()),
+        new("Lieren", "猎人", 12, g => g.ShoupiPeople, (g, n) => g.AddShoupiPeople(n), g => g.ShoupiExchangePre()),
+        new("Caiyaogong", "采药工", 19, g => g.CaoyaoPeople, (g, n) => g.AddCaoyaoPeople(n), g => g.CaoyaoExchangePre()),
+        new("Gongjiang", "工匠", 14, g => g.BiaochePeople, (g, n) => g.AddBiaochePeople(n), g => g.BiaocheExchangePre()),
+        new("Huofu", "伙夫", 13, g => g.GanliangPeople, (g, n) => g.AddGanliangPeople(n), g => g.GanliangExchangePre()),
+        new("Rongliangong", "熔炼工", 83, g => g.XiyouTiekuangPeople, (g, n) => g.AddXiyouTiekuangPeople(n),
+            g => g.XiyouTiekuangExchangePre()),
+        new("Lianyaogong", "炼药工", 84, g => g.ZhenguiYaocaiPeople, (g, n) => g.AddZhenguiYaocaiPeople(n),
+            g => g.ZhenguiYaocaiExchangePre()),
+    ];
+
+    /// <summary>The eleven lines of one cycle's net result, every kind but money.</summary>
+    public static readonly (string Line, GatherType Kind)[] GainLines =
+    [
+        ("Liangshi", GatherType.粮食), ("Mucai", GatherType.木材), ("Shiliao", GatherType.石料),
+        ("Tiekuang", GatherType.铁矿), ("Shoupi", GatherType.兽皮), ("Rou", GatherType.肉), ("Caoyao", GatherType.草药),
+        ("Biaoche", GatherType.镖车), ("Ganliang", GatherType.干粮), ("XiyouTiekuang", GatherType.稀有矿石),
+        ("ZhenguiYaocai", GatherType.珍贵药材),
+    ];
+
+    private readonly List<Node> _rows = [];
+    private readonly List<FigureText> _counts = [];
+    private readonly List<Text> _gainTexts = [];
+    private readonly List<FigureText> _gains = [];
+    private FigureText _residue = null!;
+    private FigureText _total = null!;
+
+    public override void Init()
+    {
+        for (var i = 0; i < Jobs.Length; i++)
+        {
+            var job = Jobs[i];
+            var row = JobsPath + job.Row;
+            _rows.Add(ViewNode(row)!);
+            _counts.Add(new FigureText(View<Text>(row + "/Count")!, ""));
+            AddButtonListener(row + "/Name", () => ShowJob(job));
+            AddButtonListener(row + "/Add", () => Add(job));
+            AddButtonListener(row + "/Reduce", () => Reduce(job));
+        }
+        foreach (var (line, _) in GainLines)
+        {
+            _gainTexts.Add(View<Text>(GainPath + line)!);
+            _gains.Add(new FigureText(_gainTexts[^1], ""));
+        }
+        _residue = new FigureText(View<Text>("Panel/People/Residue")!, "空闲工人：");
+        _total = new FigureText(View<Text>("Panel/People/Total")!, "工人总数：");
+        base.Init();
+    }
+
+    public void AddNongfu() => Add(Jobs[0]);
+    public void AddFamugong() => Add(Jobs[1]);
+    public void AddCaishigong() => Add(Jobs[2]);
+    public void AddKuanggong() => Add(Jobs[3]);
+    public void AddLieren() => Add(Jobs[4]);
+    public void AddCaiyaogong() => Add(Jobs[5]);
+    public void AddGongjiang() => Add(Jobs[6]);
+    public void AddHuofu() => Add(Jobs[7]);
+    public void AddRongliangong() => Add(Jobs[8]);
+    public void AddLianyaogong() => Add(Jobs[9]);
+
+    public void ReduceNongfu() => Reduce(Jobs[0]);
+    public void ReduceFamugong() => Reduce(Jobs[1]);
+    public void ReduceCaishigong() => Reduce(Jobs[2]);
+    public void ReduceKuanggong() => Reduce(Jobs[3]);
+    public void ReduceLieren() => Reduce(Jobs[4]);
+    public void ReduceCaiyaogong() => Reduce(Jobs[5]);
+    public void ReduceGongjiang() => Reduce(Jobs[6]);
+    public void ReduceHuofu() => Reduce(Jobs[7]);
+    public void ReduceRongliangong() => Reduce(Jobs[8]);
+    public void ReduceLianyaogong() => Reduce(Jobs[9]);
+
+    public void NongfuShow() => ShowJob(Jobs[0]);
+    public void FamugongShow() => ShowJob(Jobs[1]);
+    public void CaishiShow() => ShowJob(Jobs[2]);
+    public void KuanggongShow() => ShowJob(Jobs[3]);
+    public void LierenShow() => ShowJob(Jobs[4]);
+    public void CaiyaogongShow() => ShowJob(Jobs[5]);
+    public void GongjiangShow() => ShowJob(Jobs[6]);
+    public void HuofuShow() => ShowJob(Jobs[7]);
+    public void RongliangongShow() => ShowJob(Jobs[8]);
+    public void LianyaogongShow() => ShowJob(Jobs[9]);
+
+    /// <summary>One idle worker takes the job; with nobody idle nothing happens.</summary>
+    private static void Add(Job job)
+    {
+        var gather = GatherManager.Instance;
+        if (gather.ResiduePeople > 0)
+            job.AddPeople(gather, 1);
+    }
+
+    /// <summary>One worker leaves the job and becomes idle; a job without workers stays at none.</summary>
+    private static void Reduce(Job job) => job.AddPeople(GatherManager.Instance, -1);
+
+    private static void ShowJob(Job job) => DialogManager.Instance.Show(job.ExchangePre(GatherManager.Instance).ExchangePreShow());
+
+    protected override void Update()
+    {
+        var gather = GatherManager.Instance;
+        var builds = BuildMananger.Instance;
+        for (var i = 0; i < Jobs.Length; i++)
+        {
+            _counts[i].Set(Jobs[i].People(gather));
+            _rows[i].SetActive(builds.IsBuilt(Jobs[i].Building));
+        }
+        _residue.Set(gather.ResiduePeople);
+        _total.Set(gather.TotalPeople);
+
+        var gain = gather.Gain();
+        for (var i = 0; i < GainLines.Length; i++)
+        {
+            var kind = GainLines[i].Kind;
+            var value = gain.Get(kind);
+            if (_gains[i].Changed(value))
+            {
+                _gains[i].SetContent(kind + " " + (value > 0 ? "+" + value : value.ToString()));
+                // Green for what the cycle brings in, red for what it eats.
+                _gainTexts[i].Color = value > 0 ? Theme.Current.Jade : Theme.Current.Cinnabar;
+            }
+            _gainTexts[i].Node.SetActive(value != 0);
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>
+/// The construction window 建造: the buildings that can be raised now (tab 0) or those already standing (tab 1).
+/// The list is rebuilt on every tab change and after every construction.
+/// </summary>
+public sealed class JianzaoCtrl : CardCtrl
+{
+    private Button _nav0 = null!;
+    private Button _nav1 = null!;
+    private RowPool<BuildItem> _items = null!;
+    private int _navType;
+
+    /// <summary>The tab shown: 0 buildable, 1 built.</summary>
+    public int NavType => _navType;
+
+    /// <summary>The building entries shown, in list order.</summary>
+    public IEnumerable<BuildItem> Shown => _items.Rows.Where(row => row.Node.ActiveSelf);
+
+    public override void Init()
+    {
+        _nav0 = View<Button>("Panel/Nav0")!;
+        _nav1 = View<Button>("Panel/Nav1")!;
+        AddButtonListener("Panel/Nav0", Nav0);
+        AddButtonListener("Panel/Nav1", Nav1);
+        _items = new RowPool<BuildItem>(WindowPrefabs.BuildItem, ViewNode(WindowPrefabs.ListContent)!, row => row.Init(this));
+        base.Init();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        Nav0();
+    }
+
+    public void Nav0() => Nav(0);
+
+    public void Nav1() => Nav(1);
+
+    public void Nav(int navType)
+    {
+        _navType = navType;
+        _items.HideAll();
+        ChoiceLook.Apply(_nav0, chosen: navType == 0);
+        ChoiceLook.Apply(_nav1, chosen: navType != 0);
+        var builds = navType == 0 ? BuildMananger.Instance.BuildList() : BuildMananger.Instance.BuiltList();
+        for (var i = 0; i < builds.Count; i++)
+        {
+            var item = _items.Show(i);
+            item.Load(builds[i]);
+            if (navType == 0)
+                item.Build();
+            else
+                item.Built();
+        }
+    }
+}

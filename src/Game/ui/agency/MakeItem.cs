@@ -1,0 +1,85 @@
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>One recipe of the crafting window: its product, its materials and the button that makes one.</summary>
+public sealed class MakeItem : Behaviour
+{
+    private const float DimAlpha = 0.2f;
+
+    private ZhizaoCtrl _zhizaoCtrl = null!;
+    private int _makeId;
+    private bool _makeAble;
+    private bool _loaded;
+    private Text _name = null!;
+    private Text _desc = null!;
+    private Button _make = null!;
+    private Text _makeText = null!;
+    private CanvasGroup _makeLook = null!;
+
+    public int MakeId => _makeId;
+
+    public bool MakeAble => _makeAble;
+
+    public string NameText => _name.Content;
+
+    public string DescText => _desc.Content;
+
+    public void Init(ZhizaoCtrl zhizaoCtrl)
+    {
+        _zhizaoCtrl = zhizaoCtrl;
+        _name = Node.Find("Name")!.GetComponent<Text>()!;
+        _desc = Node.Find("Desc")!.GetComponent<Text>()!;
+        _make = Node.Find("Make")!.GetComponent<Button>()!;
+        _makeText = Node.Find("Make/Text")!.GetComponent<Text>()!;
+        _makeLook = _make.Node.GetComponent<CanvasGroup>()!;
+        Node.GetComponent<Button>()!.OnClick.AddListener(MakeShow);
+        _make.OnClick.AddListener(Make);
+    }
+
+    public void Load(Make make)
+    {
+        var makes = MakeManager.Instance;
+        _makeId = make.MakeId;
+        _makeAble = false;
+        _loaded = true;
+        _name.Content = makes.GetName(_makeId);
+        _desc.Content = makes.GetDesc(_makeId);
+        _makeText.Content = make.MakeType switch
+        {
+            (int)MakeType.炼丹 => "炼制",
+            (int)MakeType.冶炼 => "打造",
+            _ => "制造",
+        };
+        Refresh();
+    }
+
+    /// <summary>What the product is: the item's description, or the resource's name.</summary>
+    public void MakeShow()
+    {
+        var makes = MakeManager.Instance;
+        var make = makes.GetMake(_makeId);
+        DialogManager.Instance.Show(make.IsItem ? ItemManager.Instance.GetItemDesc(make.ItemId) : ((GatherType)make.ItemId).ToString());
+    }
+
+    public void Make()
+    {
+        if (!_makeAble)
+            return;
+        if (MakeManager.Instance.IsItem(_makeId) && ItemManager.Instance.ResidueCount <= 0)
+        {
+            ErrorManager.Instance.AddLog("库房空间不足,无法进行生产");
+            return;
+        }
+        _zhizaoCtrl.Make(_makeId);
+    }
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        _makeAble = _loaded && MakeManager.Instance.AbleMake(_makeId);
+        _makeLook.Alpha = _makeAble ? 1 : DimAlpha;
+    }
+}

@@ -1,0 +1,48 @@
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>
+/// The naming window, shown when the agency building is finished: the player names the agency or keeps the default.
+/// It closes only by its two buttons.
+/// </summary>
+public sealed class QimingCtrl : UICtrl
+{
+    public const string DefaultName = "万安镖局";
+    public const string Suffix = "镖局";
+
+    /// <summary>Display width of the typed part: four Chinese characters.</summary>
+    public const int NameWidth = 8;
+
+    private InputField _nameText = null!;
+
+    public override bool ClosesOnEscape => false;
+
+    public override void Init()
+    {
+        _nameText = View<InputField>("Panel/Name")!;
+        AddButtonListener("Panel/Default", DefaultBtn);
+        AddButtonListener("Panel/Ok", OkBtn);
+        Hide();
+    }
+
+    public void DefaultBtn()
+    {
+        GameManager.Instance.SetEscortName(DefaultName);
+        Hide();
+    }
+
+    public void OkBtn()
+    {
+        // Blanks around a name are slips of the keyboard; a name of blanks only is no name.
+        var name = _nameText.Content.Trim();
+        if (name.Length == 0)
+        {
+            DefaultBtn();
+            return;
+        }
+        GameManager.Instance.SetEscortName(Utils.Truncation(name, NameWidth) + Suffix);
+        Hide();
+        EventManager.Instance.Emit(EventText.EscortNameChange, null);
+    }
+}

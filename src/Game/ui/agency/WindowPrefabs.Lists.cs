@@ -1,0 +1,70 @@
+using Biaoju.Engine;
+using System.Numerics;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+public static partial class WindowPrefabs
+{
+    private static Node BuildZhizao()
+    {
+        var theme = Theme.Current;
+        var root = Window("Zhizao", "制造", 1600, closable: true, out var panel);
+        var picture = Widgets.Panel(panel, "Picture").Node;
+        UiLayout.Place(picture.RectTransform, new Vector2(0, 1), new Vector2(96, 96), new Vector2(24, -20));
+        picture.GetComponent<Image>()!.RaycastTarget = false;
+        var glyph = Widgets.Label(picture, "Text", "", theme.TitleSize + 8, HorizontalAlign.Center);
+        glyph.RectTransform.Stretch();
+        glyph.Color = theme.Paper;
+        List(panel, top: 150, bottom: 160);
+        root.AddComponent<ZhizaoCtrl>();
+        return root;
+    }
+
+    private static Node BuildJianzao()
+    {
+        var root = Window("Jianzao", "建造", 1600, closable: true, out var panel);
+        UiLayout.Button(panel, "Nav0", "可建造", new Vector2(0.5f, 1), new Vector2(280, 90), new Vector2(-150, -140));
+        UiLayout.Button(panel, "Nav1", "已建造", new Vector2(0.5f, 1), new Vector2(280, 90), new Vector2(150, -140));
+        List(panel, top: 260, bottom: 160);
+        root.AddComponent<JianzaoCtrl>();
+        return root;
+    }
+
+    /// <summary>A recipe entry: a tap on it describes the product, its button makes one.</summary>
+    private static Node BuildMakeItem()
+    {
+        var theme = Theme.Current;
+        var row = Row("MakeItem", 140);
+        row.AddComponent<Button>();
+        Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(640, 60), new Vector2(28, -14));
+        var desc = Line(row, "Desc", "", theme.SmallSize + 2, new Vector2(0, 0), new Vector2(640, 60), new Vector2(28, 12));
+        desc.Color = theme.Ink.WithAlpha(0.8f);
+        var make = UiLayout.Button(row, "Make", "制造", new Vector2(1, 0.5f), new Vector2(190, 88), new Vector2(-20, 0));
+        make.Node.AddComponent<CanvasGroup>();
+        row.AddComponent<MakeItem>();
+        return row;
+    }
+
+    /// <summary>A building entry: name and cost, its information button and either a build button or the built seal.</summary>
+    private static Node BuildBuildItem()
+    {
+        var theme = Theme.Current;
+        var row = Row("BuildItem", 140);
+        Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(520, 60), new Vector2(28, -14));
+        var cost = Line(row, "Cost", "", theme.SmallSize + 2, new Vector2(0, 0), new Vector2(560, 60), new Vector2(28, 12));
+        cost.Color = theme.Ink.WithAlpha(0.8f);
+        UiLayout.Button(row, "Info", "说明", new Vector2(1, 0.5f), new Vector2(130, 88), new Vector2(-220, 0));
+        var build = UiLayout.Button(row, "Build", "建造", new Vector2(1, 0.5f), new Vector2(180, 88), new Vector2(-20, 0));
+        build.Node.AddComponent<CanvasGroup>();
+        var seal = Widgets.Panel(row, "Built", new PanelStyle(Color.Clear, theme.Jade, theme.BorderWidth, 12)).Node;
+        UiLayout.Place(seal.RectTransform, new Vector2(1, 0.5f), new Vector2(180, 88), new Vector2(-20, 0));
+        var sealText = Widgets.Label(seal, "Text", "已建成", theme.BodySize, HorizontalAlign.Center);
+        sealText.RectTransform.Stretch();
+        sealText.Color = theme.Jade;
+        row.AddComponent<BuildItem>();
+        return row;
+    }
+}

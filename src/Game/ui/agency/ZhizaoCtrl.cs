@@ -1,0 +1,68 @@
+using Biaoju.Engine;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>
+/// The crafting window: the recipes learnt for one workshop (workshop 制造, alchemy 炼丹, smelting 冶炼), one unit
+/// made per tap. The list is rebuilt each time the window opens.
+/// </summary>
+public sealed class ZhizaoCtrl : CardCtrl, IShowWith<MakeType>
+{
+    /// <summary>A workshop's picture: a seal with the workshop's character in its colour.</summary>
+    public sealed record Picture(string Glyph, Color Color);
+
+    public Picture Zhizao { get; } = new("工", Theme.Current.Indigo);
+    public Picture Liandan { get; } = new("丹", Theme.Current.Cinnabar);
+    public Picture Yelian { get; } = new("冶", Theme.Current.Amber);
+
+    private Text _title = null!;
+    private Image _picture = null!;
+    private Text _pictureGlyph = null!;
+    private RowPool<MakeItem> _items = null!;
+
+    public string TitleText => _title.Content;
+
+    /// <summary>The recipe entries shown, in list order.</summary>
+    public IEnumerable<MakeItem> Shown => _items.Rows.Where(row => row.Node.ActiveSelf);
+
+    public override void Init()
+    {
+        _title = View<Text>("Panel/Title")!;
+        _picture = View<Image>("Panel/Picture")!;
+        _pictureGlyph = View<Text>("Panel/Picture/Text")!;
+        _items = new RowPool<MakeItem>(WindowPrefabs.MakeItem, ViewNode(WindowPrefabs.ListContent)!, row => row.Init(this));
+        base.Init();
+    }
+
+    public void Show(MakeType makeType)
+    {
+        _items.HideAll();
+        var makes = MakeManager.Instance;
+        var (learnt, picture, title) = makeType switch
+        {
+            MakeType.冶炼 => (makes.EquipMakes, Yelian, "冶炼"),
+            MakeType.炼丹 => (makes.PelletMakes, Liandan, "炼丹"),
+            MakeType.工坊 => (makes.Makes, Zhizao, "制造"),
+            _ => (null, null, ""),
+        };
+        if (picture is not null)
+            SetPicture(picture);
+        _title.Content = title;
+        if (learnt is not null)
+        {
+            var index = 0;
+            foreach (var make in learnt.Values)
+                _items.Show(index++).Load(make);
+        }
+        Show();
+    }
+
+    public void Make(int makeId) => MakeManager.Instance.Make(makeId);
+
+    private void SetPicture(Picture picture)
+    {
+        _picture.Style = new PanelStyle(picture.Color, Theme.Current.Ink, Theme.Current.BorderWidth, Theme.Current.Radius);
+        _pictureGlyph.Content = picture.Glyph;
+    }
+}

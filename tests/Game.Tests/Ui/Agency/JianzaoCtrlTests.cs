@@ -1,0 +1,150 @@
+using Biaoju.Engine.Ui;
+
+namespace Biaoju.Tests.Ui.Agency;
+
+[Collection("GameWorld")]
+public class JianzaoCtrlTests
+{
+    private const string List = "Jianzao/Panel/List/Viewport/Content/";
+
+    private static string Row(int index) => VillagePlay.Window(List + "BuildItem" + index);
+
+    private static float BuildAlpha(VillagePlay play, int row) =>
+        play.Host.Node(Row(row) + "/Build").GetComponent<CanvasGroup>()!.Alpha;
+
+    /// <summary>A building that is open now and one whose only prerequisite is that building.</summary>
+    private static (Build Open, Build Next) OpenAndNext()
+    {
+        var builds = BuildMananger.Instance;
+        var open = builds.BuildList();
+        foreach (var next in builds.Builds.Values)
+        {
+            if (next.preBuild.Count == 1 && open.Find(b => b.buildIndex == next.preBuild[0]) is { } first)
+                return (first, next);
+        }
+        throw new InvalidOperationException("the table has no building that opens another on its own");
+    }
+
+    [Fact]
+    public void The_window_lists_what_can_be_built_now_and_dims_what_the_stocks_do_not_cover()
+    {
+        using var play = new VillagePlay();
+        play.Built(0);
+        var (open, _) = OpenAndNext();
+        VillagePlay.Stocks((GatherType.木材, open.mucai), (GatherType.石料, open.shiliao), (GatherType.铁矿, open.tiekuang),
+            (GatherType.金钱, open.jinqian));
+        play.Click(VillagePlay.Village + "/Jianzao");
+        play.Host.Step();
+
+        var window = play.Ctrl<JianzaoCtrl>("Jianzao");
+        var expected = BuildMananger.Instance.BuildList();
+        Assert.Equal(expected.Select(b => b.buildName), window.Shown.Select(row => row.NameText));
+        Assert.Equal(expected.Select(b => b.Consume()), window.Shown.Select(row => row.CostText));
+        var rows = window.Shown.ToList();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var b = expected[i];
+            var covered = b.mucai <= open.mucai && b.shiliao <= open.shiliao && b.tiekuang <= open.tiekuang &&
+                b.jinqian <= open.jinqian;
+            Assert.Equal(covered ? 1f : 0.5f, BuildAlpha(play, i));
+            Assert.True(rows[i].BuildButtonShown);
+            Assert.False(rows[i].BuiltShown);
+        }
+        Assert.Contains(rows, row => !row.BuildAble);
+    }
+
+    [Fact]
+    public void Building_pays_the_cost_and_lists_what_it_opened_while_a_dimmed_building_does_nothing()
+    {
+        using var play = new VillagePlay();
+        play.Built(0);
+        var (open, next) = OpenAndNext();
+        VillagePlay.Stocks((GatherType.木材, open.mucai), (GatherType.石料, open.shiliao), (GatherType.铁矿, open.tiekuang),
+            (GatherType.金钱, open.jinqian));
+        play.Click(VillagePlay.Village + "/Jianzao");
+        var window = play.Ctrl<JianzaoCtrl>("Jianzao");
+        var rows = window.Shown.ToList();
+
+        var dim = rows.FindIndex(row => !row.BuildAble);
+        var dimIndex = rows[dim].BuildIndex;
+        play.Click(Row(dim) + "/Build");
+        Assert.False(BuildMananger.Instance.IsBuilt(dimIndex));
+        Assert.Equal(open.jinqian, VillagePlay.Gather.Jinqian);
+
+        play.Click(Row(rows.FindIndex(row => row.BuildIndex == open.buildIndex)) + "/Build");
+        Assert.True(BuildMananger.Instance.IsBuilt(open.buildIndex));
+        Assert.Equal(0, VillagePlay.Gather.Jinqian);
+        Assert.Equal(0, window.NavType);
+        var listed = window.Shown.Select(row => row.BuildIndex).ToList();
+        Assert.DoesNotContain(open.buildIndex, listed);
+        Assert.Contains(next.buildIndex, listed);
+    }
+
+    [Fact]
+    public void The_built_tab_lists_the_buildings_in_index_order_with_their_seal_and_no_build_button()
+    {
+        using var play = new VillagePlay();
+        play.Built(9, 0, 6);
+        play.Click(VillagePlay.Village + "/Jianzao");
+        play.Click(VillagePlay.Window("Jianzao/Panel/Nav1"));
+
+        var window = play.Ctrl<JianzaoCtrl>("Jianzao");
+        Assert.Equal([0, 6, 9], window.Shown.Select(row => row.BuildIndex));
+        Assert.All(window.Shown, row => Assert.True(row.BuiltShown && !row.BuildButtonShown));
+        Assert.True(ChoiceLook.IsChosen(play.Host.Node(VillagePlay.Window("Jianzao/Panel/Nav1")).GetComponent<Button>()!));
+        Assert.False(ChoiceLook.IsChosen(play.Host.Node(VillagePlay.Window("Jianzao/Panel/Nav0")).GetComponent<Button>()!));
+
+        // Reopening starts on the buildable tab again, and the pooled rows are reused, not added to.
+        var made = play.Host.Node(VillagePlay.Window(List[..^1])).Children.Count;
+        play.Click(VillagePlay.Window("Jianzao/Panel/Close"));
+        play.Click(VillagePlay.Village + "/Jianzao");
+        Assert.Equal(0, window.NavType);
+        Assert.Equal(BuildMananger.Instance.BuildList().Count, window.Shown.Count());
+        Assert.Equal(Math.Max(made, BuildMananger.Instance.BuildList().Count),
+            play.Host.Node(VillagePlay.Window(List[..^1])).Children.Count);
+    }
+
+    [Fact]
+    public void The_information_button_describes_the_building()
+    {
+        using var play = new VillagePlay();
+        play.Click(VillagePlay.Village + "/Jianzao");
+        play.Click(Row(0) + "/Info");
+        Assert.True(DialogManager.Instance.IsShowing);
+        Assert.Equal(BuildMananger.Instance.BuildList()[0].desc, DialogManager.Instance.Content);
+    }
+
+    [Theory]
+    [InlineData("Mask")]
+    [InlineData("Panel/Close")]
+    [InlineData("Panel/Back")]
+    public void Each_closer_hides_the_window(string closer)
+    {
+        using var play = new VillagePlay();
+        play.Click(VillagePlay.Village + "/Jianzao");
+        Assert.True(play.Shown("Jianzao"));
+        if (closer == "Mask")
+            play.Host.ClickAt(new System.Numerics.Vector2(540, 1880));
+        else
+            play.Click(VillagePlay.Window("Jianzao/" + closer));
+        Assert.False(play.Shown("Jianzao"));
+    }
+
+    [Fact]
+    public void Finishing_the_hall_opens_the_naming_window_over_the_construction_window()
+    {
+        using var play = new VillagePlay();
+        play.Built(0, 6, 9, 10, 7, 13, 14);
+        var hall = BuildMananger.Instance.BuildData(15);
+        VillagePlay.Stocks((GatherType.木材, hall.mucai), (GatherType.石料, hall.shiliao), (GatherType.铁矿, hall.tiekuang),
+            (GatherType.金钱, hall.jinqian));
+        play.Click(VillagePlay.Village + "/Jianzao");
+        var row = play.Ctrl<JianzaoCtrl>("Jianzao").Shown.ToList().FindIndex(r => r.BuildIndex == 15);
+        play.Click(Row(row) + "/Build");
+
+        Assert.True(BuildMananger.Instance.IsBuilt(15));
+        Assert.True(play.Shown("Qiming"));
+        Assert.True(play.Shown("Jianzao"));
+        Assert.Same(play.Ctrl<QimingCtrl>("Qiming"), play.Player.Main.TopWindow());
+    }
+}

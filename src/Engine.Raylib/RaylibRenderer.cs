@@ -101,12 +101,19 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _clips.Clear();
         _area = area;
         Scissor(area);
-        ClearBackground(frame.ClearColor.ToRaylib());
+        if (!CoversOpaquely(frame.Commands, area))
+            ClearBackground(frame.ClearColor.ToRaylib());
         foreach (ref readonly var command in frame.Commands)
             Execute(in command);
         EndScissorMode();
         _screen.End();
     }
+
+    // A screen usually starts with a background filling it; clearing under that is a whole
+    // screen of pixels written for nothing, which a software renderer feels.
+    private static bool CoversOpaquely(ReadOnlySpan<DrawCommand> commands, Rect area) =>
+        commands.Length > 0 && commands[0] is { Kind: DrawCommandKind.FillRect, Radius: <= 0 } first && first.Color.A8 == 255
+        && first.Dest.X <= area.X && first.Dest.Y <= area.Y && first.Dest.XMax >= area.XMax && first.Dest.YMax >= area.YMax;
 
     // The pixels that can differ: everything the changed commands of either frame cover.
     private Rect Damage(FrameChange change, ReadOnlySpan<DrawCommand> current)

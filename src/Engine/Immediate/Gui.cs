@@ -310,8 +310,8 @@ public static class Gui
         if (Input.Control && frame.IsKeyPressed(Key.V))
             text += Input.Clipboard.ReplaceLineEndings(" ");
         else
-            foreach (var codepoint in frame.Characters)
-                text += char.ConvertFromUtf32(codepoint);
+            for (var i = 0; i < frame.Characters.Count; i++)
+                text += char.ConvertFromUtf32(frame.Characters[i]);
         if (frame.IsKeyRepeated(Key.Backspace) && text.Length > 0)
         {
             var cut = text.Length >= 2 && char.IsSurrogatePair(text[^2], text[^1]) ? 2 : 1;

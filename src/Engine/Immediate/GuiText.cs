@@ -38,8 +38,10 @@ internal static class GuiText
         var top = y + (height - layout.Height) / 2;
         var bucket = FontSet.BucketFor(size);
         var scale = size / bucket;
-        foreach (var glyph in layout.Glyphs)
+        var glyphs = layout.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
         {
+            var glyph = glyphs[i];
             var glyphSize = glyph.Size;
             var glyphBucket = glyphSize == size ? bucket : FontSet.BucketFor(glyphSize);
             var tint = glyph.Color is { } tag ? tag.WithAlpha(tag.A * color.A) : color;

@@ -125,8 +125,11 @@ public sealed class InputField : Behaviour, ISelectHandler, IPointerClickHandler
         else if (Input.Control && Input.GetKeyDown(Key.C))
             Input.Clipboard = _content;
         else
-            foreach (var codepoint in Input.TypedCharacters)
-                Insert(char.ConvertFromUtf32(codepoint));
+        {
+            var typed = Input.TypedCharacters;
+            for (var i = 0; i < typed.Count; i++)
+                Insert(char.ConvertFromUtf32(typed[i]));
+        }
 
         if (Input.GetKeyRepeat(Key.Backspace) && _caret > 0)
         {

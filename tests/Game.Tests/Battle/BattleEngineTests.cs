@@ -42,6 +42,20 @@ public sealed class BattleEngineTests
     }
 
     [Fact]
+    public void A_typed_name_never_turns_into_markup_in_the_log()
+    {
+        using var arena = new Arena();
+        Arena.Dice(Rolls.Fixed());
+        var hero = Hero();
+        hero.SetRoleName("<b>林");
+
+        var log = arena.Fight([hero], [Enemy(10)]);
+
+        Assert.Equal("<color=#065E2F>===== <b>\uE03Cb>林</b> 行动开始 =====</color>", log[1]);
+        Assert.DoesNotContain(log, line => line.Contains("<b>林", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Up_to_16_combatants_the_order_is_stable_among_equal_light_foot()
     {
         using var arena = new Arena(t => t.Role(new RoleRow(3) { Qinggong = 30 }));

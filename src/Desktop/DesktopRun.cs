@@ -5,7 +5,6 @@ using Biaoju.Engine.Randomness;
 using Biaoju.Engine.Raylib;
 using Biaoju.Engine.Storage;
 using Biaoju.Engine.Typography;
-using Biaoju.Engine.Ui;
 
 namespace Biaoju.Desktop;
 

@@ -1,10 +1,8 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Typography;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RlColor = Raylib_cs.Color;
 
 namespace Biaoju.Engine.Raylib;
 
@@ -39,8 +37,6 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     }
 
     public int PageCount => _pages.Count;
-
-    public int GlyphCount => _glyphs.Count;
 
     /// <summary>
     /// Where a glyph lands on the screen, its pen at <paramref name="penX"/> on the line whose font

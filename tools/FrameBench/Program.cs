@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Biaoju.Engine;
 using Biaoju.Engine.Hosting;
 using Biaoju.Engine.Platform;
 using Biaoju.Engine.Raylib;

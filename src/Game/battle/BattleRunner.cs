@@ -21,13 +21,4 @@ public static class BattleRunner
                 stack.Push(nested);
         }
     }
-
-    /// <summary>Plays a whole battle unpaced and returns its log lines in order.</summary>
-    public static List<string> Run(BattleData battleData, out BattleEngine engine)
-    {
-        var lines = new List<string>();
-        engine = new BattleEngine(battleData, lines.Add);
-        RunToEnd(engine.BattleBegin());
-        return lines;
-    }
 }

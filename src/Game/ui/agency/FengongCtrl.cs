@@ -9,8 +9,8 @@ namespace Biaoju;
 /// </summary>
 public sealed class FengongCtrl : CardCtrl
 {
-    public const string JobsPath = "Panel/Jobs/Viewport/Content/";
-    public const string GainPath = "Panel/Gain/";
+    public const string JobsPath = "Panel/Body/Viewport/Content/";
+    public const string GainPath = JobsPath + "Gain/";
 
     /// <summary>One job: its row, its caption, the building that opens it and its reach into the gatherers.</summary>
     public sealed record Job(string Row, string Name, int Building, Func<GatherManager, int> People,
@@ -46,6 +46,8 @@ public sealed class FengongCtrl : CardCtrl
     private readonly List<FigureText> _counts = [];
     private readonly List<Text> _gainTexts = [];
     private readonly List<FigureText> _gains = [];
+    private Node _gainBlock = null!;
+    private Node _gainTitle = null!;
     private FigureText _residue = null!;
     private FigureText _total = null!;
 
@@ -66,8 +68,10 @@ public sealed class FengongCtrl : CardCtrl
             _gainTexts.Add(View<Text>(GainPath + line)!);
             _gains.Add(new FigureText(_gainTexts[^1], ""));
         }
-        _residue = new FigureText(View<Text>("Panel/People/Residue")!, "空闲工人：");
-        _total = new FigureText(View<Text>("Panel/People/Total")!, "工人总数：");
+        _gainBlock = ViewNode(JobsPath + "Gain")!;
+        _gainTitle = ViewNode(JobsPath + "GainTitle")!;
+        _residue = new FigureText(View<Text>(JobsPath + "People/Residue")!, "空闲工人：");
+        _total = new FigureText(View<Text>(JobsPath + "People/Total")!, "工人总数：");
         base.Init();
     }
 
@@ -130,6 +134,7 @@ public sealed class FengongCtrl : CardCtrl
         _total.Set(gather.TotalPeople);
 
         var gain = gather.Gain();
+        var any = false;
         for (var i = 0; i < GainLines.Length; i++)
         {
             var kind = GainLines[i].Kind;
@@ -141,6 +146,10 @@ public sealed class FengongCtrl : CardCtrl
                 _gainTexts[i].Color = value > 0 ? Theme.Current.Jade : Theme.Current.Cinnabar;
             }
             _gainTexts[i].Node.SetActive(value != 0);
+            any |= value != 0;
         }
+        // With nobody at work there is nothing to show, not even an empty frame.
+        _gainBlock.SetActive(any);
+        _gainTitle.SetActive(any);
     }
 }

@@ -11,6 +11,7 @@ public sealed class JianzaoCtrl : CardCtrl
     private Button _nav0 = null!;
     private Button _nav1 = null!;
     private RowPool<BuildItem> _items = null!;
+    private Text _empty = null!;
     private int _navType;
 
     /// <summary>The tab shown: 0 buildable, 1 built.</summary>
@@ -25,6 +26,7 @@ public sealed class JianzaoCtrl : CardCtrl
         _nav1 = View<Button>("Panel/Nav1")!;
         AddButtonListener("Panel/Nav0", Nav0);
         AddButtonListener("Panel/Nav1", Nav1);
+        _empty = View<Text>("Panel/Empty")!;
         _items = new RowPool<BuildItem>(WindowPrefabs.BuildItem, ViewNode(WindowPrefabs.ListContent)!, row => row.Init(this));
         base.Init();
     }
@@ -55,5 +57,7 @@ public sealed class JianzaoCtrl : CardCtrl
             else
                 item.Built();
         }
+        _empty.Content = navType == 0 ? "眼下没有可建造的建筑" : "还没有建成的建筑";
+        _empty.Node.SetActive(builds.Count == 0);
     }
 }

@@ -12,41 +12,51 @@ public static partial class WindowPrefabs
         var theme = Theme.Current;
         var root = Window("Fengong", "分工", 1720, closable: true, out var panel);
 
-        // The job rows scroll; a row whose building is not up is hidden and takes no room.
-        var jobs = Widgets.ScrollView(panel, "Jobs", spacing: 8);
-        jobs.RectTransform.Stretch(40, 520, 40, 140);
-        var content = jobs.Content!;
+        // One column that scrolls: the job rows, then the head count and the cycle's net result right under them.
+        // A job whose building is not up and a net line of zero are hidden and take no room.
+        var body = Widgets.ScrollView(panel, "Body", spacing: 10);
+        body.RectTransform.Stretch(40, 160, 40, 140);
+        var content = body.Content!;
+        content.GetComponent<VerticalLayoutGroup>()!.ControlChildHeight = true;
         foreach (var job in FengongCtrl.Jobs)
         {
             var row = Row(job.Row, 96, content);
             var name = Widgets.Button(row, "Name", job.Name, new Vector2(300, 80));
             UiLayout.Place(name.RectTransform, new Vector2(0, 0.5f), new Vector2(300, 80), new Vector2(16, 0));
-            Line(row, "Count", "0", theme.BodySize + 4, new Vector2(0.5f, 0.5f), new Vector2(160, 80), new Vector2(70, 0),
+            Line(row, "Count", "0", theme.BodySize + 6, new Vector2(0.5f, 0.5f), new Vector2(160, 80), new Vector2(70, 0),
                 HorizontalAlign.Center);
-            UiLayout.Button(row, "Reduce", "－", new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-160, 0));
-            UiLayout.Button(row, "Add", "＋", new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-16, 0));
+            Step(row, "Reduce", "−", -160);
+            Step(row, "Add", "+", -16);
         }
 
-        var people = new Node("People", panel);
-        UiLayout.Place(people.RectTransform, new Vector2(0.5f, 0f), new Vector2(920, 64), new Vector2(0, 440));
-        Line(people, "Residue", "", theme.BodySize, new Vector2(0, 0.5f), new Vector2(440, 64), Vector2.Zero);
-        Line(people, "Total", "", theme.BodySize, new Vector2(1, 0.5f), new Vector2(440, 64), Vector2.Zero, HorizontalAlign.Right);
+        var people = new Node("People", content);
+        people.RectTransform.SizeDelta = new Vector2(RowWidth, 80);
+        Line(people, "Residue", "", theme.BodySize, new Vector2(0, 0.5f), new Vector2(440, 64), new Vector2(Inset, 0));
+        Line(people, "Total", "", theme.BodySize, new Vector2(1, 0.5f), new Vector2(440, 64), new Vector2(-Inset, 0),
+            HorizontalAlign.Right);
 
-        var heading = Line(panel, "GainTitle", "每次收获", theme.BodySize, new Vector2(0.5f, 0f), new Vector2(920, 56),
-            new Vector2(0, 380));
+        var title = new Node("GainTitle", content);
+        title.RectTransform.SizeDelta = new Vector2(RowWidth, 52);
+        var heading = Line(title, "Text", "每次收获", theme.BodySize, new Vector2(0, 0.5f), new Vector2(440, 52),
+            new Vector2(Inset, 0));
         heading.Color = theme.Ink.WithAlpha(0.7f);
 
-        // Three columns of the cycle's net result; lines that are zero are hidden and the rest close up.
-        var gain = Widgets.Panel(panel, "Gain", theme.Card).Node;
-        UiLayout.Place(gain.RectTransform, new Vector2(0.5f, 0f), new Vector2(920, 236), new Vector2(0, 146));
+        var gain = Widgets.Panel(content, "Gain", theme.Card).Node;
         var grid = gain.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(290, 52);
+        grid.CellSize = new Vector2(280, 56);
         grid.ColumnCount = 3;
-        grid.Padding = new Insets(20, 14, 20, 14);
+        grid.Padding = new Insets(Inset, 12, 20, 12);
         foreach (var (line, _) in FengongCtrl.GainLines)
             Widgets.Label(gain, line, "", theme.BodySize);
 
         root.AddComponent<FengongCtrl>();
         return root;
+    }
+
+    /// <summary>A plus or minus button at the right of a job row; the sign drawn large enough to hit at a glance.</summary>
+    private static void Step(Node row, string name, string sign, float x)
+    {
+        var button = UiLayout.Button(row, name, sign, new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(x, 0));
+        button.Node.Find("Text")!.GetComponent<Text>()!.FontSize = Theme.Current.TitleSize;
     }
 }

@@ -1,4 +1,3 @@
-using Biaoju.Engine;
 using System.Numerics;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Typography;
@@ -39,8 +38,8 @@ public static partial class WindowPrefabs
         var theme = Theme.Current;
         var row = Row("MakeItem", 140);
         row.AddComponent<Button>();
-        Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(640, 60), new Vector2(28, -14));
-        var desc = Line(row, "Desc", "", theme.SmallSize + 2, new Vector2(0, 0), new Vector2(640, 60), new Vector2(28, 12));
+        Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(640, 60), new Vector2(Inset, -14));
+        var desc = Line(row, "Desc", "", theme.SmallSize + 2, new Vector2(0, 0), new Vector2(640, 60), new Vector2(Inset, 12));
         desc.Color = theme.Ink.WithAlpha(0.8f);
         var make = UiLayout.Button(row, "Make", "制造", new Vector2(1, 0.5f), new Vector2(190, 88), new Vector2(-20, 0));
         make.Node.AddComponent<CanvasGroup>();
@@ -53,15 +52,16 @@ public static partial class WindowPrefabs
     {
         var theme = Theme.Current;
         var row = Row("BuildItem", 140);
-        Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(520, 60), new Vector2(28, -14));
-        var cost = Line(row, "Cost", "", theme.SmallSize + 2, new Vector2(0, 0), new Vector2(560, 60), new Vector2(28, 12));
+        Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(520, 60), new Vector2(Inset, -14));
+        var cost = Line(row, "Cost", "", theme.SmallSize + 2, new Vector2(0, 0), new Vector2(560, 60), new Vector2(Inset, 12));
         cost.Color = theme.Ink.WithAlpha(0.8f);
         UiLayout.Button(row, "Info", "说明", new Vector2(1, 0.5f), new Vector2(130, 88), new Vector2(-220, 0));
         var build = UiLayout.Button(row, "Build", "建造", new Vector2(1, 0.5f), new Vector2(180, 88), new Vector2(-20, 0));
         build.Node.AddComponent<CanvasGroup>();
-        var seal = Widgets.Panel(row, "Built", new PanelStyle(Color.Clear, theme.Jade, theme.BorderWidth, 12)).Node;
+        // A mark, not a button: no frame, the agency's jade.
+        var seal = new Node("Built", row);
         UiLayout.Place(seal.RectTransform, new Vector2(1, 0.5f), new Vector2(180, 88), new Vector2(-20, 0));
-        var sealText = Widgets.Label(seal, "Text", "已建成", theme.BodySize, HorizontalAlign.Center);
+        var sealText = Widgets.Label(seal, "Text", "✓ <b>已建成</b>", theme.BodySize, HorizontalAlign.Center);
         sealText.RectTransform.Stretch();
         sealText.Color = theme.Jade;
         row.AddComponent<BuildItem>();

@@ -25,8 +25,8 @@ public static partial class WindowPrefabs
         Line(panel, "Suffix", QimingCtrl.Suffix, theme.BodySize + 6, new Vector2(0.5f, 1), new Vector2(140, 100),
             new Vector2(220, -280));
 
-        UiLayout.Button(panel, "Default", "默认", new Vector2(0.3f, 0), new Vector2(280, 100), new Vector2(0, 48));
-        UiLayout.Button(panel, "Ok", "确定", new Vector2(0.7f, 0), new Vector2(280, 100), new Vector2(0, 48));
+        UiLayout.Button(panel, "Default", "默认", new Vector2(0.5f, 0), new Vector2(280, 100), new Vector2(-170, 48));
+        UiLayout.Button(panel, "Ok", "确定", new Vector2(0.5f, 0), new Vector2(280, 100), new Vector2(170, 48));
 
         root.AddComponent<QimingCtrl>();
         return root;

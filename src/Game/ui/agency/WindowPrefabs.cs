@@ -1,5 +1,5 @@
-using Biaoju.Engine;
 using System.Numerics;
+using Biaoju.Engine;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Scenes;
 using Biaoju.Engine.Typography;
@@ -26,6 +26,9 @@ public static partial class WindowPrefabs
 
     private const float CardWidth = 1000;
     private const float RowWidth = 900;
+
+    /// <summary>How far texts sit in from the left of a row, so that every line of a window starts on one edge.</summary>
+    private const float Inset = 28;
 
     public static void Register()
     {
@@ -64,11 +67,18 @@ public static partial class WindowPrefabs
         return root;
     }
 
-    /// <summary>A scrolling list filling the card between the top and bottom margins; its rows go in "Viewport/Content".</summary>
+    /// <summary>
+    /// A scrolling list filling the card between the top and bottom margins; its rows go in "Viewport/Content". The
+    /// line "Empty" over it says so when there is nothing to list.
+    /// </summary>
     private static void List(Node panel, float top, float bottom)
     {
         var list = Widgets.ScrollView(panel, "List", spacing: Theme.Current.Spacing, scrollbar: true);
         list.RectTransform.Stretch(40, bottom, 40, top);
+        var empty = Widgets.Label(panel, "Empty", "", Theme.Current.BodySize, HorizontalAlign.Center, VerticalAlign.Top);
+        empty.RectTransform.Stretch(40, bottom, 40, top + 80);
+        empty.Color = Theme.Current.Ink.WithAlpha(0.6f);
+        empty.Node.SetActive(false);
     }
 
     /// <summary>A row of a list: an aged-paper card as wide as the list.</summary>

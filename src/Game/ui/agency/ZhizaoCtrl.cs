@@ -20,6 +20,7 @@ public sealed class ZhizaoCtrl : CardCtrl, IShowWith<MakeType>
     private Image _picture = null!;
     private Text _pictureGlyph = null!;
     private RowPool<MakeItem> _items = null!;
+    private Text _empty = null!;
 
     public string TitleText => _title.Content;
 
@@ -31,6 +32,8 @@ public sealed class ZhizaoCtrl : CardCtrl, IShowWith<MakeType>
         _title = View<Text>("Panel/Title")!;
         _picture = View<Image>("Panel/Picture")!;
         _pictureGlyph = View<Text>("Panel/Picture/Text")!;
+        _empty = View<Text>("Panel/Empty")!;
+        _empty.Content = "尚未学会任何配方";
         _items = new RowPool<MakeItem>(WindowPrefabs.MakeItem, ViewNode(WindowPrefabs.ListContent)!, row => row.Init(this));
         base.Init();
     }
@@ -49,12 +52,10 @@ public sealed class ZhizaoCtrl : CardCtrl, IShowWith<MakeType>
         if (picture is not null)
             SetPicture(picture);
         _title.Content = title;
-        if (learnt is not null)
-        {
-            var index = 0;
-            foreach (var make in learnt.Values)
-                _items.Show(index++).Load(make);
-        }
+        var index = 0;
+        foreach (var make in learnt?.Values ?? Enumerable.Empty<Make>())
+            _items.Show(index++).Load(make);
+        _empty.Node.SetActive(index == 0);
         Show();
     }
 

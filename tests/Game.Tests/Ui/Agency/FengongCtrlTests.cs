@@ -46,7 +46,7 @@ public class FengongCtrlTests
         Assert.Equal(3, VillagePlay.Gather.LiangshiPeople);
         play.Click(Job("Famugong") + "/Add");
         Assert.Equal(0, VillagePlay.Gather.MucaiPeople);
-        Assert.Equal("空闲工人：0", Text(play, "Panel/People/Residue"));
+        Assert.Equal("空闲工人：0", Text(play, FengongCtrl.JobsPath + "People/Residue"));
 
         play.Click(Job("Nongfu") + "/Reduce");
         play.Click(Job("Famugong") + "/Add");
@@ -58,17 +58,21 @@ public class FengongCtrlTests
         play.Host.Step();
         Assert.Equal("2", Text(play, FengongCtrl.JobsPath + "Nongfu/Count"));
         Assert.Equal("0", Text(play, FengongCtrl.JobsPath + "Famugong/Count"));
-        Assert.Equal("空闲工人：1", Text(play, "Panel/People/Residue"));
-        Assert.Equal("工人总数：3", Text(play, "Panel/People/Total"));
+        Assert.Equal("空闲工人：1", Text(play, FengongCtrl.JobsPath + "People/Residue"));
+        Assert.Equal("工人总数：3", Text(play, FengongCtrl.JobsPath + "People/Total"));
     }
 
     [Fact]
     public void The_net_lines_show_what_one_cycle_brings_and_eats_and_hide_what_it_leaves_alone()
     {
         using var play = Open();
+        play.Host.Step();
+        Assert.False(play.Host.Node(In(FengongCtrl.JobsPath + "Gain")).ActiveSelf);
+
         VillagePlay.Gather.SetGatherPer(GatherType.木材, 2);
         play.Click(Job("Famugong") + "/Add");
         play.Host.Step();
+        Assert.True(play.Host.Node(In(FengongCtrl.JobsPath + "Gain")).ActiveSelf);
 
         Assert.Equal("粮食 -1", Text(play, FengongCtrl.GainPath + "Liangshi"));
         Assert.Equal("木材 +2", Text(play, FengongCtrl.GainPath + "Mucai"));

@@ -153,6 +153,23 @@ public sealed class BattleEngineTests
     }
 
     [Fact]
+    public void A_confused_attacker_may_strike_its_own_side_and_itself()
+    {
+        using var arena = new Arena();
+        Arena.Dice(Rolls.Fixed(coin: 1));
+        var hero = Hero();
+        var enemy = Enemy();
+        arena.Start([hero], [enemy]);
+        hero.AddEnemyBuff(EnemyBuffType.迷惑, 2);
+
+        var log = arena.Act(hero);
+
+        Assert.Equal(["甲 迷惑 随机选择目标", "对甲造成<color=red> 18 </color>伤害"], log.Skip(1).Take(2));
+        Assert.Equal((82, 100), (hero.Hp, enemy.Hp));
+        Assert.Equal(1, hero.EnemyBuffs.Single().Value);
+    }
+
+    [Fact]
     public void A_heal_skips_downed_members_and_gives_the_healing_skills_helpful_effects_to_the_healed()
     {
         using var arena = new Arena(t => t

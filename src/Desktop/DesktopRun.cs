@@ -43,6 +43,8 @@ public static class DesktopRun
     {
         var fonts = FontSet.Default;
         using var platform = new RaylibPlatform(Title, fonts, options.FrameTime);
+        // A run of a set number of frames is a scripted one: the desktop's mouse plays no part in it.
+        platform.Input.PointerFromScriptOnly = options.Frames is not null;
         var host = new EngineHost(platform);
         GameStart.Begin(options);
 

@@ -27,6 +27,7 @@ public sealed class RaylibInput : IInputSource
 
     private readonly Func<Letterbox> _letterbox;
     private readonly Queue<(Vector2 Point, bool Down)> _scripted = new();
+    private Vector2 _scriptedPointer = new(-1, -1);
 
     /// <param name="letterbox">Where the virtual screen sits in the window at the time of the poll.</param>
     public RaylibInput(Func<Letterbox> letterbox) => _letterbox = letterbox;
@@ -35,15 +36,22 @@ public sealed class RaylibInput : IInputSource
     {
         foreach (var (key, raylib) in Keys)
             frame.SetKey(key, IsKeyDown(raylib), IsKeyPressed(raylib), IsKeyReleased(raylib), IsKeyPressedRepeat(raylib));
-        foreach (var (button, raylib) in Buttons)
-            frame.SetButton(button, IsMouseButtonDown(raylib), IsMouseButtonPressed(raylib), IsMouseButtonReleased(raylib));
-        frame.PointerPosition = _letterbox().ToVirtual(GetMousePosition());
+        if (PointerFromScriptOnly)
+        {
+            frame.PointerPosition = _scriptedPointer;
+        }
+        else
+        {
+            foreach (var (button, raylib) in Buttons)
+                frame.SetButton(button, IsMouseButtonDown(raylib), IsMouseButtonPressed(raylib), IsMouseButtonReleased(raylib));
+            frame.PointerPosition = _letterbox().ToVirtual(GetMousePosition());
+            frame.Wheel += GetMouseWheelMove();
+        }
         if (_scripted.TryDequeue(out var step))
         {
-            frame.PointerPosition = step.Point;
+            _scriptedPointer = frame.PointerPosition = step.Point;
             frame.SetButton(PointerButton.Left, step.Down, pressed: step.Down, released: !step.Down);
         }
-        frame.Wheel += GetMouseWheelMove();
         for (var i = 0; i < MaxCharactersPerFrame; i++)
         {
             var codepoint = GetCharPressed();
@@ -52,6 +60,12 @@ public sealed class RaylibInput : IInputSource
             frame.AddCharacter(codepoint);
         }
     }
+
+    /// <summary>
+    /// For automated runs: the mouse is left out, so wherever the desktop's pointer happens to rest
+    /// it neither hovers nor clicks; the pointer is where the last scripted click put it.
+    /// </summary>
+    public bool PointerFromScriptOnly { get; set; }
 
     /// <summary>
     /// A click for automated runs: the left button goes down at <paramref name="screenPoint"/>

@@ -92,6 +92,8 @@ public static class MainPrefabs
         var text = Widgets.Label(bar, "Text", "", theme.TitleSize, HorizontalAlign.Center);
         text.RectTransform.Stretch(180, 0, 180, 0);
         text.Color = theme.Paper;
+        // The agency panel's title is the name the player typed: never read as tags.
+        text.RichText = false;
         foreach (var (name, caption, x) in new[] { ("Left", "◀", 0f), ("Right", "▶", 1f) })
         {
             var arrow = UiLayout.Button(bar, name, caption, new Vector2(x, 0.5f), new Vector2(120, 110), new Vector2(x == 0 ? 24 : -24, 0));

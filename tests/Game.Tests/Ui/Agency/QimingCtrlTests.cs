@@ -54,4 +54,22 @@ public class QimingCtrlTests
         Assert.False(play.Shown("Qiming"));
         Assert.Equal("万安镖局", GameManager.Instance.EscortName);
     }
+
+    [Fact]
+    public void A_typed_name_that_looks_like_markup_is_shown_letter_for_letter_in_the_title_bar()
+    {
+        using var play = new VillagePlay();
+        play.Built(15);
+        EventManager.Instance.Emit(EventText.QimingShow);
+        play.Host.Step();
+        play.Click(In("Panel/Name"));
+        play.Host.Type("<b>剑");
+        play.Click(In("Panel/Ok"));
+
+        play.Click(ShellPlayer.MainPath + "/Title/Left");
+        play.Host.StepSeconds(0.5f);
+        var title = play.Host.Node(ShellPlayer.MainPath + "/Title/Text").GetComponent<Biaoju.Engine.Ui.Text>()!;
+        Assert.Equal("<b>剑镖局", title.Content);
+        Assert.Equal(title.Content.Length, title.Layout.Glyphs.Count);
+    }
 }

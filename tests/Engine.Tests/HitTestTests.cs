@@ -72,6 +72,36 @@ public class HitTestTests
     }
 
     [Fact]
+    public void A_button_shows_hover_press_and_rest_as_the_pointer_comes_goes_and_presses()
+    {
+        var button = ButtonAt("Button", _scene.Canvas);
+        button.Style = Theme.Current.Button;
+        var image = button.GetComponent<Image>()!;
+        var states = new List<(ButtonState, PanelStyle?)>();
+        void Note() => states.Add((button.State, image.Style));
+        _scene.Host.Step();
+        Note();
+
+        _scene.Host.Input.QueueMove(new Vector2(540, 960));
+        _scene.Host.Step();
+        Note();
+        _scene.Host.Input.QueuePress(new Vector2(540, 960));
+        _scene.Host.Step();
+        Note();
+        _scene.Host.Input.QueueRelease(new Vector2(100, 100));
+        _scene.Host.Step();
+        Note();
+
+        var style = Theme.Current.Button;
+        Assert.Equal([
+            (ButtonState.Normal, style.Normal),
+            (ButtonState.Highlighted, style.Highlighted),
+            (ButtonState.Pressed, style.Pressed),
+            (ButtonState.Normal, style.Normal)], states);
+        Assert.Empty(_clicks);
+    }
+
+    [Fact]
     public void A_disabled_button_ignores_clicks()
     {
         var button = ButtonAt("Button", _scene.Canvas);

@@ -12,6 +12,9 @@ public abstract class Component
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>False only while the component is being made, before it joins its node.</summary>
+    protected bool IsAttached => _node is not null;
+
     public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
 
     public T AddComponent<T>() where T : Component, new() => Node.AddComponent<T>();

@@ -13,6 +13,9 @@ public sealed class Button : Nodes.Behaviour, IPointerClickHandler, IPointerDown
     private bool _interactable = true;
     private bool _hovered;
     private bool _pressed;
+    private Graphic? _target;
+    private ButtonStyle? _style;
+    private ButtonTints _tints = ButtonTints.Default;
 
     public ClickEvent OnClick { get; } = new();
 
@@ -28,12 +31,36 @@ public sealed class Button : Nodes.Behaviour, IPointerClickHandler, IPointerDown
     }
 
     /// <summary>What changes with the state: the image (or other graphic) on the button's node unless set.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => _target;
+        set
+        {
+            _target = value;
+            ApplyState();
+        }
+    }
 
     /// <summary>Panel looks per state, for a target image drawn from the theme.</summary>
-    public ButtonStyle? Style { get; set; }
+    public ButtonStyle? Style
+    {
+        get => _style;
+        set
+        {
+            _style = value;
+            ApplyState();
+        }
+    }
 
-    public ButtonTints Tints { get; set; } = ButtonTints.Default;
+    public ButtonTints Tints
+    {
+        get => _tints;
+        set
+        {
+            _tints = value;
+            ApplyState();
+        }
+    }
 
     /// <summary>How far the button sinks while pressed, in canvas units (drawing only).</summary>
     public Vector2 PressedOffset { get; set; } = new(0, -4);
@@ -84,7 +111,7 @@ public sealed class Button : Nodes.Behaviour, IPointerClickHandler, IPointerDown
 
     private void ApplyState()
     {
-        if (IsDestroyed)
+        if (IsDestroyed || !IsAttached)
             return;
         var state = State;
         RectTransform.DrawOffset = state == ButtonState.Pressed ? PressedOffset : Vector2.Zero;

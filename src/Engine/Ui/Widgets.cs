@@ -52,7 +52,6 @@ public static class Widgets
         label.RectTransform.Stretch(8, 4, 8, 4);
         var button = node.AddComponent<Button>();
         button.Style = Theme.Current.Button;
-        button.Interactable = true;
         return button;
     }
 

@@ -66,6 +66,31 @@ public sealed class BattleWindowTests
     }
 
     [Fact]
+    public void A_battle_of_n_lines_takes_n_times_three_tenths_of_a_second_and_a_frame_per_undecided_round()
+    {
+        using var world = new GameWorld();
+        var (_, window, _) = Open(world);
+
+        // Paced, a line stays the newest for many frames, so each new line is seen as it comes.
+        var rounds = 1;
+        var frames = 0;
+        var seen = window.LogCount;
+        while (window.IsBattling && frames < 100_000)
+        {
+            world.Host.Step();
+            frames++;
+            if (window.LogCount == seen)
+                continue;
+            Assert.Equal(seen + 1, window.LogCount);
+            seen = window.LogCount;
+            if (window.ShownLogs.Last().StartsWith("<size=32><b>第", StringComparison.Ordinal))
+                rounds++;
+        }
+
+        Assert.Equal(18 * window.LogCount + rounds - 1, frames);
+    }
+
+    [Fact]
     public void A_poisoned_fighters_life_bar_turns_purple()
     {
         using var world = new GameWorld();

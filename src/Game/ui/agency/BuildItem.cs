@@ -15,6 +15,7 @@ public sealed class BuildItem : Behaviour
     private Text _name = null!;
     private Text _cost = null!;
     private Node _build = null!;
+    private Button _buildButton = null!;
     private CanvasGroup _buildLook = null!;
     private Node _builtImg = null!;
 
@@ -49,7 +50,8 @@ public sealed class BuildItem : Behaviour
         _build = Node.Find("Build")!;
         _buildLook = _build.GetComponent<CanvasGroup>()!;
         _builtImg = Node.Find("Built")!;
-        _build.GetComponent<Button>()!.OnClick.AddListener(MakeBuild);
+        _buildButton = _build.GetComponent<Button>()!;
+        _buildButton.OnClick.AddListener(MakeBuild);
         Node.Find("Info")!.GetComponent<Button>()!.OnClick.AddListener(ShowBuild);
     }
 
@@ -88,5 +90,12 @@ public sealed class BuildItem : Behaviour
 
     protected override void Update() => Refresh();
 
-    private void Refresh() => _buildLook.Alpha = BuildAble ? 1 : DimAlpha;
+    private void Refresh()
+    {
+        var able = BuildAble;
+        _buildLook.Alpha = able ? 1 : DimAlpha;
+        // A dimmed button neither lights up under the pointer nor gives way when pressed.
+        if (_buildButton.Interactable != able)
+            _buildButton.Interactable = able;
+    }
 }

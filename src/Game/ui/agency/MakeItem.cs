@@ -81,5 +81,8 @@ public sealed class MakeItem : Behaviour
     {
         _makeAble = _loaded && MakeManager.Instance.AbleMake(_makeId);
         _makeLook.Alpha = _makeAble ? 1 : DimAlpha;
+        // A dimmed button neither lights up under the pointer nor gives way when pressed.
+        if (_make.Interactable != _makeAble)
+            _make.Interactable = _makeAble;
     }
 }

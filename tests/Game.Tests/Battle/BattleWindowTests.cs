@@ -122,6 +122,7 @@ public sealed class BattleWindowTests
         Assert.True(world.Host.Node(WindowPath + "/Panel/BtnClose").ActiveSelf);
         var standing = data.Actors.Where(a => !a.IsHurt).Select(a => a._hp + a.MaxHp / 5).ToList();
         player.Click(WindowPath + "/Panel/BtnClose");
+        window.BtnClose();
 
         Assert.False(window.IsShown);
         Assert.Equal([(EventText.BattleLose, (object?)BattleType.挑战)], outcomes);

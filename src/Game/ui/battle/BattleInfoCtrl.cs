@@ -107,7 +107,8 @@ public sealed class BattleInfoCtrl : UICtrl, IShowWith<BattleData>
     /// <summary>Closes the finished battle: the standing heroes rest, then the outcome goes to whoever started it.</summary>
     public void BtnClose()
     {
-        if (_engine is null || _engine.IsBattling)
+        // Once closed, the outcome has gone out; a second close must not rest the heroes again.
+        if (_engine is null || _engine.IsBattling || !IsShown)
             return;
         Close();
         _engine.RestActors();

@@ -22,8 +22,6 @@ public static class ChoiceLook
         {
             button.Style = style with { Normal = style.Normal with { Fill = Color.Clear } };
         }
-        // Setting the flag again redraws the button in its current state with the new style.
-        button.Interactable = button.Interactable;
         var caption = button.Node.Find("Text")?.GetComponent<Text>();
         if (caption is not null)
             caption.Color = chosen ? Color.White : theme.Ink;

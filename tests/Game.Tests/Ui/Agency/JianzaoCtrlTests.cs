@@ -118,15 +118,24 @@ public class JianzaoCtrlTests
     [InlineData("Mask")]
     [InlineData("Panel/Close")]
     [InlineData("Panel/Back")]
+    [InlineData("Escape")]
     public void Each_closer_hides_the_window(string closer)
     {
         using var play = new VillagePlay();
         play.Click(VillagePlay.Village + "/Jianzao");
         Assert.True(play.Shown("Jianzao"));
-        if (closer == "Mask")
-            play.Host.ClickAt(new System.Numerics.Vector2(540, 1880));
-        else
-            play.Click(VillagePlay.Window("Jianzao/" + closer));
+        switch (closer)
+        {
+            case "Mask":
+                play.Host.ClickAt(new System.Numerics.Vector2(540, 1880));
+                break;
+            case "Escape":
+                play.Host.PressKey(Biaoju.Engine.Platform.Key.Escape);
+                break;
+            default:
+                play.Click(VillagePlay.Window("Jianzao/" + closer));
+                break;
+        }
         Assert.False(play.Shown("Jianzao"));
     }
 

@@ -9,9 +9,11 @@ public partial class TiaozhanManager
     /// <paramref name="count"/> distinct challenges drawn uniformly from the whole table, in drawing order;
     /// the whole table when it holds fewer.
     /// </summary>
-    public List<TiaozhanData> GetRandomTiaozhan(int count)
+    public List<TiaozhanData> GetRandomTiaozhan(int count) => Draw([.. _tiaozhanList.Values], count);
+
+    /// <summary><paramref name="count"/> distinct members of <paramref name="pool"/>, uniformly, in drawing order.</summary>
+    private static List<TiaozhanData> Draw(List<TiaozhanData> pool, int count)
     {
-        var pool = new List<TiaozhanData>(_tiaozhanList.Values);
         var drawn = new List<TiaozhanData>(Math.Min(count, pool.Count));
         while (drawn.Count < count && pool.Count > 0)
         {

@@ -1,0 +1,45 @@
+using Biaoju.Engine.Randomness;
+
+namespace Biaoju;
+
+public partial class BattleManager
+{
+    /// <summary>The enemies of a route event on the current task's map.</summary>
+    public List<Role> Enemies(BattleEvent battleEvent)
+    {
+        var mapId = TaskManager.Instance.GetTask(_taskId).MapId;
+        var game = GameManager.Instance;
+        switch (battleEvent.RandomKind)
+        {
+            case 1:
+                return game.GetYeshouList(mapId);
+            case 2:
+                return game.GetXiakeList(mapId);
+            case 3:
+                return game.GetDaozeiList(mapId);
+            case 4:
+                return game.GetDiziList(DiziCount(mapId), mapId);
+        }
+        var enemies = new List<Role>();
+        foreach (var entry in battleEvent.EnemiesList)
+        {
+            for (var i = 1; i <= entry.count; i++)
+            {
+                var enemy = new Role(entry.RoleDataId, Utils.GetMapLevel(mapId));
+                if (entry.count > 1)
+                    enemy.SetRoleName(enemy.RoleName + i);
+                enemies.Add(enemy);
+            }
+        }
+        return enemies;
+    }
+
+    private static int DiziCount(int mapId) => mapId switch
+    {
+        > 7 => GameRandom.Range(10, 12),
+        > 5 => GameRandom.Range(7, 10),
+        > 3 => GameRandom.Range(5, 7),
+        > 1 => GameRandom.Range(3, 5),
+        _ => 1,
+    };
+}

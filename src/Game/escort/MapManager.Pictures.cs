@@ -1,0 +1,7 @@
+namespace Biaoju;
+
+public partial class MapManager
+{
+    /// <summary>The route's background picture as a texture path.</summary>
+    public string GetBgImage(int mapId) => "Textures/" + GetBattleMap(mapId).ImageBg;
+}

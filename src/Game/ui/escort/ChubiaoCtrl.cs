@@ -1,0 +1,132 @@
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>
+/// The escort window 出镖: the tasks the agency's level opens; choosing one opens the team panel, where up to eight
+/// standing heroes are picked and the escort sets out with a cart and a ration for each hero.
+/// </summary>
+public sealed class ChubiaoCtrl : UICtrl
+{
+    public const int ChubiaoMaxCount = 8;
+
+    private RowPool<ChubiaoItem> _items = null!;
+    private RowPool<ChubiaoXiakeItem> _xiakeItems = null!;
+    private Node _info = null!;
+    private Text _title = null!;
+    private Text _desc = null!;
+    private Text _ganliang = null!;
+    private BiaojuTask? _biaojuTask;
+    private readonly List<int> _selectRoles = [];
+
+    public BiaojuTask? Task => _biaojuTask;
+
+    /// <summary>The heroes chosen, in click order.</summary>
+    public IReadOnlyList<int> SelectRoles => _selectRoles;
+
+    public int ResidueCount => ChubiaoMaxCount - _selectRoles.Count;
+
+    public bool InfoShown => _info.ActiveSelf;
+
+    public string TitleText => _title.Content;
+
+    public string GanliangText => _ganliang.Content;
+
+    public IEnumerable<ChubiaoItem> Shown => _items.Rows.Where(row => row.Node.ActiveSelf);
+
+    public IEnumerable<ChubiaoXiakeItem> ShownXiake => _xiakeItems.Rows.Where(row => row.Node.ActiveSelf);
+
+    public override void Init()
+    {
+        _items = new RowPool<ChubiaoItem>(EscortPrefabs.ChubiaoItem, ViewNode(EscortPrefabs.ListContent)!, row => row.Init(this));
+        _xiakeItems = new RowPool<ChubiaoXiakeItem>(EscortPrefabs.ChubiaoXiakeItem, ViewNode(EscortPrefabs.InfoListContent)!,
+            row => row.Init(this));
+        _info = ViewNode(EscortPrefabs.InfoPath)!;
+        _title = View<Text>("Info/Panel/Title")!;
+        _desc = View<Text>("Info/Panel/Desc")!;
+        _ganliang = View<Text>("Info/Panel/Ganliang")!;
+        AddButtonListener(EscortPrefabs.MaskPath, Close);
+        AddButtonListener(EscortPrefabs.ClosePath, Close);
+        AddButtonListener(EscortPrefabs.BackPath, Close);
+        AddButtonListener("Info/Panel/Close", CloseInfo);
+        AddButtonListener("Info/Panel/Chufa", Chufa);
+        Hide();
+    }
+
+    public override void Show()
+    {
+        _items.HideAll();
+        var index = 0;
+        foreach (var task in TaskManager.Instance.CurrentTasks().Values)
+            _items.Show(index++).Load(task);
+        _info.SetActive(false);
+        base.Show();
+    }
+
+    /// <summary>The team panel of a task: the standing heroes, last escort's team chosen again.</summary>
+    public void ShowInfo(BiaojuTask task)
+    {
+        _biaojuTask = task;
+        _selectRoles.Clear();
+        _xiakeItems.HideAll();
+        var defaults = GameManager.Instance.CbDefaults;
+        var index = 0;
+        foreach (var hero in GameManager.Instance.NormalHeros().Values)
+        {
+            var item = _xiakeItems.Show(index++);
+            item.Load(hero);
+            if (defaults.Contains(hero.RoleId) && ResidueCount > 0)
+                item.RoleClick();
+        }
+        RefresXiakeTitle();
+        RefreshGanliang();
+        _desc.Content = task.Desc;
+        _info.SetActive(true);
+    }
+
+    public void CloseInfo() => _info.SetActive(false);
+
+    public void Close() => Hide();
+
+    /// <summary>A hero row was toggled.</summary>
+    public void RoleClick(int roleId, bool isSelected)
+    {
+        XiakeRow.Mark(_selectRoles, roleId, isSelected);
+        RefresXiakeTitle();
+        RefreshGanliang();
+    }
+
+    public void RefresXiakeTitle() => _title.Content = "选择侠客  " + _selectRoles.Count + "/" + ChubiaoMaxCount;
+
+    public void RefreshGanliang() => _ganliang.Content = "消耗干粮：" + _selectRoles.Count;
+
+    /// <summary>Sets out: a team, a cart and a ration per hero, or a refusal that takes nothing.</summary>
+    public void Chufa()
+    {
+        if (_biaojuTask is null)
+            return;
+        var gather = GatherManager.Instance;
+        if (_selectRoles.Count == 0)
+        {
+            ErrorManager.Instance.AddLog("请选择侠客");
+            return;
+        }
+        if (gather.Biaoche <= 0)
+        {
+            ErrorManager.Instance.AddLog("镖车数量不足");
+            return;
+        }
+        if (gather.Ganliang < _selectRoles.Count)
+        {
+            ErrorManager.Instance.AddLog("干粮数量不足");
+            return;
+        }
+        GameManager.Instance.SetCbDefaultList(_selectRoles);
+        gather.AddGather(GatherType.镖车, -1, false);
+        gather.AddGather(GatherType.干粮, -_selectRoles.Count, false);
+        BattleManager.Instance.BattleDataSave(_biaojuTask.TaskId, _selectRoles);
+        Hide();
+        EventManager.Instance.Emit(EventText.BattleClick, _biaojuTask.TaskId);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Biaoju;
+
+/// <summary>A standing hero in the escort's team panel.</summary>
+public sealed class ChubiaoXiakeItem : XiakeRow
+{
+    private ChubiaoCtrl _chubiaoCtrl = null!;
+
+    public void Init(ChubiaoCtrl chubiaoCtrl)
+    {
+        _chubiaoCtrl = chubiaoCtrl;
+        Bind(RoleClick);
+    }
+
+    public void RoleClick() => Toggle(_chubiaoCtrl.ResidueCount, _chubiaoCtrl.RoleClick);
+}

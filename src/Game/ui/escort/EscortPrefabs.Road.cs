@@ -1,0 +1,52 @@
+using System.Numerics;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+public static partial class EscortPrefabs
+{
+    /// <summary>The road: the task and route in a card, the stops with the one reached marked, and the three orders.</summary>
+    private static Node BuildRoad()
+    {
+        var theme = Theme.Current;
+        var root = UiLayout.Root("Battle");
+        var card = Widgets.Panel(root, "Info", theme.Card).Node;
+        UiLayout.Place(card.RectTransform, new Vector2(0.5f, 1f), new Vector2(1000, 640), new Vector2(0, -30));
+        Line(card, "Task", "", theme.TitleSize, new Vector2(0.5f, 1), new Vector2(920, 70), new Vector2(0, -24), HorizontalAlign.Center);
+        Line(card, "Map", "", theme.BodySize, new Vector2(0.5f, 1), new Vector2(920, 56), new Vector2(0, -100), HorizontalAlign.Center);
+        var stops = Line(card, "Stops", "", theme.BodySize + 2, new Vector2(0.5f, 1), new Vector2(920, 200), new Vector2(0, -176), HorizontalAlign.Center);
+        stops.VerticalAlign = VerticalAlign.Top;
+        stops.LineSpacing = 1.3f;
+        Line(card, "Reward", "", theme.BodySize, new Vector2(0.5f, 1), new Vector2(920, 56), new Vector2(0, -400), HorizontalAlign.Center);
+        var team = Line(card, "Team", "", theme.SmallSize + 2, new Vector2(0.5f, 1), new Vector2(920, 150), new Vector2(0, -470), HorizontalAlign.Center);
+        team.VerticalAlign = VerticalAlign.Top;
+        var size = new Vector2(300, 110);
+        UiLayout.Button(root, "Qianjin", "前进", new Vector2(0.5f, 0f), size, new Vector2(-340, 120));
+        UiLayout.Button(root, "Zhengdun", "整顿", new Vector2(0.5f, 0f), size, new Vector2(0, 120));
+        UiLayout.Button(root, "Fangqi", "放弃", new Vector2(0.5f, 0f), size, new Vector2(340, 120));
+        root.AddComponent<BattleCtrl>();
+        return root;
+    }
+
+    /// <summary>The route event: what happens, and the answers its kind allows.</summary>
+    private static Node BuildZhandou()
+    {
+        var theme = Theme.Current;
+        var root = Layer(null, "Zhandou", "", new Vector2(920, 820), closable: false, out var panel);
+        var desc = Line(panel, "Desc", "", theme.BodySize + 2, new Vector2(0.5f, 1), new Vector2(820, 360), new Vector2(0, -140));
+        desc.VerticalAlign = VerticalAlign.Top;
+        desc.LineSpacing = 1.2f;
+        var price = Line(panel, "Price", "", theme.BodySize, new Vector2(0.5f, 0), new Vector2(820, 60), new Vector2(0, 170), HorizontalAlign.Center);
+        price.Color = theme.Cinnabar;
+        var size = new Vector2(220, 100);
+        UiLayout.Button(panel, "Battle", "迎战", new Vector2(0.5f, 0), size, new Vector2(-130, 40));
+        UiLayout.Button(panel, "Offer", "上供", new Vector2(0.5f, 0), size, new Vector2(130, 40));
+        UiLayout.Button(panel, "Help", "帮助", new Vector2(0.5f, 0), size, new Vector2(-130, 40));
+        UiLayout.Button(panel, "Leave", "离开", new Vector2(0.5f, 0), size, new Vector2(130, 40));
+        UiLayout.Button(panel, "Exit", "逃跑", new Vector2(1, 1), new Vector2(160, 90), new Vector2(-20, -20));
+        root.AddComponent<ZhandouCtrl>();
+        return root;
+    }
+}

@@ -1,0 +1,68 @@
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>One challenge of the challenge window: fightable in the offer, sealed in the list of those won.</summary>
+public sealed class TzItem : Behaviour
+{
+    private TiaozhanCtrl _tiaozhanCtrl = null!;
+    private Text _name = null!;
+    private Text _desc = null!;
+    private Node _fight = null!;
+    private Node _done = null!;
+    private TiaozhanData? _data;
+
+    public TiaozhanData? Data => _data;
+
+    public string NameText => _name.Content;
+
+    public string DescText => _desc.Content;
+
+    public bool AbleBattle => _fight.ActiveSelf;
+
+    public void Init(TiaozhanCtrl tiaozhanCtrl)
+    {
+        _tiaozhanCtrl = tiaozhanCtrl;
+        _name = Node.Find("Name")!.GetComponent<Text>()!;
+        _desc = Node.Find("Desc")!.GetComponent<Text>()!;
+        _fight = Node.Find("Fight")!;
+        _done = Node.Find("Done")!;
+        _fight.GetComponent<Button>()!.OnClick.AddListener(ButtonClick);
+    }
+
+    public void Load(TiaozhanData data, bool ableBattle)
+    {
+        _data = data;
+        _name.Content = data.TiaozhanName;
+        _desc.Content = Describe(data);
+        _fight.SetActive(ableBattle);
+        _done.SetActive(!ableBattle);
+    }
+
+    /// <summary>Who waits in a challenge: random masters, the one master's own line, or the masters by name.</summary>
+    public static string Describe(TiaozhanData data)
+    {
+        var random = data.Enemies.ContainsKey(0);
+        if (data.IsSolo)
+            return random ? "随机挑战一位武林高手" : GameManager.Instance.GetRoleData(data.Enemies.Keys.Last()).RoleDesc;
+        if (random)
+            return "随机挑战几位武林高手联手";
+        return string.Join("、", data.Enemies.Keys.Select(GameManager.Instance.GetRoleName)) + "  几大高手联手";
+    }
+
+    /// <summary>Asks before spending an invitation; without one there is nothing to ask.</summary>
+    public void ButtonClick()
+    {
+        if (_data is null)
+            return;
+        if (ItemManager.Instance.GetItemCount(TiaozhanCtrl.YingxiongtieId) <= 0)
+        {
+            ErrorManager.Instance.AddLog("英雄帖数量不足");
+            return;
+        }
+        ConfirmManager.Instance.Show("是否确定挑战 " + _data.TiaozhanName + " ?", Tiaozhan, _data.TiaozhanId);
+    }
+
+    public void Tiaozhan(int tiaozhanId) => _tiaozhanCtrl.BattleClick(tiaozhanId);
+}

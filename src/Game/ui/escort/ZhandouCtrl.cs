@@ -1,0 +1,118 @@
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>
+/// The route-event window: what happens at the stop, and the answers its kind allows. A fight is played in the battle
+/// window above it; a won fight pays the event's reward, a lost one ends the escort.
+/// </summary>
+public sealed class ZhandouCtrl : UICtrl
+{
+    private BattleEvent? _battleEvent;
+    private int _mapId;
+    private Text _title = null!;
+    private Text _desc = null!;
+    private Text _price = null!;
+    private Node _battle = null!;
+    private Node _offer = null!;
+    private Node _help = null!;
+    private Node _leave = null!;
+    private Node _exit = null!;
+
+    public BattleEvent? Event => _battleEvent;
+
+    /// <summary>An event must be answered by its own buttons.</summary>
+    public override bool ClosesOnEscape => false;
+
+    public override void Init()
+    {
+        _title = View<Text>("Panel/Title")!;
+        _desc = View<Text>("Panel/Desc")!;
+        _price = View<Text>("Panel/Price")!;
+        _battle = ViewNode("Panel/Battle")!;
+        _offer = ViewNode("Panel/Offer")!;
+        _help = ViewNode("Panel/Help")!;
+        _leave = ViewNode("Panel/Leave")!;
+        _exit = ViewNode("Panel/Exit")!;
+        AddButtonListener("Panel/Battle", Battle);
+        AddButtonListener("Panel/Offer", Offer);
+        AddButtonListener("Panel/Help", Help);
+        AddButtonListener("Panel/Leave", Leave);
+        AddButtonListener("Panel/Exit", Exit);
+        EventManager.Instance.AddListener(EventText.BattleWin, BattleWin);
+        EventManager.Instance.AddListener(EventText.BattleLose, BattleLose);
+        Hide();
+    }
+
+    public void Show(int mapId, BattleEvent battleEvent)
+    {
+        _mapId = mapId;
+        _battleEvent = battleEvent;
+        var kind = battleEvent.BattleEventType;
+        _title.Content = kind.ToString();
+        _desc.Content = battleEvent.Desc;
+        _price.Content = kind == BattleEventType.勒索事件 ? "上供金钱：" + battleEvent.Price : "";
+        _battle.SetActive(kind is BattleEventType.袭击事件 or BattleEventType.勒索事件);
+        _offer.SetActive(kind == BattleEventType.勒索事件);
+        _help.SetActive(kind == BattleEventType.帮助事件);
+        _leave.SetActive(kind == BattleEventType.帮助事件);
+        _exit.SetActive(false);
+        Show();
+    }
+
+    /// <summary>The team fights the event's enemies; this window waits under the battle.</summary>
+    public void Battle()
+    {
+        if (_battleEvent is null)
+            return;
+        var data = new BattleData
+        {
+            Actors = BattleManager.Instance.Actors(),
+            Enemies = BattleManager.Instance.Enemies(_battleEvent),
+            BattleType = BattleType.出镖,
+        };
+        EventManager.Instance.Emit(EventText.BeginBattle, data);
+    }
+
+    public void Help() => Battle();
+
+    /// <summary>The tribute is paid and the road is free; nothing is won.</summary>
+    public void Offer()
+    {
+        if (_battleEvent is null)
+            return;
+        GatherManager.Instance.AddGather(GatherType.金钱, -_battleEvent.Price, false);
+        Close();
+    }
+
+    public void Leave() => Close();
+
+    /// <summary>The escort is given up.</summary>
+    public void Exit()
+    {
+        Close();
+        EventManager.Instance.Emit(EventText.BattleExitClick, null);
+    }
+
+    public void BattleWin(string eventname, object? udata)
+    {
+        if (udata is not BattleType.出镖 || _battleEvent is null)
+            return;
+        BattleEventManager.Instance.GetReward(_battleEvent.EventId, _mapId);
+        Close();
+    }
+
+    public void BattleLose(string eventname, object? udata)
+    {
+        if (udata is not BattleType.出镖 || _battleEvent is null)
+            return;
+        Exit();
+    }
+
+    private void Close()
+    {
+        _battleEvent = null;
+        Hide();
+    }
+}

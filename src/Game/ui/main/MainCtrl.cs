@@ -31,7 +31,7 @@ public sealed class MainCtrl : UICtrl
     private HuanglingcunCtrl? huanglingcunCtrl;
     private BiaojuCtrl? biaojuCtrl;
     private ShuangxiazhenCtrl? shuangxiazhenCtrl;
-    private SceneCtrl? battleCtrl;
+    private BattleCtrl? battleCtrl;
     private WulinCtrl? WulinCtrl;
 
     /// <summary>The feature windows that exist, by name, in the order they were found.</summary>
@@ -83,7 +83,7 @@ public sealed class MainCtrl : UICtrl
         huanglingcunCtrl = LoadScene<HuanglingcunCtrl>(PanelPrefabs.Huanglingcun);
         biaojuCtrl = LoadScene<BiaojuCtrl>(PanelPrefabs.Biaoju);
         shuangxiazhenCtrl = LoadScene<ShuangxiazhenCtrl>(PanelPrefabs.Shuangxiazhen);
-        battleCtrl = LoadScene<SceneCtrl>(PanelPrefabs.Battle);
+        battleCtrl = LoadScene<BattleCtrl>(PanelPrefabs.Battle);
         WulinCtrl = LoadScene<WulinCtrl>(PanelPrefabs.Wulin);
 
         huanglingcunCtrl?.SetLeftScene(biaojuCtrl);
@@ -137,6 +137,8 @@ public sealed class MainCtrl : UICtrl
         events.AddListener(EventText.ZhaomuClick, (_, _) => ShowWindow("Zhaomu"));
         events.AddListener(EventText.LianwuCLick, (_, _) => ShowWindow("Lianwu"));
         events.AddListener(EventText.ChubiaoClick, (_, _) => ShowWindow("Chubiao"));
+        events.AddListener(EventText.BattleClick, BattleClick);
+        events.AddListener(EventText.BattleExitClick, (_, _) => battleCtrl?.Fangqi());
         events.AddListener(EventText.YiZhiClick, (_, _) => ShowWindow("Yizhi"));
         events.AddListener(EventText.TiaozhanClick, (_, _) => ShowWindow("Tiaozhan"));
         events.AddListener(EventText.QimingShow, (_, _) => ShowWindow("Qiming"));
@@ -160,6 +162,32 @@ public sealed class MainCtrl : UICtrl
         else
             window?.Show();
         window?.Node.SetAsLastSibling();
+    }
+
+    /// <summary>The escort sets out: the road takes the route's picture, comes up at once and starts walking.</summary>
+    public void BattleClick(string eventname, object? udata)
+    {
+        if (udata is not int taskId || battleCtrl is null)
+            return;
+        var task = TaskManager.Instance.GetTask(taskId);
+        battleCtrl.bgImage = MapManager.Instance.GetBgImage(task.MapId);
+        battleCtrl.topImage = null;
+        SwitchScene(SceneType.Battle, SceneSwitchType.None);
+        battleCtrl.BeginBattle(taskId);
+    }
+
+    /// <summary>A route event at the stop just reached; a route with nothing left to happen stays quiet.</summary>
+    public void BattleShow(BattleMap battleMap)
+    {
+        var eventId = battleMap.GetRandomEventId();
+        if (eventId == BattleMap.NoEvent)
+            return;
+        var battleEvent = BattleEventManager.Instance.GetEvent(eventId);
+        if (Window("Zhandou") is ZhandouCtrl zhandou)
+        {
+            zhandou.Show(battleMap.MapId, battleEvent);
+            zhandou.Node.SetAsLastSibling();
+        }
     }
 
     public UICtrl? Window(string name) => _windows.Find(w => w.Name == name).Ctrl;

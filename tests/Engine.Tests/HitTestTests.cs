@@ -102,6 +102,19 @@ public class HitTestTests
     }
 
     [Fact]
+    public void A_group_that_does_not_block_raycasts_lets_clicks_through_to_what_lies_below()
+    {
+        ButtonAt("Below", _scene.Canvas);
+        var ghost = _scene.Box("Ghost", _scene.Canvas, 540, 960, 400, 400);
+        ButtonAt("Faded", ghost, 200, 200);
+        ghost.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+
+        _scene.Host.ClickAt(new Vector2(540, 960));
+
+        Assert.Equal(["Below"], _clicks);
+    }
+
+    [Fact]
     public void A_disabled_button_ignores_clicks()
     {
         var button = ButtonAt("Button", _scene.Canvas);

@@ -69,6 +69,26 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void The_scrollbar_follows_the_view_and_dragging_it_scrolls()
+    {
+        var scroll = Widgets.ScrollView(_scene.Canvas, "Bar", scrollbar: true);
+        scroll.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(600, 400), new Vector2(0, -600));
+        for (var i = 0; i < 8; i++)
+            new Node($"Row{i}", scroll.Content!).RectTransform.SizeDelta = new Vector2(0, 100);
+        _scene.Host.Step();
+        var bar = scroll.VerticalScrollbar!;
+        Assert.Equal(0.5f, bar.Size, 3);
+        Assert.Equal(1f, bar.Value);
+
+        var track = bar.RectTransform.ScreenRect;
+        var handle = Hosting.HeadlessHost.CentreOf(bar.Handle!);
+        _scene.Host.Swipe(handle, new Vector2(handle.X, track.YMax), frames: 4);
+
+        Assert.Equal(0f, bar.Value, 3);
+        Assert.Equal(400f, scroll.Offset.Y, 2);
+    }
+
+    [Fact]
     public void Content_shorter_than_the_view_does_not_scroll()
     {
         for (var i = 3; i < 10; i++)

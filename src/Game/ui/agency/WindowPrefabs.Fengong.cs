@@ -14,13 +14,13 @@ public static partial class WindowPrefabs
 
         // One column that scrolls: the job rows, then the head count and the cycle's net result right under them.
         // A job whose building is not up and a net line of zero are hidden and take no room.
-        var body = Widgets.ScrollView(panel, "Body", spacing: 10);
+        var body = Widgets.ScrollView(panel, "Body", spacing: 8);
         body.RectTransform.Stretch(40, 160, 40, 140);
         var content = body.Content!;
         content.GetComponent<VerticalLayoutGroup>()!.ControlChildHeight = true;
         foreach (var job in FengongCtrl.Jobs)
         {
-            var row = Row(job.Row, 96, content);
+            var row = Row(job.Row, 92, content);
             var name = Widgets.Button(row, "Name", job.Name, new Vector2(300, 80));
             UiLayout.Place(name.RectTransform, new Vector2(0, 0.5f), new Vector2(300, 80), new Vector2(16, 0));
             Line(row, "Count", "0", theme.BodySize + 6, new Vector2(0.5f, 0.5f), new Vector2(160, 80), new Vector2(70, 0),

@@ -45,6 +45,19 @@ public class TrueTypeFontTests
     }
 
     [Theory]
+    [InlineData(0.9)]
+    [InlineData(0.5)]
+    [InlineData(0.1)]
+    [InlineData(0.01)]
+    public void A_cut_off_font_is_refused_clearly(double share)
+    {
+        var path = Path.Combine(BundledFonts.RepositoryRoot(), "src", "Game", "Fonts", "DroidSansFallbackFull.ttf");
+        var data = File.ReadAllBytes(path);
+
+        Assert.Throws<InvalidDataException>(() => TrueTypeFont.Parse("cut.ttf", data[..(int)(data.Length * share)]));
+    }
+
+    [Theory]
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 0x74, 0x74, 0x63, 0x66, 0, 1, 0, 0, 0, 0, 0, 0 })] // a collection
     [InlineData(new byte[] { 0, 1, 0, 0, 0, 9, 0, 0, 0, 0, 0, 0 })] // nine tables promised, none there

@@ -84,6 +84,10 @@ public sealed class TrueTypeFont
             var record = Slice(span, 12 + i * 16, 16, name);
             var tag = BinaryPrimitives.ReadUInt32BigEndian(record);
             var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            var length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            // The rasteriser reads outlines we never look at: a cut-off file must be refused here, not crash there.
+            if (offset < 0 || offset + (long)length > span.Length)
+                throw new InvalidDataException($"{name}: the table '{TagName(tag)}' reaches past the end of the file (cut off?)");
             switch (tag)
             {
                 case 0x68656164: head = offset; break; // head
@@ -191,6 +195,9 @@ public sealed class TrueTypeFont
         }
         return groups.ToArray();
     }
+
+    private static string TagName(uint tag) =>
+        new([(char)(tag >> 24), (char)((tag >> 16) & 0xFF), (char)((tag >> 8) & 0xFF), (char)(tag & 0xFF)]);
 
     private static ReadOnlySpan<byte> Slice(ReadOnlySpan<byte> span, int offset, int length, string name)
     {

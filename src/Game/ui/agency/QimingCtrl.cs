@@ -23,6 +23,8 @@ public sealed class QimingCtrl : UICtrl
         _nameText = View<InputField>("Panel/Name")!;
         AddButtonListener("Panel/Default", DefaultBtn);
         AddButtonListener("Panel/Ok", OkBtn);
+        // On the desktop, Enter in the field confirms as the button does.
+        _nameText.OnSubmit.AddListener(_ => OkBtn());
         Hide();
     }
 

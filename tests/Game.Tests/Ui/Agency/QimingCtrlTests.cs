@@ -39,6 +39,19 @@ public class QimingCtrlTests
     }
 
     [Fact]
+    public void Enter_in_the_name_field_confirms_the_name()
+    {
+        using var play = new VillagePlay();
+        EventManager.Instance.Emit(EventText.QimingShow);
+        play.Host.Step();
+        play.Click(In("Panel/Name"));
+        play.Host.Type("长风");
+        play.Host.PressKey(Key.Enter);
+        Assert.False(play.Shown("Qiming"));
+        Assert.Equal("长风镖局", GameManager.Instance.EscortName);
+    }
+
+    [Fact]
     public void The_default_button_keeps_the_default_name_and_only_the_two_buttons_close_the_window()
     {
         using var play = new VillagePlay();

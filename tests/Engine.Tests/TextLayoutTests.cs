@@ -82,6 +82,17 @@ public class TextLayoutTests
         Assert.Equal((box - Width("镖局")) * share, layout.Glyphs[0].X, 3);
     }
 
+    [Theory]
+    [InlineData("Hide")]
+    [InlineData("确定")]
+    public void A_line_in_the_middle_of_its_box_has_its_glyphs_centred(string caption)
+    {
+        var layout = Layout(caption, new TextLayoutSettings(Size, 400, BoxHeight: 100, VerticalAlign: VerticalAlign.Middle));
+        var glyph = layout.Glyphs[0]; // its Y is the top of its font's box, which is Size tall
+
+        Assert.Equal(50f, glyph.Y + Size / 2, 1);
+    }
+
     [Fact]
     public void Truncation_drops_lines_that_do_not_fit_the_box()
     {

@@ -6,9 +6,9 @@ using Biaoju.Engine.Ui;
 namespace Biaoju.Tools.FrameBench;
 
 /// <summary>
-/// A screen shaped like the game's busier windows: a titled card over a clipped list of 50 rows,
-/// each a card with a name, a description, a figure, an icon, a button with its caption and
-/// three bars: 504 nodes and 201 text runs, half of them Chinese.
+/// A screen shaped like the game's busier windows: a title over a clipped list of 50 cards, each
+/// with a name, a description, a figure, an icon, a button with its caption and three bars:
+/// 504 nodes and 201 text runs, half of them Chinese, all on screen.
 /// </summary>
 internal sealed class BenchScreen
 {
@@ -71,36 +71,33 @@ internal sealed class BenchScreen
         return new BenchScreen(root, ticker, content);
     }
 
+    // Cards in two columns of 25, all on screen at once, so every text run is drawn.
     private static void Row(Node parent, int index)
     {
         var theme = Theme.Current;
         var row = new Node($"Row{index}", parent);
-        row.RectTransform.AnchorMin = new Vector2(0, 1);
-        row.RectTransform.AnchorMax = new Vector2(1, 1);
-        row.RectTransform.Pivot = new Vector2(0.5f, 1);
-        row.RectTransform.SizeDelta = new Vector2(0, 150);
-        row.RectTransform.AnchoredPosition = new Vector2(0, -index * 160);
+        Place(row, index % 2 * 525, index / 2 * 70, 515, 66);
         row.AddComponent<Image>().Style = theme.Card;
 
-        Place(Label(new Node("Name", row), Names[index % Names.Length], theme.BodySize, HorizontalAlign.Left), 20, 10, 400, 40);
-        Place(Label(new Node("Description", row), Descriptions[index % Descriptions.Length], theme.SmallSize, HorizontalAlign.Left), 20, 60, 600, 36);
-        Place(Label(new Node("Figure", row), $"Lv {index + 1}  HP {1200 + index * 37}/{2000 + index * 41}", theme.SmallSize, HorizontalAlign.Left), 20, 100, 600, 36);
+        Place(Label(new Node("Name", row), Names[index % Names.Length], 24, HorizontalAlign.Left), 8, 2, 190, 32);
+        Place(Label(new Node("Figure", row), $"Lv {index + 1} HP {1200 + index * 37}/{2000 + index * 41}", 20, HorizontalAlign.Left), 200, 4, 215, 28);
+        Place(Label(new Node("Description", row), Descriptions[index % Descriptions.Length], 20, HorizontalAlign.Left), 8, 34, 330, 30);
 
         var icon = new Node("Icon", row);
-        Place(icon, 580, 20, 40, 40);
-        icon.AddComponent<Image>().Style = new PanelStyle(theme.Cinnabar, theme.Ink, 2, 20);
+        Place(icon, 345, 38, 22, 22);
+        icon.AddComponent<Image>().Style = new PanelStyle(theme.Cinnabar, theme.Ink, 2, 11);
 
         var button = new Node("Button", row);
-        Place(button, 820, 40, 200, 70);
+        Place(button, 420, 8, 88, 50);
         button.AddComponent<Image>().Style = theme.Button.Normal;
         var caption = new Node("Caption", button);
         caption.RectTransform.Stretch();
-        Label(caption, index % 2 == 0 ? "Hire" : "Train", theme.BodySize, HorizontalAlign.Center);
+        Label(caption, index % 2 == 0 ? "Hire" : "Train", 24, HorizontalAlign.Center).VerticalAlign = VerticalAlign.Middle;
 
         for (var bar = 0; bar < 3; bar++)
         {
             var node = new Node($"Bar{bar}", row);
-            Place(node, 640, 30 + bar * 36, 160, 20);
+            Place(node, 372, 38 + bar * 8, 40, 6);
             var image = node.AddComponent<Image>();
             image.Color = bar == 0 ? theme.Jade : bar == 1 ? theme.Indigo : theme.Amber;
             image.Type = ImageType.Filled;

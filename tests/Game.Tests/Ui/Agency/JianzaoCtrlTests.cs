@@ -25,15 +25,26 @@ public class JianzaoCtrlTests
         throw new InvalidOperationException("the table has no building that opens another on its own");
     }
 
+    /// <summary>Stocks of exactly what <paramref name="build"/> costs, and nothing else.</summary>
+    private static void Afford(Build build) =>
+        VillagePlay.Stocks((GatherType.木材, build.mucai), (GatherType.石料, build.shiliao), (GatherType.铁矿, build.tiekuang),
+            (GatherType.金钱, build.jinqian));
+
+    /// <summary>After the first building, the construction window opened with the stocks of one open building.</summary>
+    private static (Build Open, Build Next) OpenWithStocksForOne(VillagePlay play)
+    {
+        play.Built(0);
+        var pair = OpenAndNext();
+        Afford(pair.Open);
+        play.Click(VillagePlay.Village + "/Jianzao");
+        return pair;
+    }
+
     [Fact]
     public void The_window_lists_what_can_be_built_now_and_dims_what_the_stocks_do_not_cover()
     {
         using var play = new VillagePlay();
-        play.Built(0);
-        var (open, _) = OpenAndNext();
-        VillagePlay.Stocks((GatherType.木材, open.mucai), (GatherType.石料, open.shiliao), (GatherType.铁矿, open.tiekuang),
-            (GatherType.金钱, open.jinqian));
-        play.Click(VillagePlay.Village + "/Jianzao");
+        var (open, _) = OpenWithStocksForOne(play);
         play.Host.Step();
 
         var window = play.Ctrl<JianzaoCtrl>("Jianzao");
@@ -57,11 +68,7 @@ public class JianzaoCtrlTests
     public void Building_pays_the_cost_and_lists_what_it_opened_while_a_dimmed_building_does_nothing()
     {
         using var play = new VillagePlay();
-        play.Built(0);
-        var (open, next) = OpenAndNext();
-        VillagePlay.Stocks((GatherType.木材, open.mucai), (GatherType.石料, open.shiliao), (GatherType.铁矿, open.tiekuang),
-            (GatherType.金钱, open.jinqian));
-        play.Click(VillagePlay.Village + "/Jianzao");
+        var (open, next) = OpenWithStocksForOne(play);
         var window = play.Ctrl<JianzaoCtrl>("Jianzao");
         var rows = window.Shown.ToList();
 
@@ -145,8 +152,7 @@ public class JianzaoCtrlTests
         using var play = new VillagePlay();
         play.Built(0, 6, 9, 10, 7, 13, 14);
         var hall = BuildMananger.Instance.BuildData(15);
-        VillagePlay.Stocks((GatherType.木材, hall.mucai), (GatherType.石料, hall.shiliao), (GatherType.铁矿, hall.tiekuang),
-            (GatherType.金钱, hall.jinqian));
+        Afford(hall);
         play.Click(VillagePlay.Village + "/Jianzao");
         var row = play.Ctrl<JianzaoCtrl>("Jianzao").Shown.ToList().FindIndex(r => r.BuildIndex == 15);
         play.Click(Row(row) + "/Build");

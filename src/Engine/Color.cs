@@ -12,7 +12,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color Green = new(0, 128 / 255f, 0);
     public static readonly Color Blue = new(0, 0, 1);
     public static readonly Color Cyan = new(0, 1, 1);
-    public static readonly Color Yellow = new(1, 235 / 255f, 4 / 255f);
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 

@@ -14,8 +14,6 @@ public sealed class HeadlessInput : IInputSource
     /// <summary>Virtual-screen position (y down) the pointer rests at.</summary>
     public Vector2 PointerPosition => _pointer;
 
-    public int PendingFrames => _frames.Count;
-
     public void Poll(InputFrame frame)
     {
         if (_frames.TryDequeue(out var step))

@@ -7,8 +7,6 @@ internal static class Scheduler
 {
     private static readonly List<Coroutine> Running = new();
 
-    public static int Count => Running.Count;
-
     public static void Start(Coroutine coroutine)
     {
         Running.Add(coroutine);

@@ -24,8 +24,6 @@ public static class SceneManager
         Builders[name] = build;
     }
 
-    public static bool IsRegistered(string name) => Builders.ContainsKey(name);
-
     /// <summary>Asks for <paramref name="name"/> to be loaded at the end of this frame; a later request in the same frame wins.</summary>
     public static void LoadScene(string name)
     {

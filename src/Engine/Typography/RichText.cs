@@ -115,8 +115,6 @@ public sealed class RichText
     /// <summary>Makes player-typed text safe to put inside rich text: its angle brackets are drawn, never read as tags.</summary>
     public static string Escape(string text) => text.Replace('<', EscapedLessThan);
 
-    public static bool TryNamedColor(string name, out Color color) => NamedColors.TryGetValue(name, out color);
-
     private int StyleIndex(TextStyle style)
     {
         for (var s = 0; s < _styles.Count; s++)

@@ -121,7 +121,7 @@ public sealed class BattleCtrl : SceneCtrl
         SaveManager.Instance.Save();
     }
 
-    /// <summary>The stops passed in jade, the one reached in bold amber, those ahead in grey; and who walks the road.</summary>
+    /// <summary>The stops one under the other: passed in jade, the one reached in bold amber, those ahead in grey.</summary>
     private void RefreshRoute()
     {
         var text = new StringBuilder();
@@ -129,10 +129,10 @@ public sealed class BattleCtrl : SceneCtrl
         for (var i = 0; i < stops.Count; i++)
         {
             if (i > 0)
-                text.Append(" → ");
-            text.Append(i < _index ? "<color=#065E2F>" + stops[i] + "</color>"
-                : i == _index ? "<b><color=#D2821F>" + stops[i] + "</color></b>"
-                : "<color=#7A7468>" + stops[i] + "</color>");
+                text.Append('\n');
+            text.Append(i < _index ? "<color=#065E2F>●  " + stops[i] + "</color>"
+                : i == _index ? "<b><color=#D2821F>●  " + stops[i] + "</color></b>"
+                : "<color=#7A7468>○  " + stops[i] + "</color>");
         }
         _stops.Content = text.ToString();
         _team.Content = "镖师：" + string.Join("、", BattleManager.Instance.Actors().Select(role => role.RoleName));

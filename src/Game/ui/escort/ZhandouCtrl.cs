@@ -20,6 +20,8 @@ public sealed class ZhandouCtrl : UICtrl
     private Node _leave = null!;
     private Node _exit = null!;
 
+    private const float AnswerSpacing = 280;
+
     public BattleEvent? Event => _battleEvent;
 
     /// <summary>An event must be answered by its own buttons.</summary>
@@ -58,6 +60,7 @@ public sealed class ZhandouCtrl : UICtrl
         _help.SetActive(kind == BattleEventType.帮助事件);
         _leave.SetActive(kind == BattleEventType.帮助事件);
         _exit.SetActive(false);
+        CentreAnswers();
         Show();
     }
 
@@ -108,6 +111,17 @@ public sealed class ZhandouCtrl : UICtrl
         if (udata is not BattleType.出镖 || _battleEvent is null)
             return;
         Exit();
+    }
+
+    /// <summary>The answers shown stand side by side in the middle of the card.</summary>
+    private void CentreAnswers()
+    {
+        var shown = new[] { _battle, _help, _offer, _leave }.Where(button => button.ActiveSelf).ToList();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var rect = shown[i].RectTransform;
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = (i - (shown.Count - 1) / 2f) * AnswerSpacing };
+        }
     }
 
     private void Close()

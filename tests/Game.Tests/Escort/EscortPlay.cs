@@ -48,9 +48,10 @@ internal sealed class EscortPlay : IDisposable
         $"3,3,恶霸索钱。,{Bandit}#1,0,,,50,,",
     ];
 
-    public EscortPlay(string[]? tasks = null, string[]? maps = null, string[]? events = null, bool shipped = false)
+    public EscortPlay(string[]? tasks = null, string[]? maps = null, string[]? events = null, bool shipped = false,
+        int seed = GameWorld.DefaultSeed)
     {
-        World = new GameWorld();
+        World = new GameWorld(seed);
         if (!shipped)
         {
             World.OverrideTable("Task", Table(TaskHeader, tasks ?? Tasks));

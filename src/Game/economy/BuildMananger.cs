@@ -82,21 +82,22 @@ public partial class BuildMananger
         return _built[buildIndex];
     }
 
-    public bool IsBuiltAnd(IEnumerable<int> indexes)
+    // Index loops: the panels ask every frame, and an interface enumerator would allocate each time.
+    public bool IsBuiltAnd(IReadOnlyList<int> indexes)
     {
-        foreach (var index in indexes)
+        for (var i = 0; i < indexes.Count; i++)
         {
-            if (!IsBuilt(index))
+            if (!IsBuilt(indexes[i]))
                 return false;
         }
         return true;
     }
 
-    public bool IsBuildOr(IEnumerable<int> indexes)
+    public bool IsBuildOr(IReadOnlyList<int> indexes)
     {
-        foreach (var index in indexes)
+        for (var i = 0; i < indexes.Count; i++)
         {
-            if (IsBuilt(index))
+            if (IsBuilt(indexes[i]))
                 return true;
         }
         return false;

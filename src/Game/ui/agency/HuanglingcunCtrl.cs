@@ -1,3 +1,4 @@
+using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
 
 namespace Biaoju;
@@ -5,6 +6,15 @@ namespace Biaoju;
 /// <summary>The village 黄岭村: the stocks, the harvest count-down and the buttons of the economy windows.</summary>
 public sealed class HuanglingcunCtrl : SceneCtrl
 {
+    private static readonly int[] WorkerBuildings = [6, 9, 10, 11, 12];
+    private static readonly int[] WorkshopBuildings = [13, 14, 21];
+
+    private Node _fengong = null!;
+    private Node _zhizao = null!;
+    private Node _shiji = null!;
+    private Node _liandan = null!;
+    private Node _yelian = null!;
+    private Node _jiangli = null!;
     private FigureText _countdown = null!;
     private readonly List<FigureText> _texts = [];
 
@@ -22,6 +32,12 @@ public sealed class HuanglingcunCtrl : SceneCtrl
         _countdown = new FigureText(View<Text>("Info/Countdown")!, "距离下一次收获  00：");
         foreach (var (name, label) in Lines)
             _texts.Add(new FigureText(View<Text>("Info/" + name)!, label));
+        _fengong = ViewNode("Fengong")!;
+        _zhizao = ViewNode("Zhizao")!;
+        _shiji = ViewNode("Shiji")!;
+        _liandan = ViewNode("Liandan")!;
+        _yelian = ViewNode("Yelian")!;
+        _jiangli = ViewNode("Jiangli")!;
         AddButtonListener("Jianzao", JianZao);
         AddButtonListener("Fengong", FenGong);
         AddButtonListener("Shiji", Shiji);
@@ -89,11 +105,11 @@ public sealed class HuanglingcunCtrl : SceneCtrl
     public void UpdateBtn()
     {
         var builds = BuildMananger.Instance;
-        ViewNode("Fengong")!.SetActive(builds.IsBuildOr([6, 9, 10, 11, 12]));
-        ViewNode("Zhizao")!.SetActive(builds.IsBuildOr([13, 14, 21]));
-        ViewNode("Shiji")!.SetActive(builds.IsBuilt(72));
-        ViewNode("Liandan")!.SetActive(builds.IsBuilt(19));
-        ViewNode("Yelian")!.SetActive(builds.IsBuilt(20));
-        ViewNode("Jiangli")!.SetActive(builds.IsBuilt(0));
+        _fengong.SetActive(builds.IsBuildOr(WorkerBuildings));
+        _zhizao.SetActive(builds.IsBuildOr(WorkshopBuildings));
+        _shiji.SetActive(builds.IsBuilt(72));
+        _liandan.SetActive(builds.IsBuilt(19));
+        _yelian.SetActive(builds.IsBuilt(20));
+        _jiangli.SetActive(builds.IsBuilt(0));
     }
 }

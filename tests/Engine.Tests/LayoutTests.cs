@@ -129,6 +129,27 @@ public class LayoutTests
         Assert.Equal(new Rect(area.X, area.YMax - 110, 100, 50), cells[3].RectTransform.WorldRect);
     }
 
+    [Theory]
+    [InlineData(320f, 3, 2)] // three cells of 100 with gaps of 10 fit exactly
+    [InlineData(319f, 2, 3)]
+    [InlineData(50f, 1, 5)] // narrower than a cell: still one column
+    public void A_grid_without_a_column_count_fits_as_many_as_its_width_allows(float width, int columns, int rows)
+    {
+        var grid = _scene.Box("Grid", _scene.Canvas, 540, 960, width, 400);
+        var layout = grid.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(100, 50);
+        layout.CellSpacing = new Vector2(10, 10);
+        for (var i = 0; i < 5; i++)
+            new Node($"Cell{i}", grid);
+
+        Assert.Equal(rows * 50 + (rows - 1) * 10, layout.PreferredHeightFor(width));
+        _scene.Host.Step();
+        var first = grid.Find("Cell0")!.RectTransform.WorldRect;
+        var wrapped = grid.Find($"Cell{columns}")!.RectTransform.WorldRect;
+        Assert.Equal(first.X, wrapped.X);
+        Assert.Equal(first.Y - 60, wrapped.Y);
+    }
+
     [Fact]
     public void A_horizontal_group_lines_rows_up_with_spacing()
     {

@@ -64,6 +64,30 @@ public class DrawTests
     }
 
     [Fact]
+    public void A_cached_layout_is_redone_when_the_width_the_text_or_the_size_changes()
+    {
+        var text = _scene.Box("Log", _scene.Canvas, 540, 960, 900, 400).AddComponent<Text>();
+        text.Content = "出镖任务成功";
+        _scene.Host.Step();
+        Assert.Equal(1, DrawnLines());
+
+        text.RectTransform.SizeDelta = new System.Numerics.Vector2(3 * BundledFonts.Set.Advance('出', text.FontSize) + 1, 400);
+        _scene.Host.Step();
+        Assert.Equal(2, DrawnLines());
+
+        text.Content = "出镖";
+        _scene.Host.Step();
+        Assert.Equal(1, DrawnLines());
+
+        text.FontSize = 60;
+        _scene.Host.Step();
+        Assert.Equal(2, DrawnLines());
+    }
+
+    private int DrawnLines() =>
+        _scene.Host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Glyph).Select(c => c.Y).Distinct().Count();
+
+    [Fact]
     public void A_canvas_group_fades_its_subtree()
     {
         var parent = Fill("Panel", _scene.Canvas, Color.White);

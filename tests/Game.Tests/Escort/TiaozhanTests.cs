@@ -74,6 +74,18 @@ public sealed class TiaozhanTests
     }
 
     [Fact]
+    public void The_count_down_to_the_next_offer_is_shown_while_open()
+    {
+        using var play = Open();
+        GameManager.Instance.SetTiaozhanCountDownTime(65.5f);
+        play.Host.Step();
+        Assert.Equal("刷新时间：01:05", play.TiaozhanCtrl.CountdownText);
+        GameManager.Instance.SetTiaozhanCountDownTime(9.2f);
+        play.Host.Step();
+        Assert.Equal("刷新时间：00:09", play.TiaozhanCtrl.CountdownText);
+    }
+
+    [Fact]
     public void Five_invitations_a_calendar_day()
     {
         using var play = Open(invitations: 0);

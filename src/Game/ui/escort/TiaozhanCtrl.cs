@@ -32,6 +32,7 @@ public sealed class TiaozhanCtrl : UICtrl
     private bool _fighting;
     private readonly List<int> _actors = [];
     private int _navType;
+    private int _shownSecond = -1;
 
     public int NavType => _navType;
 
@@ -227,5 +228,13 @@ public sealed class TiaozhanCtrl : UICtrl
         Hide();
     }
 
-    protected override void Update() => _countdown.Content = "刷新时间：" + GameManager.Instance.TiaozhanCountDownTime;
+    /// <summary>The count-down, rewritten only when the second it shows changes.</summary>
+    protected override void Update()
+    {
+        var second = (int)MathF.Floor(Math.Max(0, GameManager.Instance.TiaozhanCoundDownTime));
+        if (second == _shownSecond)
+            return;
+        _shownSecond = second;
+        _countdown.Content = "刷新时间：" + GameManager.Instance.TiaozhanCountDownTime;
+    }
 }

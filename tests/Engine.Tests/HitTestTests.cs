@@ -114,6 +114,17 @@ public class HitTestTests
         Assert.Equal(["Below"], _clicks);
     }
 
+    [Theory]
+    [InlineData(540, 960, 0, 100)]
+    [InlineData(1300, 960, 100, 100)]
+    public void Clicking_what_a_player_could_not_click_fails_the_test_clearly(float x, float y, float width, float height)
+    {
+        var node = _scene.Box("Odd", _scene.Canvas, x, y, width, height);
+        node.AddComponent<Image>();
+
+        Assert.Throws<InvalidOperationException>(() => _scene.Host.Click("Canvas/Odd"));
+    }
+
     [Fact]
     public void A_disabled_button_ignores_clicks()
     {

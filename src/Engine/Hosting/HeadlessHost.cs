@@ -147,6 +147,12 @@ public sealed class HeadlessHost
         if (!node.ActiveInHierarchy)
             throw new InvalidOperationException($"\"{node.Path}\" is not active: a player cannot click it");
         UiFrame.Layout();
-        return VirtualScreen.ToScreen(node.RectTransform.WorldRect.Center);
+        var rect = node.RectTransform.WorldRect;
+        if (rect.Width <= 0 || rect.Height <= 0)
+            throw new InvalidOperationException($"\"{node.Path}\" has no area ({rect.Width} x {rect.Height}): a player cannot click it");
+        var centre = VirtualScreen.ToScreen(rect.Center);
+        if (centre.X < 0 || centre.Y < 0 || centre.X >= VirtualScreen.Width || centre.Y >= VirtualScreen.Height)
+            throw new InvalidOperationException($"\"{node.Path}\" has its centre off the screen at {centre}");
+        return centre;
     }
 }

@@ -60,7 +60,15 @@ public static class DesktopRun
                     DevLog.Error($"--click {click.Path}@{click.Frame}: no active node at that path");
                     return 1;
                 }
-                platform.Input.QueueClick(HeadlessHost.CentreOf(node));
+                try
+                {
+                    platform.Input.QueueClick(HeadlessHost.CentreOf(node));
+                }
+                catch (InvalidOperationException unclickable)
+                {
+                    DevLog.Error($"--click {click.Path}@{click.Frame}: {unclickable.Message}");
+                    return 1;
+                }
             }
             if (frame == options.SampleBattleFrame && !SampleBattle.Start())
                 return 1;

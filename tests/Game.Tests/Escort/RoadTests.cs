@@ -1,3 +1,6 @@
+using Biaoju.Engine.Randomness;
+using Biaoju.Tests.Support;
+
 namespace Biaoju.Tests.Escort;
 
 [Collection("GameWorld")]
@@ -24,6 +27,24 @@ public sealed class RoadTests
         Assert.Equal(rate, play.BattleCtrl.Rate);
     }
 
+    [Theory]
+    [InlineData(53, true)]
+    [InlineData(54, false)]
+    public void On_the_first_map_an_event_comes_when_the_roll_is_under_54(int roll, bool happens)
+    {
+        using var play = new EscortPlay(maps: ["1,小路,甲#乙#丙#丁,1,Roads/Road01"]);
+        GameRandom.Source = new ScriptedRandom((min, max) => (min, max) == (0, 99) ? 99 : min);
+        EscortPlay.Supplies(1, 1);
+        play.ChooseTask();
+        play.ClickHeroes(0);
+        play.SetOut();
+        Assert.False(play.Shown(EscortPlay.Zhandou));
+
+        GameRandom.Source = new ScriptedRandom((min, max) => (min, max) == (0, 99) ? roll : min);
+        play.Click(EscortPlay.Road + "/Qianjin");
+        Assert.Equal(happens, play.Shown(EscortPlay.Zhandou));
+    }
+
     [Fact]
     public void Four_stops_take_three_advances_and_the_fourth_ends_the_escort_in_success()
     {
@@ -41,6 +62,8 @@ public sealed class RoadTests
             play.Click(EscortPlay.Road + "/Qianjin");
             Assert.Equal(stop, play.BattleCtrl.Index);
             Assert.True(GameManager.Instance.IsBattle);
+            if (stop == 3)
+                Assert.Equal("●  甲\n●  乙\n●  丙\n○  丁", Engine.Typography.RichText.StripTags(play.BattleCtrl.StopsText));
         }
         Assert.All(["队伍到达甲", "队伍到达乙", "队伍到达丙", "队伍到达丁"], stop => Assert.Contains(stop, EscortPlay.Logs()));
         // Two minutes on the road: the workers' harvest of that time is paid when the team is back.

@@ -109,6 +109,8 @@ public sealed class ZhandouTests
         Assert.Equal([0, 165], BattleManager.Instance.RoleIds);
         Assert.True(BattleEventManager.Instance.EventIsHappened(2));
         Assert.Contains("侠客 悟岳 加入", EscortPlay.Logs());
+        play.Host.Step();
+        Assert.Equal("镖师：林远、悟岳", play.BattleCtrl.TeamText);
     }
 
     [Fact]

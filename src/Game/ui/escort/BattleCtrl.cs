@@ -15,6 +15,7 @@ public sealed class BattleCtrl : SceneCtrl
     private BattleMap? _battleMap;
     private int _index;
     private int _rate;
+    private int _shownTeam;
     private Text _task = null!;
     private Text _map = null!;
     private Text _stops = null!;
@@ -31,6 +32,8 @@ public sealed class BattleCtrl : SceneCtrl
     public int Rate => _rate;
 
     public string StopsText => _stops.Content;
+
+    public string TeamText => _team.Content;
 
     public override void Init()
     {
@@ -135,6 +138,19 @@ public sealed class BattleCtrl : SceneCtrl
                 : "<color=#7A7468>○  " + stops[i] + "</color>");
         }
         _stops.Content = text.ToString();
+        RefreshTeam();
+    }
+
+    private void RefreshTeam()
+    {
+        _shownTeam = BattleManager.Instance.RoleIds.Count;
         _team.Content = "镖师：" + string.Join("、", BattleManager.Instance.Actors().Select(role => role.RoleName));
+    }
+
+    /// <summary>A hero who joins on the road is named with the team at once.</summary>
+    protected override void Update()
+    {
+        if (_biaojuTask is not null && BattleManager.Instance.RoleIds.Count != _shownTeam)
+            RefreshTeam();
     }
 }

@@ -119,7 +119,7 @@ public abstract class Behaviour : Component
 
     internal override void HandleDeactivated()
     {
-        // Like the platform we follow, switching a node off ends its coroutines.
+        // A hidden window's sequences must not run on unseen: switching a node off ends its coroutines.
         Scheduler.StopAll(this);
         Disable();
     }

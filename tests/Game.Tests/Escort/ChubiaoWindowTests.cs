@@ -93,6 +93,7 @@ public sealed class ChubiaoWindowTests
         Assert.Contains("队伍到达甲", EscortPlay.Logs());
         play.Host.Step();
         Assert.Equal("甲", play.Player.Main.Title.Text);
+        Assert.False(play.Player.Main.Title.LeftArrowShown || play.Player.Main.Title.RightArrowShown);
         Assert.Equal("Textures/Roads/Road01", play.BattleCtrl.bgImage);
     }
 

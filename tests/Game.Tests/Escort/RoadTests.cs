@@ -87,6 +87,17 @@ public sealed class RoadTests
     }
 
     [Fact]
+    public void Regrouping_opens_the_heroes_of_the_team()
+    {
+        using var play = SetOut();
+        object? asked = null;
+        EventManager.Instance.AddListener(EventText.XiakeClick, (_, udata) => asked = udata);
+        play.Click(EscortPlay.Road + "/Zhengdun");
+        Assert.Equal(XiakeInfoType.Battle, asked);
+        Assert.Equal(SceneType.Battle, play.Player.Main.CurrentScene!.GetSceneType);
+    }
+
+    [Fact]
     public void Giving_up_fails_the_escort_and_keeps_what_was_spent()
     {
         using var play = SetOut();

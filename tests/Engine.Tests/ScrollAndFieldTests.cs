@@ -77,6 +77,7 @@ public class ScrollRectTests
             new Node($"Row{i}", scroll.Content!).RectTransform.SizeDelta = new Vector2(0, 100);
         _scene.Host.Step();
         var bar = scroll.VerticalScrollbar!;
+        Assert.True(bar.Node.ActiveSelf);
         Assert.Equal(0.5f, bar.Size, 3);
         Assert.Equal(1f, bar.Value);
 
@@ -86,6 +87,23 @@ public class ScrollRectTests
 
         Assert.Equal(0f, bar.Value, 3);
         Assert.Equal(400f, scroll.Offset.Y, 2);
+    }
+
+    [Fact]
+    public void The_scrollbar_shows_only_while_there_is_something_to_scroll()
+    {
+        var scroll = Widgets.ScrollView(_scene.Canvas, "Short", scrollbar: true);
+        scroll.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(600, 400), new Vector2(0, -600));
+        new Node("Row0", scroll.Content!).RectTransform.SizeDelta = new Vector2(0, 100);
+        _scene.Host.Step();
+        Assert.False(scroll.VerticalScrollbar!.Node.ActiveSelf);
+
+        for (var i = 1; i < 6; i++)
+            new Node($"Row{i}", scroll.Content!).RectTransform.SizeDelta = new Vector2(0, 100);
+        _scene.Host.Step();
+
+        Assert.True(scroll.VerticalScrollbar.Node.ActiveSelf);
+        Assert.True(scroll.VerticalScrollbar.Handle!.RectTransform.WorldRect.Height > 0);
     }
 
     [Fact]

@@ -37,6 +37,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>A scrollbar with nothing to scroll only gets in the way: it is hidden until the content outgrows the view.</summary>
+    public bool HideScrollbarWhenContentFits { get; set; } = true;
+
     public UiEvent<Vector2> OnValueChanged { get; } = new();
 
     /// <summary>How far the content is scrolled: x to the left, y upwards (0 = at the top/left), canvas units.</summary>
@@ -121,6 +124,12 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         PinContent(Content.RectTransform, offset);
         if (_verticalScrollbar is { } bar)
         {
+            if (HideScrollbarWhenContentFits && bar.Node.ActiveSelf != range.Y > 0)
+            {
+                bar.Node.SetActive(range.Y > 0);
+                if (range.Y > 0)
+                    UiFrame.Relayout(bar.Node);
+            }
             var view = Viewport.RectTransform.Frame.Size.Y;
             var content = Content.RectTransform.Frame.Size.Y;
             bar.SetWithoutNotify(VerticalNormalizedPosition, content <= 0 ? 1f : Math.Clamp(view / content, 0.05f, 1f));

@@ -8,9 +8,9 @@ public abstract class CardCtrl : UICtrl
 {
     public override void Init()
     {
-        AddButtonListener(WindowPrefabs.MaskPath, Close);
-        AddButtonListener(WindowPrefabs.ClosePath, Close);
-        AddButtonListener(WindowPrefabs.BackPath, Close);
+        AddButtonListener(Cards.MaskPath, Close);
+        AddButtonListener(Cards.ClosePath, Close);
+        AddButtonListener(Cards.BackPath, Close);
         Hide();
     }
 

@@ -27,7 +27,7 @@ public sealed class JianzaoCtrl : CardCtrl
         AddButtonListener("Panel/Nav0", Nav0);
         AddButtonListener("Panel/Nav1", Nav1);
         _empty = View<Text>("Panel/Empty")!;
-        _items = new RowPool<BuildItem>(WindowPrefabs.BuildItem, ViewNode(WindowPrefabs.ListContent)!, row => row.Init(this));
+        _items = new RowPool<BuildItem>(WindowPrefabs.BuildItem, ViewNode(Cards.ListContent)!, row => row.Init(this));
         base.Init();
     }
 

@@ -10,7 +10,7 @@ public static partial class WindowPrefabs
     private static Node BuildFengong()
     {
         var theme = Theme.Current;
-        var root = Window("Fengong", "分工", 1720, closable: true, out var panel);
+        var root = Cards.Window("Fengong", "分工", 1720, closable: true, out var panel);
 
         // One column that scrolls: the job rows, then the head count and the cycle's net result right under them.
         // A job whose building is not up and a net line of zero are hidden and take no room.
@@ -20,24 +20,24 @@ public static partial class WindowPrefabs
         content.GetComponent<VerticalLayoutGroup>()!.ControlChildHeight = true;
         foreach (var job in FengongCtrl.Jobs)
         {
-            var row = Row(job.Row, 92, content);
+            var row = Cards.Row(job.Row, 92, content);
             var name = Widgets.Button(row, "Name", job.Name, new Vector2(300, 80));
             UiLayout.Place(name.RectTransform, new Vector2(0, 0.5f), new Vector2(300, 80), new Vector2(16, 0));
-            Line(row, "Count", "0", theme.BodySize + 6, new Vector2(0.5f, 0.5f), new Vector2(160, 80), new Vector2(70, 0),
+            Cards.Line(row, "Count", "0", theme.BodySize + 6, new Vector2(0.5f, 0.5f), new Vector2(160, 80), new Vector2(70, 0),
                 HorizontalAlign.Center);
             Step(row, "Reduce", "−", -160);
             Step(row, "Add", "+", -16);
         }
 
         var people = new Node("People", content);
-        people.RectTransform.SizeDelta = new Vector2(RowWidth, 80);
-        Line(people, "Residue", "", theme.BodySize, new Vector2(0, 0.5f), new Vector2(440, 64), new Vector2(Inset, 0));
-        Line(people, "Total", "", theme.BodySize, new Vector2(1, 0.5f), new Vector2(440, 64), new Vector2(-Inset, 0),
+        people.RectTransform.SizeDelta = new Vector2(Cards.RowWidth, 80);
+        Cards.Line(people, "Residue", "", theme.BodySize, new Vector2(0, 0.5f), new Vector2(440, 64), new Vector2(Inset, 0));
+        Cards.Line(people, "Total", "", theme.BodySize, new Vector2(1, 0.5f), new Vector2(440, 64), new Vector2(-Inset, 0),
             HorizontalAlign.Right);
 
         var title = new Node("GainTitle", content);
-        title.RectTransform.SizeDelta = new Vector2(RowWidth, 52);
-        var heading = Line(title, "Text", "每次收获", theme.BodySize, new Vector2(0, 0.5f), new Vector2(440, 52),
+        title.RectTransform.SizeDelta = new Vector2(Cards.RowWidth, 52);
+        var heading = Cards.Line(title, "Text", "每次收获", theme.BodySize, new Vector2(0, 0.5f), new Vector2(440, 52),
             new Vector2(Inset, 0));
         heading.Color = theme.Ink.WithAlpha(0.7f);
 

@@ -10,24 +10,24 @@ public static partial class WindowPrefabs
     private static Node BuildZhizao()
     {
         var theme = Theme.Current;
-        var root = Window("Zhizao", "制造", 1600, closable: true, out var panel);
+        var root = Cards.Window("Zhizao", "制造", 1600, closable: true, out var panel);
         var picture = Widgets.Panel(panel, "Picture").Node;
         UiLayout.Place(picture.RectTransform, new Vector2(0, 1), new Vector2(96, 96), new Vector2(24, -20));
         picture.GetComponent<Image>()!.RaycastTarget = false;
         var glyph = Widgets.Label(picture, "Text", "", theme.TitleSize + 8, HorizontalAlign.Center);
         glyph.RectTransform.Stretch();
         glyph.Color = theme.Paper;
-        List(panel, top: 150, bottom: 160);
+        Cards.List(panel, top: 150, bottom: 160, emptyLine: true);
         root.AddComponent<ZhizaoCtrl>();
         return root;
     }
 
     private static Node BuildJianzao()
     {
-        var root = Window("Jianzao", "建造", 1600, closable: true, out var panel);
+        var root = Cards.Window("Jianzao", "建造", 1600, closable: true, out var panel);
         UiLayout.Button(panel, "Nav0", "可建造", new Vector2(0.5f, 1), new Vector2(280, 90), new Vector2(-150, -140));
         UiLayout.Button(panel, "Nav1", "已建造", new Vector2(0.5f, 1), new Vector2(280, 90), new Vector2(150, -140));
-        List(panel, top: 260, bottom: 160);
+        Cards.List(panel, top: 260, bottom: 160, emptyLine: true);
         root.AddComponent<JianzaoCtrl>();
         return root;
     }
@@ -36,10 +36,10 @@ public static partial class WindowPrefabs
     private static Node BuildMakeItem()
     {
         var theme = Theme.Current;
-        var row = Row("MakeItem", 140);
+        var row = Cards.Row("MakeItem", 140);
         row.AddComponent<Button>();
-        Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(640, 60), new Vector2(Inset, -14));
-        var desc = Line(row, "Desc", "", theme.SmallSize + 2, new Vector2(0, 0), new Vector2(640, 60), new Vector2(Inset, 12));
+        Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(640, 60), new Vector2(Inset, -14));
+        var desc = Cards.Line(row, "Desc", "", theme.SmallSize + 2, new Vector2(0, 0), new Vector2(640, 60), new Vector2(Inset, 12));
         desc.Color = theme.Ink.WithAlpha(0.8f);
         var make = UiLayout.Button(row, "Make", "制造", new Vector2(1, 0.5f), new Vector2(190, 88), new Vector2(-20, 0));
         make.Node.AddComponent<CanvasGroup>();
@@ -51,9 +51,9 @@ public static partial class WindowPrefabs
     private static Node BuildBuildItem()
     {
         var theme = Theme.Current;
-        var row = Row("BuildItem", 140);
-        Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(520, 60), new Vector2(Inset, -14));
-        var cost = Line(row, "Cost", "", theme.SmallSize + 2, new Vector2(0, 0), new Vector2(560, 60), new Vector2(Inset, 12));
+        var row = Cards.Row("BuildItem", 140);
+        Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(520, 60), new Vector2(Inset, -14));
+        var cost = Cards.Line(row, "Cost", "", theme.SmallSize + 2, new Vector2(0, 0), new Vector2(560, 60), new Vector2(Inset, 12));
         cost.Color = theme.Ink.WithAlpha(0.8f);
         UiLayout.Button(row, "Info", "说明", new Vector2(1, 0.5f), new Vector2(130, 88), new Vector2(-220, 0));
         var build = UiLayout.Button(row, "Build", "建造", new Vector2(1, 0.5f), new Vector2(180, 88), new Vector2(-20, 0));

@@ -10,7 +10,7 @@ public static partial class WindowPrefabs
     private static Node BuildQiming()
     {
         var theme = Theme.Current;
-        var root = Window("Qiming", "镖局落成", 640, closable: false, out var panel);
+        var root = Cards.Window("Qiming", "镖局落成", 640, closable: false, out var panel);
 
         var prompt = Widgets.Label(panel, "Prompt", "大堂落成，匾上该写什么字号？\n至多四个汉字，“镖局”二字自会添上。", theme.BodySize,
             HorizontalAlign.Center, VerticalAlign.Top);
@@ -22,7 +22,7 @@ public static partial class WindowPrefabs
         name.CharacterLimit = 8;
         name.TextComponent!.FontSize = theme.BodySize + 6;
         name.Placeholder!.FontSize = theme.BodySize + 6;
-        Line(panel, "Suffix", QimingCtrl.Suffix, theme.BodySize + 6, new Vector2(0.5f, 1), new Vector2(140, 100),
+        Cards.Line(panel, "Suffix", QimingCtrl.Suffix, theme.BodySize + 6, new Vector2(0.5f, 1), new Vector2(140, 100),
             new Vector2(220, -280));
 
         UiLayout.Button(panel, "Default", "默认", new Vector2(0.5f, 0), new Vector2(280, 100), new Vector2(-170, 48));

@@ -9,11 +9,11 @@ public static partial class WindowPrefabs
     private static Node BuildShiji()
     {
         var theme = Theme.Current;
-        var root = Window("Shiji", "集市", 1340, closable: true, out var panel);
+        var root = Cards.Window("Shiji", "集市", 1340, closable: true, out var panel);
         var help = UiLayout.Button(panel, "Help", "?", new Vector2(0, 1), new Vector2(96, 96), new Vector2(20, -20));
         help.Node.Find("Text")!.GetComponent<Text>()!.FontSize = theme.TitleSize;
 
-        var caption = Line(panel, "LotTitle", "每次卖得金钱", theme.BodySize, new Vector2(0.5f, 1), new Vector2(920, 56),
+        var caption = Cards.Line(panel, "LotTitle", "每次卖得金钱", theme.BodySize, new Vector2(0.5f, 1), new Vector2(920, 56),
             new Vector2(0, -140));
         caption.Color = theme.Ink.WithAlpha(0.7f);
         var lots = new Node("Lots", panel);
@@ -28,9 +28,9 @@ public static partial class WindowPrefabs
         UiLayout.Place(lines.RectTransform, new Vector2(0.5f, 1), new Vector2(920, 7 * 112), new Vector2(0, -330));
         for (var i = 0; i < ShijiCtrl.Lines.Length; i++)
         {
-            var row = Row(ShijiCtrl.Lines[i].Line, 100, lines);
+            var row = Cards.Row(ShijiCtrl.Lines[i].Line, 100, lines);
             UiLayout.Place(row.RectTransform, new Vector2(0.5f, 1), new Vector2(920, 100), new Vector2(0, -i * 112));
-            Line(row, "Text", "", theme.BodySize + 2, new Vector2(0, 0.5f), new Vector2(660, 90), new Vector2(Inset, 0));
+            Cards.Line(row, "Text", "", theme.BodySize + 2, new Vector2(0, 0.5f), new Vector2(660, 90), new Vector2(Inset, 0));
             UiLayout.Button(row, "Sell", "出售", new Vector2(1, 0.5f), new Vector2(180, 80), new Vector2(-16, 0));
         }
 

@@ -34,7 +34,7 @@ public sealed class ZhizaoCtrl : CardCtrl, IShowWith<MakeType>
         _pictureGlyph = View<Text>("Panel/Picture/Text")!;
         _empty = View<Text>("Panel/Empty")!;
         _empty.Content = "尚未学会任何配方";
-        _items = new RowPool<MakeItem>(WindowPrefabs.MakeItem, ViewNode(WindowPrefabs.ListContent)!, row => row.Init(this));
+        _items = new RowPool<MakeItem>(WindowPrefabs.MakeItem, ViewNode(Cards.ListContent)!, row => row.Init(this));
         base.Init();
     }
 

@@ -39,16 +39,16 @@ public sealed class ChubiaoCtrl : UICtrl
 
     public override void Init()
     {
-        _items = new RowPool<ChubiaoItem>(EscortPrefabs.ChubiaoItem, ViewNode(EscortPrefabs.ListContent)!, row => row.Init(this));
+        _items = new RowPool<ChubiaoItem>(EscortPrefabs.ChubiaoItem, ViewNode(Cards.ListContent)!, row => row.Init(this));
         _xiakeItems = new RowPool<ChubiaoXiakeItem>(EscortPrefabs.ChubiaoXiakeItem, ViewNode(EscortPrefabs.InfoListContent)!,
             row => row.Init(this));
         _info = ViewNode(EscortPrefabs.InfoPath)!;
         _title = View<Text>("Info/Panel/Title")!;
         _desc = View<Text>("Info/Panel/Desc")!;
         _ganliang = View<Text>("Info/Panel/Ganliang")!;
-        AddButtonListener(EscortPrefabs.MaskPath, Close);
-        AddButtonListener(EscortPrefabs.ClosePath, Close);
-        AddButtonListener(EscortPrefabs.BackPath, Close);
+        AddButtonListener(Cards.MaskPath, Close);
+        AddButtonListener(Cards.ClosePath, Close);
+        AddButtonListener(Cards.BackPath, Close);
         AddButtonListener("Info/Panel/Close", CloseInfo);
         AddButtonListener("Info/Panel/Chufa", Chufa);
         Hide();

@@ -11,12 +11,12 @@ public static partial class EscortPrefabs
     private static Node BuildChubiao()
     {
         var theme = Theme.Current;
-        var root = Layer(null, "Chubiao", "出镖", new Vector2(CardWidth, 1640), closable: true, out var panel);
-        List(panel, top: 150, bottom: 160);
+        var root = Cards.Layer(null, "Chubiao", "出镖", new Vector2(Cards.CardWidth, 1640), closable: true, out var panel);
+        Cards.List(panel, top: 150, bottom: 160);
         var info = TeamPanel(root, "Chufa", "出发", listTop: 400);
-        var desc = Line(info, "Desc", "", theme.BodySize, new Vector2(0.5f, 1f), new Vector2(860, 150), new Vector2(0, -130));
+        var desc = Cards.Line(info, "Desc", "", theme.BodySize, new Vector2(0.5f, 1f), new Vector2(860, 150), new Vector2(0, -130));
         desc.VerticalAlign = VerticalAlign.Top;
-        Line(info, "Ganliang", "", theme.BodySize, new Vector2(0, 1f), new Vector2(600, 60), new Vector2(50, -300));
+        Cards.Line(info, "Ganliang", "", theme.BodySize, new Vector2(0, 1f), new Vector2(600, 60), new Vector2(50, -300));
         root.AddComponent<ChubiaoCtrl>();
         return root;
     }
@@ -25,13 +25,13 @@ public static partial class EscortPrefabs
     private static Node BuildChubiaoItem()
     {
         var theme = Theme.Current;
-        var row = Row("ChubiaoItem", 180);
-        Line(row, "Name", "", theme.BodySize + 6, new Vector2(0, 1), new Vector2(640, 64), new Vector2(28, -16));
+        var row = Cards.Row("ChubiaoItem", 180);
+        Cards.Line(row, "Name", "", theme.BodySize + 6, new Vector2(0, 1), new Vector2(640, 64), new Vector2(28, -16));
         var small = theme.SmallSize + 2;
-        Line(row, "Count", "", small, new Vector2(0, 0), new Vector2(200, 56), new Vector2(28, 20));
-        var price = Line(row, "Price", "", small, new Vector2(0, 0), new Vector2(200, 56), new Vector2(240, 20));
+        Cards.Line(row, "Count", "", small, new Vector2(0, 0), new Vector2(200, 56), new Vector2(28, 20));
+        var price = Cards.Line(row, "Price", "", small, new Vector2(0, 0), new Vector2(200, 56), new Vector2(240, 20));
         price.Color = theme.Amber;
-        Line(row, "Cost", "", small, new Vector2(0, 0), new Vector2(220, 56), new Vector2(450, 20));
+        Cards.Line(row, "Cost", "", small, new Vector2(0, 0), new Vector2(220, 56), new Vector2(450, 20));
         UiLayout.Button(row, "Select", "接镖", new Vector2(1, 0.5f), new Vector2(170, 96), new Vector2(-20, 0));
         row.AddComponent<ChubiaoItem>();
         return row;

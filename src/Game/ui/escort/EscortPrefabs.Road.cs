@@ -14,13 +14,13 @@ public static partial class EscortPrefabs
         var root = UiLayout.Root("Battle");
         var card = Widgets.Panel(root, "Info", theme.Card).Node;
         UiLayout.Place(card.RectTransform, new Vector2(0.5f, 1f), new Vector2(1000, 800), new Vector2(0, -30));
-        Line(card, "Task", "", theme.TitleSize, new Vector2(0.5f, 1), new Vector2(920, 70), new Vector2(0, -24), HorizontalAlign.Center);
-        Line(card, "Map", "", theme.BodySize, new Vector2(0.5f, 1), new Vector2(920, 56), new Vector2(0, -100), HorizontalAlign.Center);
-        var stops = Line(card, "Stops", "", theme.BodySize + 6, new Vector2(0, 1), new Vector2(600, 460), new Vector2(300, -176));
+        Cards.Line(card, "Task", "", theme.TitleSize, new Vector2(0.5f, 1), new Vector2(920, 70), new Vector2(0, -24), HorizontalAlign.Center);
+        Cards.Line(card, "Map", "", theme.BodySize, new Vector2(0.5f, 1), new Vector2(920, 56), new Vector2(0, -100), HorizontalAlign.Center);
+        var stops = Cards.Line(card, "Stops", "", theme.BodySize + 6, new Vector2(0, 1), new Vector2(600, 460), new Vector2(300, -176));
         stops.VerticalAlign = VerticalAlign.Top;
         stops.LineSpacing = 1.6f;
-        Line(card, "Reward", "", theme.BodySize, new Vector2(0.5f, 0), new Vector2(920, 56), new Vector2(0, 96), HorizontalAlign.Center);
-        Line(card, "Team", "", theme.SmallSize + 2, new Vector2(0.5f, 0), new Vector2(920, 60), new Vector2(0, 30), HorizontalAlign.Center);
+        Cards.Line(card, "Reward", "", theme.BodySize, new Vector2(0.5f, 0), new Vector2(920, 56), new Vector2(0, 96), HorizontalAlign.Center);
+        Cards.Line(card, "Team", "", theme.SmallSize + 2, new Vector2(0.5f, 0), new Vector2(920, 60), new Vector2(0, 30), HorizontalAlign.Center);
         var size = new Vector2(300, 110);
         UiLayout.Button(root, "Qianjin", "前进", new Vector2(0.5f, 0f), size, new Vector2(-340, 120));
         UiLayout.Button(root, "Zhengdun", "整顿", new Vector2(0.5f, 0f), size, new Vector2(0, 120));
@@ -33,11 +33,11 @@ public static partial class EscortPrefabs
     private static Node BuildZhandou()
     {
         var theme = Theme.Current;
-        var root = Layer(null, "Zhandou", "", new Vector2(920, 680), closable: false, out var panel);
-        var desc = Line(panel, "Desc", "", theme.BodySize + 2, new Vector2(0.5f, 1), new Vector2(820, 260), new Vector2(0, -140));
+        var root = Cards.Layer(null, "Zhandou", "", new Vector2(920, 680), closable: false, out var panel);
+        var desc = Cards.Line(panel, "Desc", "", theme.BodySize + 2, new Vector2(0.5f, 1), new Vector2(820, 260), new Vector2(0, -140));
         desc.VerticalAlign = VerticalAlign.Top;
         desc.LineSpacing = 1.2f;
-        var price = Line(panel, "Price", "", theme.BodySize, new Vector2(0.5f, 0), new Vector2(820, 60), new Vector2(0, 160), HorizontalAlign.Center);
+        var price = Cards.Line(panel, "Price", "", theme.BodySize, new Vector2(0.5f, 0), new Vector2(820, 60), new Vector2(0, 160), HorizontalAlign.Center);
         price.Color = theme.Cinnabar;
         var size = new Vector2(220, 100);
         UiLayout.Button(panel, "Battle", "迎战", new Vector2(0.5f, 0), size, new Vector2(-130, 40));

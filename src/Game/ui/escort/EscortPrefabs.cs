@@ -18,17 +18,9 @@ public static partial class EscortPrefabs
     public const string TzItem = "Prefabs/Main/TzItem";
     public const string TzXiakeItem = "Prefabs/Main/TzXiakeItem";
 
-    public const string MaskPath = "Mask";
-    public const string ClosePath = "Panel/Close";
-    public const string BackPath = "Panel/Back";
-    public const string ListContent = "Panel/List/Viewport/Content";
-
     /// <summary>The team panel laid over a window; its rows live in its own list.</summary>
     public const string InfoPath = "Info";
     public const string InfoListContent = "Info/Panel/List/Viewport/Content";
-
-    private const float CardWidth = 1000;
-    private const float RowWidth = 900;
 
     public static void Register()
     {
@@ -40,52 +32,6 @@ public static partial class EscortPrefabs
         Prefabs.Register(ChubiaoXiakeItem, () => BuildXiakeRow<ChubiaoXiakeItem>("ChubiaoXiakeItem"));
         Prefabs.Register(TzItem, BuildTzItem);
         Prefabs.Register(TzXiakeItem, () => BuildXiakeRow<TzXiakeItem>("TzXiakeItem"));
-    }
-
-    /// <summary>
-    /// A full-screen layer with a dimmed backdrop "Mask" and a centred card "Panel" titled "Title"; a closable one has
-    /// the corner button "Close", the button "Back" under the content and a backdrop that closes on a click.
-    /// </summary>
-    private static Node Layer(Node? parent, string name, string title, Vector2 size, bool closable, out Node panel)
-    {
-        var theme = Theme.Current;
-        var root = new Node(name, parent);
-        root.RectTransform.Stretch();
-        var mask = Widgets.Backdrop(root, MaskPath);
-        if (closable)
-            mask.Node.AddComponent<Button>().Tints = new ButtonTints(Color.White, Color.White, Color.White, Color.White);
-        panel = UiLayout.Card(root, "Panel", size);
-        var heading = Widgets.Label(panel, "Title", title, theme.TitleSize, HorizontalAlign.Center);
-        UiLayout.Place(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(760, 90), new Vector2(0, -30));
-        if (closable)
-        {
-            UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
-            UiLayout.Button(panel, "Back", "关闭", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(0, 36));
-        }
-        return root;
-    }
-
-    /// <summary>A scrolling list between the card's top and bottom margins.</summary>
-    private static void List(Node panel, float top, float bottom)
-    {
-        var list = Widgets.ScrollView(panel, "List", spacing: Theme.Current.Spacing, scrollbar: true);
-        list.RectTransform.Stretch(40, bottom, 40, top);
-    }
-
-    private static Node Row(string name, float height)
-    {
-        var row = new Node(name);
-        row.RectTransform.SizeDelta = new Vector2(RowWidth, height);
-        row.AddComponent<Image>().Style = Theme.Current.Card;
-        return row;
-    }
-
-    private static Text Line(Node parent, string name, string content, float size, Vector2 anchor, Vector2 box,
-        Vector2 position, HorizontalAlign align = HorizontalAlign.Left)
-    {
-        var text = Widgets.Label(parent, name, content, size, align);
-        UiLayout.Place(text.RectTransform, anchor, box, position);
-        return text;
     }
 
     /// <summary>A seal in a frame of <paramref name="colour"/>: a chosen hero, a challenge done.</summary>
@@ -103,10 +49,10 @@ public static partial class EscortPrefabs
     private static Node BuildXiakeRow<T>(string name) where T : XiakeRow, new()
     {
         var theme = Theme.Current;
-        var row = Row(name, 150);
+        var row = Cards.Row(name, 150);
         row.AddComponent<Button>();
-        Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 0.5f), new Vector2(360, 60), new Vector2(28, 0));
-        var status = Line(row, "Status", "", theme.BodySize, new Vector2(0, 0.5f), new Vector2(300, 120), new Vector2(400, 0));
+        Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 0.5f), new Vector2(360, 60), new Vector2(28, 0));
+        var status = Cards.Line(row, "Status", "", theme.BodySize, new Vector2(0, 0.5f), new Vector2(300, 120), new Vector2(400, 0));
         status.LineSpacing = 1.1f;
         Seal(row, "Mark", "已选", theme.Jade, new Vector2(150, 80), new Vector2(-24, 0));
         row.AddComponent<T>();
@@ -116,10 +62,10 @@ public static partial class EscortPrefabs
     /// <summary>The team panel over a window: its title, its hero list, the corner button and the action button.</summary>
     private static Node TeamPanel(Node root, string action, string caption, float listTop)
     {
-        var info = Layer(root, "Info", "", new Vector2(CardWidth - 40, 1560), closable: false, out var panel);
+        var info = Cards.Layer(root, "Info", "", new Vector2(Cards.CardWidth - 40, 1560), closable: false, out var panel);
         UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
         UiLayout.Button(panel, action, caption, new Vector2(0.5f, 0f), new Vector2(320, 100), new Vector2(0, 36));
-        List(panel, top: listTop, bottom: 170);
+        Cards.List(panel, top: listTop, bottom: 170);
         info.SetActive(false);
         return panel;
     }

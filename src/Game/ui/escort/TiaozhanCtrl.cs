@@ -58,7 +58,7 @@ public sealed class TiaozhanCtrl : UICtrl
 
     public override void Init()
     {
-        _items = new RowPool<TzItem>(EscortPrefabs.TzItem, ViewNode(EscortPrefabs.ListContent)!, row => row.Init(this));
+        _items = new RowPool<TzItem>(EscortPrefabs.TzItem, ViewNode(Cards.ListContent)!, row => row.Init(this));
         _xiakeItems = new RowPool<TzXiakeItem>(EscortPrefabs.TzXiakeItem, ViewNode(EscortPrefabs.InfoListContent)!, row => row.Init(this));
         _nav0 = View<Button>("Panel/Nav0")!;
         _nav1 = View<Button>("Panel/Nav1")!;
@@ -72,9 +72,9 @@ public sealed class TiaozhanCtrl : UICtrl
         AddButtonListener("Panel/Nav0", Nav0);
         AddButtonListener("Panel/Nav1", Nav1);
         AddButtonListener("Panel/GetYyt", GetYyt);
-        AddButtonListener(EscortPrefabs.MaskPath, Close);
-        AddButtonListener(EscortPrefabs.ClosePath, Close);
-        AddButtonListener(EscortPrefabs.BackPath, Close);
+        AddButtonListener(Cards.MaskPath, Close);
+        AddButtonListener(Cards.ClosePath, Close);
+        AddButtonListener(Cards.BackPath, Close);
         AddButtonListener("Info/Panel/Close", CloseInfo);
         AddButtonListener("Info/Panel/Tiaozhan", Battle);
         EventManager.Instance.AddListener(EventText.BattleWin, BattleWin);

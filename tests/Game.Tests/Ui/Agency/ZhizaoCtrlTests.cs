@@ -5,7 +5,7 @@ namespace Biaoju.Tests.Ui.Agency;
 [Collection("GameWorld")]
 public class ZhizaoCtrlTests
 {
-    private static string Row(int index) => VillagePlay.Window("Zhizao/" + WindowPrefabs.ListContent + "/MakeItem" + index);
+    private static string Row(int index) => VillagePlay.Window("Zhizao/" + Cards.ListContent + "/MakeItem" + index);
 
     private static List<Make> Recipes(MakeType kind, bool item) =>
         MakeManager.Instance.AllMakes.Values.Where(m => m.MakeType == (int)kind && m.IsItem == item && m.ItemList.Count == 0).ToList();

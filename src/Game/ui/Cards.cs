@@ -1,0 +1,90 @@
+using System.Numerics;
+using Biaoju.Engine;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>
+/// The pieces every card window is built from, so that all windows share one frame, one list and one row:
+/// a dimmed backdrop "Mask", a card "Panel" with its "Title", the corner "Close" and the "Back" button, a scrolling
+/// "List", aged-paper rows and one-line texts.
+/// </summary>
+public static class Cards
+{
+    /// <summary>Where every card window keeps its closers, relative to its root.</summary>
+    public const string MaskPath = "Mask";
+    public const string ClosePath = "Panel/Close";
+    public const string BackPath = "Panel/Back";
+
+    /// <summary>The list of a window: the rows live here.</summary>
+    public const string ListContent = "Panel/List/Viewport/Content";
+
+    public const float CardWidth = 1000;
+    public const float RowWidth = 900;
+
+    /// <summary>A window over the whole screen with a card of the usual width.</summary>
+    public static Node Window(string name, string title, float height, bool closable, out Node panel) =>
+        Layer(null, name, title, new Vector2(CardWidth, height), closable, out panel);
+
+    /// <summary>
+    /// A full-screen layer with the dimmed backdrop and a centred card; a closable one has the corner button, the
+    /// button under the content and a backdrop that closes on a click.
+    /// </summary>
+    public static Node Layer(Node? parent, string name, string title, Vector2 size, bool closable, out Node panel)
+    {
+        var theme = Theme.Current;
+        var root = new Node(name, parent);
+        root.RectTransform.Stretch();
+        var mask = Widgets.Backdrop(root, MaskPath);
+        if (closable)
+        {
+            // The backdrop keeps its dim when the pointer is over it.
+            mask.Node.AddComponent<Button>().Tints = new ButtonTints(Color.White, Color.White, Color.White, Color.White);
+        }
+        panel = UiLayout.Card(root, "Panel", size);
+        var heading = Widgets.Label(panel, "Title", title, theme.TitleSize, HorizontalAlign.Center);
+        UiLayout.Place(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(size.X - 240, 90), new Vector2(0, -30));
+        if (closable)
+        {
+            UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
+            UiLayout.Button(panel, "Back", "关闭", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(0, 36));
+        }
+        return root;
+    }
+
+    /// <summary>
+    /// A scrolling list filling the card between the top and bottom margins; its rows go in "Viewport/Content". With
+    /// <paramref name="emptyLine"/>, a line "Empty" over it says so when there is nothing to list.
+    /// </summary>
+    public static void List(Node panel, float top, float bottom, bool emptyLine = false)
+    {
+        var list = Widgets.ScrollView(panel, "List", spacing: Theme.Current.Spacing, scrollbar: true);
+        list.RectTransform.Stretch(40, bottom, 40, top);
+        if (!emptyLine)
+            return;
+        var empty = Widgets.Label(panel, "Empty", "", Theme.Current.BodySize, HorizontalAlign.Center, VerticalAlign.Top);
+        empty.RectTransform.Stretch(40, bottom, 40, top + 80);
+        empty.Color = Theme.Current.Ink.WithAlpha(0.6f);
+        empty.Node.SetActive(false);
+    }
+
+    /// <summary>A row of a list: an aged-paper card as wide as the list.</summary>
+    public static Node Row(string name, float height, Node? parent = null)
+    {
+        var row = new Node(name, parent);
+        row.RectTransform.SizeDelta = new Vector2(RowWidth, height);
+        row.AddComponent<Image>().Style = Theme.Current.Card;
+        return row;
+    }
+
+    /// <summary>A one-line text at an anchor of its parent.</summary>
+    public static Text Line(Node parent, string name, string content, float size, Vector2 anchor, Vector2 box,
+        Vector2 position, HorizontalAlign align = HorizontalAlign.Left)
+    {
+        var text = Widgets.Label(parent, name, content, size, align);
+        UiLayout.Place(text.RectTransform, anchor, box, position);
+        return text;
+    }
+}

@@ -133,7 +133,7 @@ public sealed class MainCtrl : UICtrl
         events.AddListener(EventText.YaopuClick, (_, _) => ShowWindow("Shangdian", StoreType.药铺));
         events.AddListener(EventText.ZahuopuClick, (_, _) => ShowWindow("Shangdian", StoreType.杂货铺));
         events.AddListener(EventText.MashiClick, (_, _) => ShowWindow("Shangdian", StoreType.马市));
-        events.AddListener(EventText.XiakeClick, (_, udata) => ShowWindow("Xiake", udata));
+        events.AddListener(EventText.XiakeClick, (_, udata) => ShowWindow("Xiake", udata is XiakeInfoType type ? type : XiakeInfoType.All));
         events.AddListener(EventText.ZhaomuClick, (_, _) => ShowWindow("Zhaomu"));
         events.AddListener(EventText.LianwuCLick, (_, _) => ShowWindow("Lianwu"));
         events.AddListener(EventText.ChubiaoClick, (_, _) => ShowWindow("Chubiao"));

@@ -39,10 +39,14 @@ public static class Program
 
         Console.WriteLine($"FrameBench: {frames} frames a measure after {WarmUp.TotalSeconds} s of every kind to warm up; " +
                           $"{Environment.ProcessorCount} cores, {RuntimeInformation.FrameworkDescription}, " +
-                          $"{(Debugger.IsAttached ? "debugger attached, " : "")}{BuildKind()} build");
+                          $"{(System.Diagnostics.Debugger.IsAttached ? "debugger attached, " : "")}{BuildKind()} build");
         Headless(frames);
         if (RaylibPlatform.HasDisplay())
-            return Windowed(frames) ? 0 : 1;
+        {
+            var partMatchesWhole = Windowed(frames);
+            MainScreenBench.Run(frames);
+            return partMatchesWhole ? 0 : 1;
+        }
         Console.WriteLine("no display: the window figures need one (run under xvfb-run -a)");
         return 0;
     }
@@ -183,7 +187,7 @@ public static class Program
     }
 
     // Clear and blit of a virtual screen of its own, as the renderer does for an empty frame.
-    private static long BareFrame(VirtualScreenTarget target, int frame)
+    internal static long BareFrame(VirtualScreenTarget target, int frame)
     {
         var start = Stopwatch.GetTimestamp();
         target.Begin();

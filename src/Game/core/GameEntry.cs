@@ -26,6 +26,7 @@ public static class GameEntry
         CorePrefabs.Register();
         MessagePrefabs.Register();
         WindowPrefabs.Register();
+        AgencyWindowPrefabs.Register();
         EscortPrefabs.Register();
         MainScene.Register();
         SceneManager.Register(BootScene, () => BuildBootScene(new GameOptions()));

@@ -1,0 +1,20 @@
+using Biaoju.Engine.Scenes;
+
+namespace Biaoju;
+
+/// <summary>The warehouse, the shops and the reward window, with their list rows, registered by path.</summary>
+public static partial class AgencyWindowPrefabs
+{
+    public const string KufangItem = "Prefabs/Main/KufangItem";
+    public const string StoreItem = "Prefabs/Main/StoreItem";
+    public const string BuyItem = "Prefabs/Main/BuyItem";
+
+    /// <summary>How far texts sit in from the left of a row, as in the village's windows.</summary>
+    private const float Inset = 28;
+
+    public static void Register()
+    {
+        Prefabs.Register(MainPrefabs.WindowPrefab("Kufang"), BuildKufang);
+        Prefabs.Register(KufangItem, BuildKufangItem);
+    }
+}

@@ -28,6 +28,7 @@ public static class GameEntry
         WindowPrefabs.Register();
         AgencyWindowPrefabs.Register();
         EscortPrefabs.Register();
+        HeroServicePrefabs.Register();
         MainScene.Register();
         SceneManager.Register(BootScene, () => BuildBootScene(new GameOptions()));
         MenuScene.Register();

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+public static partial class HeroServicePrefabs
+{
+    /// <summary>The healing window: the heal-all button over the list of hurt heroes.</summary>
+    private static Node BuildYizhi()
+    {
+        var root = Cards.Window("Yizhi", "医治", 1500, closable: true, out var panel);
+        UiLayout.Button(panel, "HealAll", "全部医治", new Vector2(0.5f, 1), new Vector2(320, 96), new Vector2(0, -140));
+        Cards.List(panel, top: 260, bottom: 160, emptyLine: true);
+        panel.Find("Empty")!.GetComponent<Text>()!.Content = "侠客们都安然无恙";
+        root.AddComponent<YizhiCtrl>();
+        return root;
+    }
+
+    /// <summary>A hurt hero: the name, life over inner force, and the heal button.</summary>
+    private static Node BuildYzItem()
+    {
+        var theme = Theme.Current;
+        var row = Cards.Row("YzItem", 150);
+        var name = Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 0.5f), new Vector2(360, 60), new Vector2(Inset, 0));
+        // A name the player typed is never read as tags.
+        name.RichText = false;
+        var desc = Cards.Line(row, "Desc", "", theme.BodySize, new Vector2(0, 0.5f), new Vector2(300, 120), new Vector2(400, 0));
+        desc.LineSpacing = 1.1f;
+        UiLayout.Button(row, "Heal", "医治", new Vector2(1, 0.5f), new Vector2(170, 90), new Vector2(-20, 0));
+        row.AddComponent<YzItem>();
+        return row;
+    }
+}

@@ -16,5 +16,8 @@ public static partial class AgencyWindowPrefabs
     {
         Prefabs.Register(MainPrefabs.WindowPrefab("Kufang"), BuildKufang);
         Prefabs.Register(KufangItem, BuildKufangItem);
+        Prefabs.Register(MainPrefabs.WindowPrefab("Shangdian"), BuildShangdian);
+        Prefabs.Register(StoreItem, BuildStoreItem);
+        Prefabs.Register(BuyItem, BuildBuyItem);
     }
 }

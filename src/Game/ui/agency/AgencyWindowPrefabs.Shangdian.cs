@@ -1,0 +1,67 @@
+using System.Numerics;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+public static partial class AgencyWindowPrefabs
+{
+    /// <summary>A shop: its goods above, the basket below, the total and the buy button under them.</summary>
+    private static Node BuildShangdian()
+    {
+        var theme = Theme.Current;
+        var root = Cards.Window("Shangdian", "", 1640, closable: true, out var panel);
+        Caption(panel, "StoreTitle", "点选商品放入购物篮", -140);
+        ListAt(panel, "List", top: 200, height: 640);
+        Caption(panel, "BasketTitle", "购物篮（点选取出）", -860);
+        ListAt(panel, "Basket", top: 920, height: 400);
+        var total = Cards.Line(panel, "Total", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(560, 80),
+            new Vector2(40 + Inset, -1340));
+        total.Color = theme.Amber;
+        UiLayout.Button(panel, "Buy", "购买", new Vector2(1, 1), new Vector2(240, 90), new Vector2(-40, -1335));
+        root.AddComponent<ShangdianCtrl>();
+        return root;
+    }
+
+    private static void Caption(Node panel, string name, string content, float y)
+    {
+        var caption = Cards.Line(panel, name, content, Theme.Current.BodySize, new Vector2(0, 1), new Vector2(900, 56),
+            new Vector2(40 + Inset, y));
+        caption.Color = Theme.Current.Ink.WithAlpha(0.7f);
+    }
+
+    private static void ListAt(Node panel, string name, float top, float height)
+    {
+        var list = Widgets.ScrollView(panel, name, spacing: Theme.Current.Spacing, scrollbar: true);
+        UiLayout.Place(list.RectTransform, new Vector2(0.5f, 1), new Vector2(920, height), new Vector2(0, -top));
+    }
+
+    /// <summary>A shop's item: name on the left, the price in amber on the right; the row is the button.</summary>
+    private static Node BuildStoreItem()
+    {
+        var row = PricedRow("StoreItem", 100);
+        row.AddComponent<StoreItem>();
+        return row;
+    }
+
+    /// <summary>A basket line: name and pieces, and what they cost.</summary>
+    private static Node BuildBuyItem()
+    {
+        var row = PricedRow("BuyItem", 90);
+        row.AddComponent<BuyItem>();
+        return row;
+    }
+
+    private static Node PricedRow(string name, float height)
+    {
+        var theme = Theme.Current;
+        var row = Cards.Row(name, height);
+        row.AddComponent<Button>();
+        Cards.Line(row, "Name", "", theme.BodySize + 2, new Vector2(0, 0.5f), new Vector2(600, 80), new Vector2(Inset, 0));
+        var price = Cards.Line(row, "Price", "", theme.BodySize + 2, new Vector2(1, 0.5f), new Vector2(240, 80), new Vector2(-Inset, 0),
+            HorizontalAlign.Right);
+        price.Color = theme.Amber;
+        return row;
+    }
+}

@@ -1,0 +1,35 @@
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>One item of a shop's list: name and price; a tap puts one piece in the basket.</summary>
+public sealed class StoreItem : Behaviour
+{
+    private ShangdianCtrl _shangdianCtrl = null!;
+    private int _itemId;
+    private Text _name = null!;
+    private Text _price = null!;
+
+    public int ItemId => _itemId;
+
+    public string NameText => _name.Content;
+
+    public string PriceText => _price.Content;
+
+    public void Init(ShangdianCtrl shangdianCtrl)
+    {
+        _shangdianCtrl = shangdianCtrl;
+        _name = Node.Find("Name")!.GetComponent<Text>()!;
+        _price = Node.Find("Price")!.GetComponent<Text>()!;
+        Node.GetComponent<Button>()!.OnClick.AddListener(() => _shangdianCtrl.BuyItem(_itemId));
+    }
+
+    public void Load(int itemId)
+    {
+        var items = ItemManager.Instance;
+        _itemId = itemId;
+        _name.Content = items.GetItemName(itemId);
+        _price.Content = items.GetItemPrice(itemId).ToString();
+    }
+}

@@ -29,6 +29,7 @@ public static class GameEntry
         AgencyWindowPrefabs.Register();
         EscortPrefabs.Register();
         HeroServicePrefabs.Register();
+        HeroWindowPrefabs.Register();
         MainScene.Register();
         SceneManager.Register(BootScene, () => BuildBootScene(new GameOptions()));
         MenuScene.Register();

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Biaoju.Engine;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+public static partial class HeroWindowPrefabs
+{
+    private const float FieldHeight = 70;
+
+    /// <summary>Level and experience, life and inner force with bars, then the rest two to a line; dismissal below.</summary>
+    private static void BuildAttr(Node tab)
+    {
+        var theme = Theme.Current;
+        Field(tab, "Lv", "等级", 0, 0);
+        Field(tab, "Experience", "经验", 1, 0);
+        var rest = 0;
+        foreach (var (name, label) in AttrFields)
+        {
+            if (name is "Hp" or "Mp")
+                continue;
+            Field(tab, name, label, 4 + rest / 2, rest % 2);
+            rest++;
+        }
+        Field(tab, "Hp", "生命", 2, 0);
+        Field(tab, "Mp", "内力", 3, 0);
+        Bar(tab, "HpBar", new Vector2(0, 1), new Vector2(380, 30), new Vector2(540, -(20 + 2 * FieldHeight) - 16), theme.Jade);
+        Bar(tab, "MpBar", new Vector2(0, 1), new Vector2(380, 30), new Vector2(540, -(20 + 3 * FieldHeight) - 16), theme.Indigo);
+        GenderMark(tab, "Man", "男", theme.Indigo);
+        GenderMark(tab, "Woman", "女", theme.Cinnabar);
+        UiLayout.Button(tab, "Jiegu", "解雇", new Vector2(0.5f, 0f), new Vector2(240, 96), new Vector2(0, 20));
+    }
+
+    /// <summary>Slots on the left, the body in the middle, the bonus on the right; the list of the slot's kind below.</summary>
+    private static void BuildEquip(Node tab)
+    {
+        var theme = Theme.Current;
+        for (var i = 0; i < SlotNames.Length; i++)
+            UiLayout.Button(tab, SlotNames[i], "", new Vector2(0, 1), new Vector2(300, 90), new Vector2(40, -(10 + i * 104)));
+        var body = Widgets.Panel(tab, "Body");
+        body.RaycastTarget = false;
+        UiLayout.Place(body.RectTransform, new Vector2(0, 1), new Vector2(240, 500), new Vector2(370, -10));
+        var buff = Cards.Line(tab, "Buff", "", theme.SmallSize, new Vector2(1, 1), new Vector2(330, 600), new Vector2(-40, -10));
+        buff.HorizontalOverflow = HorizontalOverflow.Wrap;
+        buff.VerticalAlign = VerticalAlign.Top;
+        UiLayout.Button(tab, "Remove", "卸下", new Vector2(0, 1), new Vector2(300, 90), new Vector2(40, -540));
+        Cards.Line(tab, "ListTitle", "", theme.BodySize + 4, new Vector2(0.5f, 1), new Vector2(900, 60), new Vector2(0, -650),
+            HorizontalAlign.Center);
+        Cards.List(tab, top: 720, bottom: 0);
+    }
+
+    private static void BuildPellet(Node tab)
+    {
+        var theme = Theme.Current;
+        Cards.Line(tab, "Name", "", theme.BodySize + 2, new Vector2(0, 1), new Vector2(880, 60), new Vector2(60, -10));
+        Field(tab, "Hp", "生命", 1, 0);
+        Field(tab, "Mp", "内力", 2, 0);
+        Bar(tab, "HpBar", new Vector2(0, 1), new Vector2(380, 30), new Vector2(540, -(20 + FieldHeight) - 16), theme.Jade);
+        Bar(tab, "MpBar", new Vector2(0, 1), new Vector2(380, 30), new Vector2(540, -(20 + 2 * FieldHeight) - 16), theme.Indigo);
+        Cards.List(tab, top: 260, bottom: 0);
+    }
+
+    /// <summary>A label and its value text "name", on a line of a two-column grid.</summary>
+    private static void Field(Node tab, string name, string label, int line, int column)
+    {
+        var theme = Theme.Current;
+        var x = 60 + column * 460;
+        var y = -(20 + line * FieldHeight);
+        var caption = Cards.Line(tab, name + "Label", label, theme.BodySize, new Vector2(0, 1), new Vector2(120, 60), new Vector2(x, y));
+        caption.Color = theme.Ink.WithAlpha(0.7f);
+        Cards.Line(tab, name, "", theme.BodySize, new Vector2(0, 1), new Vector2(300, 60), new Vector2(x + 130, y));
+    }
+
+    private static void GenderMark(Node tab, string name, string glyph, Color colour)
+    {
+        var mark = Widgets.Panel(tab, name, new PanelStyle(colour, Theme.Current.Ink, Theme.Current.BorderWidth, 45));
+        mark.RaycastTarget = false;
+        UiLayout.Place(mark.RectTransform, new Vector2(1, 1), new Vector2(90, 90), new Vector2(-50, -10));
+        var text = Widgets.Label(mark.Node, "Text", glyph, Theme.Current.BodySize + 6, HorizontalAlign.Center);
+        text.RectTransform.Stretch();
+        text.Color = Theme.Current.Paper;
+        mark.Node.SetActive(false);
+    }
+}

@@ -1,0 +1,42 @@
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>A kind of item in the warehouse offered to the hero: name, effect and count; a tap offers it.</summary>
+public abstract class StockRow : Behaviour
+{
+    private int _itemId;
+    private Text _name = null!;
+    private Text _desc = null!;
+    private Text _count = null!;
+
+    protected XiakeCtrl XiakeCtrl { get; private set; } = null!;
+
+    public int ItemId => _itemId;
+
+    public string NameText => _name.Content;
+
+    public string DescText => _desc.Content;
+
+    public string CountText => _count.Content;
+
+    public void Init(XiakeCtrl xiakeCtrl)
+    {
+        XiakeCtrl = xiakeCtrl;
+        _name = Node.Find("Name")!.GetComponent<Text>()!;
+        _desc = Node.Find("Desc")!.GetComponent<Text>()!;
+        _count = Node.Find("Count")!.GetComponent<Text>()!;
+        Node.GetComponent<Button>()!.OnClick.AddListener(() => Offer(_itemId));
+    }
+
+    protected void Show(int itemId, string name, string desc)
+    {
+        _itemId = itemId;
+        _name.Content = name;
+        _desc.Content = desc;
+        _count.Content = "x" + ItemManager.Instance.GetItemCount(itemId);
+    }
+
+    protected abstract void Offer(int itemId);
+}

@@ -1,0 +1,218 @@
+using Biaoju.Engine;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>The equipment tab: five slots worn from and given back to the warehouse.</summary>
+public sealed partial class XiakeCtrl
+{
+    private const string EquipPath = InfoPath + "/Panel/Equip/";
+
+    /// <summary>Said when what comes off has no room to go back to; nothing is taken off then.</summary>
+    public const string NoRoomText = "库房空间不足,无法卸下装备";
+
+    private readonly Color _selectColor = new(1f, 206f / 255f, 107f / 255f, 1f);
+    private readonly string _manBodyImage = "Textures/RoleMan";
+    private readonly string _womanBodyImage = "Textures/RoleWoman";
+    private EquipSlot _equipSlot;
+    private readonly Button[] _slots = new Button[5];
+    private readonly Text[] _slotTexts = new Text[5];
+    private Image _body = null!;
+    private Text _listTitle = null!;
+    private Text _buff = null!;
+    private RowPool<ZbItem> _zbItems = null!;
+
+    public EquipSlot EquipSlot => _equipSlot;
+
+    public string BodyImage => _body.TexturePath ?? "";
+
+    public string ListTitle => _listTitle.Content;
+
+    public string BuffText => _buff.Content;
+
+    public string SlotText(EquipSlot slot) => _slotTexts[(int)slot].Content;
+
+    public bool SlotSelected(EquipSlot slot) => _slots[(int)slot].Style?.Normal.Fill == _selectColor;
+
+    /// <summary>The equipment rows shown, in warehouse order.</summary>
+    public IEnumerable<ZbItem> ShownEquips => _zbItems.Rows.Where(row => row.Node.ActiveSelf);
+
+    private void InitEquip()
+    {
+        Action[] clicks = [WuqiClick, FangjuClick, Shipin1Click, Shipin2Click, Shipin3Click];
+        for (var i = 0; i < _slots.Length; i++)
+        {
+            var path = EquipPath + HeroWindowPrefabs.SlotNames[i];
+            _slots[i] = View<Button>(path)!;
+            _slotTexts[i] = View<Text>(path + "/Text")!;
+            AddButtonListener(path, clicks[i]);
+        }
+        _body = View<Image>(EquipPath + "Body")!;
+        _listTitle = View<Text>(EquipPath + "ListTitle")!;
+        _buff = View<Text>(EquipPath + "Buff")!;
+        AddButtonListener(EquipPath + "Remove", RemoveEquip);
+        _zbItems = new RowPool<ZbItem>(HeroWindowPrefabs.ZbItem, ViewNode(EquipPath + HeroWindowPrefabs.ListContent)!,
+            row => row.Init(this));
+    }
+
+    private void RefreshEquipTab()
+    {
+        var role = _role!;
+        _infoTitle.Content = role.RoleName;
+        _body.TexturePath = role.Gender == Gender.男 ? _manBodyImage : _womanBodyImage;
+        RefreshSlots();
+        WuqiClick();
+        RefreshBuff();
+    }
+
+    public void WuqiClick() => SelectAndList(EquipSlot.武器);
+
+    public void FangjuClick() => SelectAndList(EquipSlot.防具);
+
+    public void Shipin1Click() => SelectAndList(EquipSlot.饰品1);
+
+    public void Shipin2Click() => SelectAndList(EquipSlot.饰品2);
+
+    public void Shipin3Click() => SelectAndList(EquipSlot.饰品3);
+
+    /// <summary>
+    /// Wears <paramref name="itemId"/> on the chosen slot. The new piece leaves the warehouse before the old one goes
+    /// back, so the place it frees can take the old one; when the old one still has no room, nothing changes.
+    /// </summary>
+    public void ChangeEquip(int itemId)
+    {
+        if (_role is not { } role)
+            return;
+        var items = ItemManager.Instance;
+        if (items.GetItemCount(itemId) <= 0)
+            return;
+        var old = Worn(role, _equipSlot);
+        items.AddItem(itemId, -1, true);
+        if (old > 0 && !GiveBack(old))
+        {
+            items.AddItem(itemId, 1, true);
+            ErrorManager.Instance.AddLog(NoRoomText);
+            return;
+        }
+        Wear(role, _equipSlot, itemId);
+        RefreshSlots();
+        RefreshEquipItem(((EquipItem)items.GetItem(itemId)).EquipType);
+        RefreshBuff();
+    }
+
+    /// <summary>Takes off what the chosen slot holds; with no room for it in the warehouse it stays on.</summary>
+    public void RemoveEquip()
+    {
+        if (_role is not { } role)
+            return;
+        var old = Worn(role, _equipSlot);
+        if (old <= 0)
+            return;
+        if (!GiveBack(old))
+        {
+            ErrorManager.Instance.AddLog(NoRoomText);
+            return;
+        }
+        Wear(role, _equipSlot, 0);
+        RefreshSlots();
+        RefreshEquipItem(SlotKind(_equipSlot));
+        RefreshBuff();
+    }
+
+    public void SetEquipSlot(EquipSlot slot)
+    {
+        _equipSlot = slot;
+        for (var i = 0; i < _slots.Length; i++)
+            SlotLook(_slots[i], i == (int)slot ? _selectColor : Color.White);
+    }
+
+    public void RefreshEquipItem(EquipType equipType)
+    {
+        _listTitle.Content = equipType switch
+        {
+            EquipType.武器 => "武器列表",
+            EquipType.防具 => "防具列表",
+            _ => "饰品列表",
+        };
+        _zbItems.HideAll();
+        var ids = ItemManager.Instance.GetEquipList(equipType);
+        for (var i = 0; i < ids.Count; i++)
+            _zbItems.Show(i).Load(ids[i]);
+    }
+
+    private void SelectAndList(EquipSlot slot)
+    {
+        SetEquipSlot(slot);
+        RefreshEquipItem(SlotKind(slot));
+    }
+
+    private void RefreshSlots()
+    {
+        var role = _role!;
+        var items = ItemManager.Instance;
+        for (var i = 0; i < _slotTexts.Length; i++)
+        {
+            var slot = (EquipSlot)i;
+            var worn = Worn(role, slot);
+            _slotTexts[i].Content = worn > 0 ? items.GetItemName(worn) : SlotKind(slot).ToString();
+        }
+    }
+
+    private void RefreshBuff() => _buff.Content = _role!.GetEquipBuff().EquipBuffText(EquipTextType.Enter);
+
+    /// <summary>Puts one piece back in the warehouse if it has room for it; false when it would be lost.</summary>
+    private static bool GiveBack(int itemId)
+    {
+        var items = ItemManager.Instance;
+        if (items.GetItemCount(itemId) <= 0 && items.ResidueCount < 1)
+            return false;
+        items.AddItem(itemId, 1, true);
+        return true;
+    }
+
+    private static EquipType SlotKind(EquipSlot slot) => slot switch
+    {
+        EquipSlot.武器 => EquipType.武器,
+        EquipSlot.防具 => EquipType.防具,
+        _ => EquipType.饰品,
+    };
+
+    private static int Worn(Role role, EquipSlot slot) => slot switch
+    {
+        EquipSlot.武器 => role.Wuqi,
+        EquipSlot.防具 => role.Fangju,
+        EquipSlot.饰品1 => role.Shipin1,
+        EquipSlot.饰品2 => role.Shipin2,
+        _ => role.Shipin3,
+    };
+
+    private static void Wear(Role role, EquipSlot slot, int itemId)
+    {
+        switch (slot)
+        {
+            case EquipSlot.武器:
+                role.SetWupi(itemId);
+                break;
+            case EquipSlot.防具:
+                role.SetFangju(itemId);
+                break;
+            case EquipSlot.饰品1:
+                role.SetShipin1(itemId);
+                break;
+            case EquipSlot.饰品2:
+                role.SetShipin2(itemId);
+                break;
+            default:
+                role.SetShipin3(itemId);
+                break;
+        }
+    }
+
+    /// <summary>A slot picture in its colour: white, or the warm tint of the chosen one.</summary>
+    private static void SlotLook(Button slot, Color fill)
+    {
+        var style = Theme.Current.Button;
+        var normal = style.Normal with { Fill = fill };
+        slot.Style = style with { Normal = normal, Highlighted = normal with { Fill = Color.Lerp(fill, Theme.Current.Paper, 0.3f) } };
+    }
+}

@@ -1,0 +1,35 @@
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>A hero of the hero window's list: name with sect, life and inner force; a tap opens the hero.</summary>
+public sealed class XiakeItem : Behaviour
+{
+    private XiakeCtrl _xiakeCtrl = null!;
+    private int _roleId;
+    private Text _name = null!;
+    private Text _hp = null!;
+
+    public int RoleId => _roleId;
+
+    public string NameText => _name.Content;
+
+    public string HpText => _hp.Content;
+
+    public void Init(XiakeCtrl xiakeCtrl)
+    {
+        _xiakeCtrl = xiakeCtrl;
+        _name = Node.Find("Name")!.GetComponent<Text>()!;
+        _hp = Node.Find("Hp")!.GetComponent<Text>()!;
+        Node.GetComponent<Button>()!.OnClick.AddListener(() => _xiakeCtrl.ShowInfo(_roleId));
+    }
+
+    public void Load(Role role)
+    {
+        _roleId = role.RoleId;
+        _name.Content = role.RoleName + " <size=32>" + GameManager.Instance.GetMenpai(role.MenpaiId) + "</size>";
+        _hp.Content = "<color=green>" + role.Hp + " / " + role.MaxHp + "</color>\n<color=blue>" + role.Mp + " / " +
+            role.MaxMp + "</color>";
+    }
+}

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Scenes;
 
 namespace Biaoju;
@@ -6,6 +8,14 @@ namespace Biaoju;
 public static partial class HeroServicePrefabs
 {
     public const string YzItem = "Prefabs/Main/YzItem";
+    public const string ZhaomuItem = "Prefabs/Main/ZhaomuItem";
+    public const string ZhaomuWgItem = "Prefabs/Main/ZhaomuWgItem";
+    public const string LianwuItem = "Prefabs/Main/LianwuItem";
+    public const string MijiItem = "Prefabs/Main/MijiItem";
+
+    /// <summary>The panel laid over a window; its rows live in its own list.</summary>
+    public const string InfoPath = "Info";
+    public const string InfoListContent = "Info/Panel/List/Viewport/Content";
 
     /// <summary>How far texts sit in from the left of a row.</summary>
     private const float Inset = 28;
@@ -14,5 +24,18 @@ public static partial class HeroServicePrefabs
     {
         Prefabs.Register(MainPrefabs.WindowPrefab("Yizhi"), BuildYizhi);
         Prefabs.Register(YzItem, BuildYzItem);
+        Prefabs.Register(MainPrefabs.WindowPrefab("Zhaomu"), BuildZhaomu);
+        Prefabs.Register(ZhaomuItem, BuildZhaomuItem);
+        Prefabs.Register(ZhaomuWgItem, BuildZhaomuWgItem);
+    }
+
+    /// <summary>A panel over a window: its title, the corner button and a list between the given margins.</summary>
+    private static Node InfoPanel(Node root, float height, float listTop, float listBottom)
+    {
+        var info = Cards.Layer(root, "Info", "", new Vector2(Cards.CardWidth - 40, height), closable: false, out var panel);
+        UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
+        Cards.List(panel, top: listTop, bottom: listBottom);
+        info.SetActive(false);
+        return panel;
     }
 }

@@ -1,0 +1,40 @@
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>A hero on offer: name and sect, the price; a click opens the hero's panel.</summary>
+public sealed class ZhaomuItem : Behaviour
+{
+    private ZhaomuCtrl _zhaomuCtrl = null!;
+    private Text _name = null!;
+    private Text _price = null!;
+    private RoleData? _roleData;
+
+    public RoleData? RoleData => _roleData;
+
+    public string NameText => _name.Content;
+
+    public string PriceText => _price.Content;
+
+    public void Init(ZhaomuCtrl zhaomuCtrl)
+    {
+        _zhaomuCtrl = zhaomuCtrl;
+        _name = Node.Find("Name")!.GetComponent<Text>()!;
+        _price = Node.Find("Price")!.GetComponent<Text>()!;
+        Node.GetComponent<Button>()!.OnClick.AddListener(ButtonClick);
+    }
+
+    public void Load(RoleData roleData)
+    {
+        _roleData = roleData;
+        _name.Content = roleData.RoleName + " <size=32>" + GameManager.Instance.GetMenpai(roleData.MenpaiId) + "</size>";
+        _price.Content = "金钱：" + roleData.HirePrice;
+    }
+
+    public void ButtonClick()
+    {
+        if (_roleData is not null)
+            _zhaomuCtrl.ShowInfo(_roleData.RoleId);
+    }
+}

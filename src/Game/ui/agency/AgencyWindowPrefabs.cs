@@ -19,5 +19,6 @@ public static partial class AgencyWindowPrefabs
         Prefabs.Register(MainPrefabs.WindowPrefab("Shangdian"), BuildShangdian);
         Prefabs.Register(StoreItem, BuildStoreItem);
         Prefabs.Register(BuyItem, BuildBuyItem);
+        Prefabs.Register(MainPrefabs.WindowPrefab("Jiangli"), BuildJiangli);
     }
 }

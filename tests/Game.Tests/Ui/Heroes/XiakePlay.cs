@@ -13,11 +13,11 @@ internal sealed class XiakePlay : IDisposable
     public const string Yes = "Canvas/Prompt/Confirm/Panel/Yes";
     public const string No = "Canvas/Prompt/Confirm/Panel/No";
 
-    public XiakePlay()
+    public XiakePlay(bool female = false)
     {
         World = new GameWorld();
         Player = new ShellPlayer(World);
-        Player.NewGame(0, "林远");
+        Player.NewGame(0, "林远", female);
         BuildMananger.Instance.Built(15);
         Host.Step();
         Click(ShellPlayer.MainPath + "/Title/Left");
@@ -66,6 +66,9 @@ internal sealed class XiakePlay : IDisposable
             Host.Wheel(list, HeadlessHost.CentreOf(Host.Node(target)).Y > HeadlessHost.CentreOf(viewport).Y ? -1 : 1);
         Click(target);
     }
+
+    /// <summary>The refusals said so far, on the screen or waiting.</summary>
+    public static List<string> Errors() => Biaoju.Tests.Ui.Agency.VillagePlay.Errors();
 
     /// <summary>Items of the shipped table that pass <paramref name="match"/>, in table order.</summary>
     public static List<int> ItemsWhere(Func<Item, bool> match) =>

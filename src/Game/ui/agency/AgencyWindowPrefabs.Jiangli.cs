@@ -22,7 +22,7 @@ public static partial class AgencyWindowPrefabs
     private static Node BuildJiangli()
     {
         var theme = Theme.Current;
-        var root = Cards.Window("Jiangli", "奖励", 1520, closable: true, out var panel);
+        var root = Cards.Window("Jiangli", "奖励", 1440, closable: true, out var panel);
         Caption(panel, "Hint", "观看一段广告，即可领取一项奖励", -130);
         var entries = new Node("Entries", panel);
         const float height = 140, step = 152;

@@ -19,6 +19,9 @@ public static partial class AgencyWindowPrefabs
         var total = Cards.Line(panel, "Total", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(560, 80),
             new Vector2(40 + Inset, -1340));
         total.Color = theme.Amber;
+        var money = Cards.Line(panel, "Money", "", theme.SmallSize + 2, new Vector2(0, 1), new Vector2(560, 50),
+            new Vector2(40 + Inset, -1410));
+        money.Color = theme.Ink.WithAlpha(0.7f);
         UiLayout.Button(panel, "Buy", "购买", new Vector2(1, 1), new Vector2(240, 90), new Vector2(-40, -1335));
         root.AddComponent<ShangdianCtrl>();
         return root;

@@ -15,6 +15,7 @@ public sealed class ShangdianCtrl : CardCtrl, IShowWith<StoreType>
     private RowPool<BuyItem> _buyItems = null!;
     private Text _title = null!;
     private FigureText _total = null!;
+    private FigureText _money = null!;
 
     /// <summary>Item id → pieces, in the order items were first put in.</summary>
     public IReadOnlyDictionary<int, int> Basket => _buyTotal;
@@ -22,6 +23,8 @@ public sealed class ShangdianCtrl : CardCtrl, IShowWith<StoreType>
     public string TitleText => _title.Content;
 
     public string TotalText => _total.Content;
+
+    public string MoneyText => _money.Content;
 
     public IEnumerable<StoreItem> StoreShown => _storeItems.Rows.Where(row => row.Node.ActiveSelf);
 
@@ -31,6 +34,7 @@ public sealed class ShangdianCtrl : CardCtrl, IShowWith<StoreType>
     {
         _title = View<Text>("Panel/Title")!;
         _total = new FigureText(View<Text>("Panel/Total")!, "合计：");
+        _money = new FigureText(View<Text>("Panel/Money")!, "现有金钱：");
         _storeItems = new RowPool<StoreItem>(AgencyWindowPrefabs.StoreItem, ViewNode(Cards.ListContent)!, row => row.Init(this));
         _buyItems = new RowPool<BuyItem>(AgencyWindowPrefabs.BuyItem, ViewNode(BasketContent)!, row => row.Init(this));
         AddButtonListener("Panel/Buy", Buy);
@@ -46,7 +50,7 @@ public sealed class ShangdianCtrl : CardCtrl, IShowWith<StoreType>
         var ids = StoreManager.Instance.GetItems((int)storeType);
         for (var i = 0; i < ids.Count; i++)
             _storeItems.Show(i).Load(ids[i]);
-        _total.Set(Total());
+        Update();
         Show();
     }
 
@@ -121,5 +125,10 @@ public sealed class ShangdianCtrl : CardCtrl, IShowWith<StoreType>
         RefreshBuyList();
     }
 
-    protected override void Update() => _total.Set(Total());
+    /// <summary>The total beside the money in stock, so the player sees at once whether the basket is affordable.</summary>
+    protected override void Update()
+    {
+        _total.Set(Total());
+        _money.Set(GatherManager.Instance.Jinqian);
+    }
 }

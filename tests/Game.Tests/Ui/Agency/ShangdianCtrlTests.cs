@@ -67,6 +67,7 @@ public class ShangdianCtrlTests
         Assert.Equal([(Price(Sabre) * 2).ToString(), (Price(Sword) * 2).ToString()], Ctrl(play).BasketShown.Select(row => row.PriceText));
         Assert.Equal(2 * Price(Sabre) + 2 * Price(Sword), Ctrl(play).Total());
         Assert.Equal("合计：" + Ctrl(play).Total(), Ctrl(play).TotalText);
+        Assert.Equal("现有金钱：" + VillagePlay.Gather.Jinqian, Ctrl(play).MoneyText);
         Assert.Equal(2, Ctrl(play).ItemCount());
 
         TakeOut(play, Sabre);

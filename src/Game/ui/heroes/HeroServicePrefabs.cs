@@ -27,6 +27,9 @@ public static partial class HeroServicePrefabs
         Prefabs.Register(MainPrefabs.WindowPrefab("Zhaomu"), BuildZhaomu);
         Prefabs.Register(ZhaomuItem, BuildZhaomuItem);
         Prefabs.Register(ZhaomuWgItem, BuildZhaomuWgItem);
+        Prefabs.Register(MainPrefabs.WindowPrefab("Lianwu"), BuildLianwu);
+        Prefabs.Register(LianwuItem, BuildLianwuItem);
+        Prefabs.Register(MijiItem, BuildMijiItem);
     }
 
     /// <summary>A panel over a window: its title, the corner button and a list between the given margins.</summary>

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+public static partial class HeroServicePrefabs
+{
+    /// <summary>The tab captions, in the order of the manual kinds.</summary>
+    private static readonly string[] MijiTabs = ["全部", "拳掌", "剑法", "刀法", "棍法", "暗器", "奇门", "其他", "心法"];
+
+    /// <summary>The training window: the roster, and the panel of one hero's manuals under nine tabs.</summary>
+    private static Node BuildLianwu()
+    {
+        var root = Cards.Window("Lianwu", "练武", 1500, closable: true, out var panel);
+        Cards.List(panel, top: 150, bottom: 160);
+        var info = InfoPanel(root, 1560, listTop: 250, listBottom: 40);
+        // The hero's name as typed.
+        info.Find("Title")!.GetComponent<Text>()!.RichText = false;
+        var navs = new Node("Navs", info);
+        UiLayout.Place(navs.RectTransform, new Vector2(0.5f, 1), new Vector2(900, 84), new Vector2(0, -140));
+        for (var i = 0; i < MijiTabs.Length; i++)
+        {
+            var tab = UiLayout.Button(navs, "Nav" + i, MijiTabs[i], new Vector2(0, 0.5f), new Vector2(96, 80), new Vector2(i * 100.5f, 0));
+            tab.Node.Find("Text")!.GetComponent<Text>()!.FontSize = Theme.Current.SmallSize + 2;
+        }
+        root.AddComponent<LianwuCtrl>();
+        return root;
+    }
+
+    /// <summary>A hero to teach: name and sect; the whole row opens the hero's manuals.</summary>
+    private static Node BuildLianwuItem()
+    {
+        var row = Cards.Row("LianwuItem", 110);
+        row.AddComponent<Button>();
+        Cards.Line(row, "Name", "", Theme.Current.BodySize + 6, new Vector2(0, 0.5f), new Vector2(840, 70), new Vector2(Inset, 0));
+        row.AddComponent<LianwuItem>();
+        return row;
+    }
+
+    /// <summary>A manual: what it teaches with its kind and conditions, then what it gives; the row asks to learn.</summary>
+    private static Node BuildMijiItem()
+    {
+        var theme = Theme.Current;
+        var row = Cards.Row("MijiItem", 170);
+        row.AddComponent<Button>();
+        Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(850, 64), new Vector2(Inset, -14));
+        var desc = Cards.Line(row, "Desc", "", theme.SmallSize + 2, new Vector2(0, 0), new Vector2(850, 84), new Vector2(Inset, 12));
+        desc.VerticalAlign = VerticalAlign.Top;
+        desc.Color = theme.Ink.WithAlpha(0.8f);
+        row.AddComponent<MijiItem>();
+        return row;
+    }
+}

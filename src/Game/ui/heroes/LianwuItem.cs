@@ -1,0 +1,37 @@
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju;
+
+/// <summary>A hero of the training window: name and sect; a click opens the hero's manuals.</summary>
+public sealed class LianwuItem : Behaviour
+{
+    private LianwuCtrl _lianwuCtrl = null!;
+    private Text _name = null!;
+    private Role? _role;
+
+    public Role? Role => _role;
+
+    public string NameText => _name.Content;
+
+    public void Init(LianwuCtrl lianwuCtrl)
+    {
+        _lianwuCtrl = lianwuCtrl;
+        _name = Node.Find("Name")!.GetComponent<Text>()!;
+        Node.GetComponent<Button>()!.OnClick.AddListener(ButtonClick);
+    }
+
+    public void Load(Role role)
+    {
+        _role = role;
+        // The player's hero bears a typed name: its brackets stay brackets.
+        _name.Content = RichText.Escape(role.RoleName) + " <size=32>" + GameManager.Instance.GetMenpai(role.MenpaiId) + "</size>";
+    }
+
+    public void ButtonClick()
+    {
+        if (_role is not null)
+            _lianwuCtrl.ShowInfo(_role);
+    }
+}

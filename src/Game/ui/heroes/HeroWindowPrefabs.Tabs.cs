@@ -42,7 +42,10 @@ public static partial class HeroWindowPrefabs
         var body = Widgets.Panel(tab, "Body");
         body.RaycastTarget = false;
         UiLayout.Place(body.RectTransform, new Vector2(0, 1), new Vector2(240, 500), new Vector2(370, -10));
-        var buff = Cards.Line(tab, "Buff", "", theme.SmallSize, new Vector2(1, 1), new Vector2(330, 600), new Vector2(-40, -10));
+        var glyph = Widgets.Label(body.Node, "Text", "", 160, HorizontalAlign.Center);
+        glyph.RectTransform.Stretch();
+        glyph.Color = theme.Ink.WithAlpha(0.25f);
+        var buff = Cards.Line(tab, "Buff", "", theme.SmallSize + 4, new Vector2(1, 1), new Vector2(330, 600), new Vector2(-40, -10));
         buff.HorizontalOverflow = HorizontalOverflow.Wrap;
         buff.VerticalAlign = VerticalAlign.Top;
         UiLayout.Button(tab, "Remove", "卸下", new Vector2(0, 1), new Vector2(300, 90), new Vector2(40, -540));

@@ -108,10 +108,10 @@ public static partial class HeroWindowPrefabs
     private static Node BuildStockRow<T>(string name) where T : StockRow, new()
     {
         var theme = Theme.Current;
-        var row = Cards.Row(name, 170);
+        var row = Cards.Row(name, 150);
         row.AddComponent<Button>();
         Cards.Line(row, "Name", "", theme.BodySize + 2, new Vector2(0, 1), new Vector2(700, 60), new Vector2(Inset, -12));
-        var desc = Cards.Line(row, "Desc", "", theme.SmallSize, new Vector2(0, 0), new Vector2(720, 84), new Vector2(Inset, 10));
+        var desc = Cards.Line(row, "Desc", "", theme.SmallSize, new Vector2(0, 0), new Vector2(720, 70), new Vector2(Inset, 8));
         desc.HorizontalOverflow = HorizontalOverflow.Wrap;
         desc.VerticalAlign = VerticalAlign.Top;
         desc.Color = theme.Ink.WithAlpha(0.8f);

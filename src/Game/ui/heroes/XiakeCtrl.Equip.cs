@@ -18,6 +18,7 @@ public sealed partial class XiakeCtrl
     private readonly Button[] _slots = new Button[5];
     private readonly Text[] _slotTexts = new Text[5];
     private Image _body = null!;
+    private Text _bodyGlyph = null!;
     private Text _listTitle = null!;
     private Text _buff = null!;
     private RowPool<ZbItem> _zbItems = null!;
@@ -48,6 +49,7 @@ public sealed partial class XiakeCtrl
             AddButtonListener(path, clicks[i]);
         }
         _body = View<Image>(EquipPath + "Body")!;
+        _bodyGlyph = View<Text>(EquipPath + "Body/Text")!;
         _listTitle = View<Text>(EquipPath + "ListTitle")!;
         _buff = View<Text>(EquipPath + "Buff")!;
         AddButtonListener(EquipPath + "Remove", RemoveEquip);
@@ -60,6 +62,9 @@ public sealed partial class XiakeCtrl
         var role = _role!;
         _infoTitle.Content = role.RoleName;
         _body.TexturePath = role.Gender == Gender.男 ? _manBodyImage : _womanBodyImage;
+        // Without the picture the figure is at least marked by its sex.
+        _bodyGlyph.Content = role.Gender == Gender.男 ? "男" : "女";
+        _bodyGlyph.Node.SetActive(_body.IsMissingPicture);
         RefreshSlots();
         WuqiClick();
         RefreshBuff();

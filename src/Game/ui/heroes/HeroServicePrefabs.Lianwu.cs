@@ -15,7 +15,8 @@ public static partial class HeroServicePrefabs
     {
         var root = Cards.Window("Lianwu", "练武", 1500, closable: true, out var panel);
         Cards.List(panel, top: 150, bottom: 160);
-        var info = InfoPanel(root, 1560, listTop: 250, listBottom: 40);
+        var info = InfoPanel(root, 1560, listTop: 250, listBottom: 40, emptyLine: true);
+        info.Find("Empty")!.GetComponent<Text>()!.Content = "库房里没有此侠客能研习的秘籍";
         // The hero's name as typed.
         info.Find("Title")!.GetComponent<Text>()!.RichText = false;
         var navs = new Node("Navs", info);
@@ -43,10 +44,10 @@ public static partial class HeroServicePrefabs
     private static Node BuildMijiItem()
     {
         var theme = Theme.Current;
-        var row = Cards.Row("MijiItem", 170);
+        var row = Cards.Row("MijiItem", 140);
         row.AddComponent<Button>();
         Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(850, 64), new Vector2(Inset, -14));
-        var desc = Cards.Line(row, "Desc", "", theme.SmallSize + 2, new Vector2(0, 0), new Vector2(850, 84), new Vector2(Inset, 12));
+        var desc = Cards.Line(row, "Desc", "", theme.SmallSize + 2, new Vector2(0, 0), new Vector2(850, 60), new Vector2(Inset, 12));
         desc.VerticalAlign = VerticalAlign.Top;
         desc.Color = theme.Ink.WithAlpha(0.8f);
         row.AddComponent<MijiItem>();

@@ -33,11 +33,11 @@ public static partial class HeroServicePrefabs
     }
 
     /// <summary>A panel over a window: its title, the corner button and a list between the given margins.</summary>
-    private static Node InfoPanel(Node root, float height, float listTop, float listBottom)
+    private static Node InfoPanel(Node root, float height, float listTop, float listBottom, bool emptyLine = false)
     {
         var info = Cards.Layer(root, "Info", "", new Vector2(Cards.CardWidth - 40, height), closable: false, out var panel);
         UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
-        Cards.List(panel, top: listTop, bottom: listBottom);
+        Cards.List(panel, top: listTop, bottom: listBottom, emptyLine);
         info.SetActive(false);
         return panel;
     }

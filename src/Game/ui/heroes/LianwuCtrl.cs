@@ -18,6 +18,7 @@ public sealed class LianwuCtrl : CardCtrl
     private readonly List<Button> _navs = [];
     private Node _info = null!;
     private Text _infoTitle = null!;
+    private Node _empty = null!;
     private Role? _role;
     private MijiType _mijiType;
 
@@ -40,6 +41,7 @@ public sealed class LianwuCtrl : CardCtrl
             row => row.Init(this));
         _info = ViewNode(HeroServicePrefabs.InfoPath)!;
         _infoTitle = View<Text>("Info/Panel/Title")!;
+        _empty = ViewNode("Info/Panel/Empty")!;
         Action[] navs = [Nav0, Nav1, Nav2, Nav3, Nav4, Nav5, Nav6, Nav7, Nav8];
         for (var i = 0; i < navs.Length; i++)
         {
@@ -103,6 +105,7 @@ public sealed class LianwuCtrl : CardCtrl
             if (!_role.HasSkill(itemId))
                 _mijiItems.Show(index++).Load(itemId);
         }
+        _empty.SetActive(index == 0);
     }
 
     public void MijiClick(int itemId)

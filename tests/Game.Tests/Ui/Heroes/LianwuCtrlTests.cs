@@ -49,6 +49,7 @@ public sealed class LianwuCtrlTests
         Assert.True(Ctrl(play).InfoShown);
         Assert.True(Ctrl(play).IsChosen(MijiType.无));
         Assert.Equal([Changquan, Liuyunjian, Sushou, Tuigong, Guiyuan], Offered(play));
+        Assert.False(play.Shown(Window + "/Info/Panel/Empty"));
 
         var rows = Ctrl(play).ShownMiji.ToList();
         Assert.Equal("素手穿针剑 <color=red><size=30>[伤害]</size></color> <size=26>学习要求：剑法 > 70 内力 > 700 性别:女 </size>",
@@ -148,6 +149,7 @@ public sealed class LianwuCtrlTests
             Assert.Equal((1, 0), (art.XinfaLv, art.Experience));
             Assert.Equal(first, ReferenceEquals(art, hero.UseXinfa));
             Assert.Empty(Offered(play));
+            Assert.True(play.Shown(Window + "/Info/Panel/Empty"));
             Assert.Contains(hero.RoleName + "习得归元吐纳功", ShellPlayer.LogTexts());
             Assert.Equal(1, ItemManager.Instance.GetItemCount(Guiyuan));
             play.Click(Window + "/Info/Panel/Close");

@@ -68,6 +68,28 @@ public class XiakeListTests
     }
 
     [Fact]
+    public void Closing_the_detail_shows_changed_life_in_the_list_and_the_window_always_opens_on_the_list()
+    {
+        using var play = new XiakePlay();
+        var hero = XiakePlay.Hero(play.Hired[0]);
+        play.Open(hero.RoleId);
+        hero.AddHp(-1);
+
+        play.Click(XiakePlay.Info + "/Close");
+        Assert.False(play.Ctrl.InfoShown);
+        Assert.Equal(InfoType.None, play.Ctrl.InfoType);
+        Assert.StartsWith($"<color=green>{hero.Hp} / {hero.MaxHp}</color>", play.Ctrl.Shown.Single(row => row.RoleId == hero.RoleId).HpText);
+
+        play.ClickInList(XiakePlay.Window + "/Panel/List", "XiakeItem1");
+        Assert.True(play.Ctrl.InfoShown);
+        play.Ctrl.Close();
+        play.Click(XiakePlay.Agency + "/Xiake");
+        Assert.True(play.Ctrl.IsShown);
+        Assert.False(play.Ctrl.InfoShown);
+        Assert.Equal(InfoType.None, play.Ctrl.InfoType);
+    }
+
+    [Fact]
     public void The_arrows_walk_the_listed_heroes_round_and_keep_the_open_tab()
     {
         using var play = new XiakePlay();

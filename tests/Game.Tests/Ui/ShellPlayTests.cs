@@ -135,6 +135,28 @@ public class ShellPlayTests
     }
 
     [Fact]
+    public void An_open_window_stops_swipes_and_arrows_until_it_closes()
+    {
+        using var world = new GameWorld();
+        var player = new ShellPlayer(world);
+        player.NewGame(0);
+        BuildMananger.Instance.Built(7);
+        player.Click(ShellPlayer.MainPath + "/Content/Huanglingcun/Jianzao");
+        Assert.True(player.Main.HasWindowShow());
+
+        world.Host.Swipe(new Vector2(700, 1500), new Vector2(500, 1500));
+        world.Host.PressKey(Key.Right);
+        world.Host.StepSeconds(0.4f);
+        Assert.Equal(SceneType.Huanghuacun, player.Main.CurrentScene!.GetSceneType);
+
+        world.Host.PressKey(Key.Escape);
+        Assert.False(player.Main.HasWindowShow());
+        world.Host.Swipe(new Vector2(700, 900), new Vector2(500, 900));
+        world.Host.StepSeconds(0.4f);
+        Assert.Equal(SceneType.Shuangxiazhen, player.Main.CurrentScene!.GetSceneType);
+    }
+
+    [Fact]
     public void The_arrows_follow_the_buildings_and_the_keys_act_as_the_arrows()
     {
         using var world = new GameWorld();

@@ -70,7 +70,7 @@ public static partial class HeroWindowPrefabs
         BuildEquip(card.Find("Equip")!);
         Cards.List(card.Find("Skill")!, top: 0, bottom: 0);
         BuildPellet(card.Find("Pellet")!);
-        Cards.List(card.Find("Xinfa")!, top: 0, bottom: 0);
+        Cards.List(card.Find("Xinfa")!, top: 0, bottom: 0, emptyLine: true);
         info.SetActive(false);
         root.AddComponent<XiakeCtrl>();
         return root;

@@ -21,6 +21,7 @@ public sealed partial class XiakeCtrl
     private Text _bodyGlyph = null!;
     private Text _listTitle = null!;
     private Text _buff = null!;
+    private Text _equipEmpty = null!;
     private RowPool<ZbItem> _zbItems = null!;
 
     public EquipSlot EquipSlot => _equipSlot;
@@ -52,6 +53,7 @@ public sealed partial class XiakeCtrl
         _bodyGlyph = View<Text>(EquipPath + "Body/Text")!;
         _listTitle = View<Text>(EquipPath + "ListTitle")!;
         _buff = View<Text>(EquipPath + "Buff")!;
+        _equipEmpty = View<Text>(EquipPath + "Empty")!;
         AddButtonListener(EquipPath + "Remove", RemoveEquip);
         _zbItems = new RowPool<ZbItem>(HeroWindowPrefabs.ZbItem, ViewNode(EquipPath + HeroWindowPrefabs.ListContent)!,
             row => row.Init(this));
@@ -143,6 +145,8 @@ public sealed partial class XiakeCtrl
         var ids = ItemManager.Instance.GetEquipList(equipType);
         for (var i = 0; i < ids.Count; i++)
             _zbItems.Show(i).Load(ids[i]);
+        _equipEmpty.Content = "库房中没有" + equipType;
+        _equipEmpty.Node.SetActive(ids.Count == 0);
     }
 
     private void SelectAndList(EquipSlot slot)

@@ -1,4 +1,5 @@
 using System.Text;
+using Biaoju.Engine.Ui;
 
 namespace Biaoju;
 
@@ -10,6 +11,7 @@ public sealed partial class XiakeCtrl
 
     private RowPool<WgItem> _wgItems = null!;
     private RowPool<XfItem> _xfItems = null!;
+    private Text _xinfaEmpty = null!;
 
     public IEnumerable<WgItem> ShownSkills => _wgItems.Rows.Where(row => row.Node.ActiveSelf);
 
@@ -21,6 +23,8 @@ public sealed partial class XiakeCtrl
             row => row.Init(this));
         _xfItems = new RowPool<XfItem>(HeroWindowPrefabs.XfItem, ViewNode(XinfaPath + HeroWindowPrefabs.ListContent)!,
             row => row.Init(this));
+        _xinfaEmpty = View<Text>(XinfaPath + "Empty")!;
+        _xinfaEmpty.Content = "尚未习得心法";
     }
 
     public void SetSkill(Skill skill)
@@ -71,5 +75,6 @@ public sealed partial class XiakeCtrl
         _xfItems.HideAll();
         for (var i = 0; i < role.Xinfas.Count; i++)
             _xfItems.Show(i).Load(role.Xinfas[i], role.UseXinfa);
+        _xinfaEmpty.Node.SetActive(role.Xinfas.Count == 0);
     }
 }

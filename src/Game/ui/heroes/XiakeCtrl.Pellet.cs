@@ -13,6 +13,7 @@ public sealed partial class XiakeCtrl
     private Image _pelletHpBar = null!;
     private Image _pelletMpBar = null!;
     private RowPool<YpItem> _ypItems = null!;
+    private Text _pelletEmpty = null!;
 
     public string PelletName => _pelletName.Content;
 
@@ -29,6 +30,8 @@ public sealed partial class XiakeCtrl
         _pelletMp = View<Text>(PelletPath + "Mp")!;
         _pelletHpBar = View<Image>(PelletPath + "HpBar/Fill")!;
         _pelletMpBar = View<Image>(PelletPath + "MpBar/Fill")!;
+        _pelletEmpty = View<Text>(PelletPath + "Empty")!;
+        _pelletEmpty.Content = "库房中没有丹药";
         _ypItems = new RowPool<YpItem>(HeroWindowPrefabs.YpItem, ViewNode(PelletPath + HeroWindowPrefabs.ListContent)!,
             row => row.Init(this));
     }
@@ -56,5 +59,6 @@ public sealed partial class XiakeCtrl
         var ids = ItemManager.Instance.GetMyItemList((int)ItemType.丹药);
         for (var i = 0; i < ids.Count; i++)
             _ypItems.Show(i).Load(ids[i]);
+        _pelletEmpty.Node.SetActive(ids.Count == 0);
     }
 }

@@ -85,5 +85,6 @@ public class XiakeAttrTests
         play.Click(XiakePlay.Yes);
         Assert.Equal(before, (hero.Hp, hero.Mp, hero.MaxHp, hero.Lv));
         Assert.Empty(play.Ctrl.ShownPellets);
+        Assert.Equal("库房中没有丹药", play.EmptyLine(XiakePlay.Info + "/Pellet"));
     }
 }

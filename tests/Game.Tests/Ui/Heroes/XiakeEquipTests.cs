@@ -40,6 +40,7 @@ public class XiakeEquipTests
         Assert.Equal(item.ItemName + " <size=24>" + item.GetWeaponType() + "</size>", window.ShownEquips.First().NameText);
         Assert.Equal(item.EquipEffectText(), window.ShownEquips.First().DescText);
         Assert.Equal("x2", window.ShownEquips.First().CountText);
+        Assert.Null(play.EmptyLine(Equip));
         Assert.Equal(kind == EquipType.饰品 ? "饰品" : kind.ToString(), window.SlotText(slot));
     }
 
@@ -82,6 +83,7 @@ public class XiakeEquipTests
         Assert.Equal((0, ornament, ornament), (hero.Shipin1, hero.Shipin2, hero.Shipin3));
         Assert.Equal(0, XiakePlay.Items.GetItemCount(ornament));
         Assert.Empty(play.Ctrl.ShownEquips);
+        Assert.Equal("库房中没有饰品", play.EmptyLine(Equip));
     }
 
     [Fact]

@@ -55,6 +55,13 @@ internal sealed class XiakePlay : IDisposable
         Assert.True(Ctrl.InfoShown);
     }
 
+    /// <summary>What the "nothing here" line of a tab says, or null while it is hidden.</summary>
+    public string? EmptyLine(string tab)
+    {
+        var line = Host.Node(tab + "/Empty");
+        return line.ActiveSelf ? line.GetComponent<Engine.Ui.Text>()!.Content : null;
+    }
+
     public void Tab(int nav) => Click(Info + "/Nav" + nav);
 
     /// <summary>Turns the wheel over a list until its row is in view and clicks the row.</summary>

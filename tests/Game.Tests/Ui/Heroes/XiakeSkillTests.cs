@@ -75,8 +75,13 @@ public class XiakeSkillTests
         foreach (var art in arts)
             hero.LearnXinfa(art);
         hero.Xinfas[1].Experience = 3;
-        play.Open(hero.RoleId);
+        play.Open(0);
         play.Tab(4);
+        Assert.Equal("尚未习得心法", play.EmptyLine(XiakePlay.Info + "/Xinfa"));
+        play.Click(XiakePlay.Info + "/Close");
+        play.ClickInList(XiakePlay.Window + "/Panel/List", "XiakeItem1");
+        play.Tab(4);
+        Assert.Null(play.EmptyLine(XiakePlay.Info + "/Xinfa"));
 
         var rows = play.Ctrl.ShownXinfas.ToList();
         Assert.Equal([true, false], rows.Select(row => row.InUse));

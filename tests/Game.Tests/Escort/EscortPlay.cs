@@ -121,23 +121,8 @@ internal sealed class EscortPlay : IDisposable
             ClickInList(Chubiao + "/Info/Panel/List", "ChubiaoXiakeItem" + row);
     }
 
-    /// <summary>Turns the wheel over a list until its row is in view, as a player would, and clicks the row.</summary>
-    public void ClickInList(string list, string row)
-    {
-        var viewport = Host.Node(list + "/Viewport");
-        var target = list + "/Viewport/Content/" + row;
-        for (var turns = 0; turns < 100 && !InView(viewport, Host.Node(target)); turns++)
-            Host.Wheel(list, HeadlessHost.CentreOf(Host.Node(target)).Y > HeadlessHost.CentreOf(viewport).Y ? -1 : 1);
-        Click(target);
-    }
+    public void ClickInList(string list, string row) => Player.ClickInList(list, row);
 
-    private static bool InView(Node viewport, Node row)
-    {
-        HeadlessHost.CentreOf(row);
-        var view = viewport.RectTransform.WorldRect;
-        var rect = row.RectTransform.WorldRect;
-        return rect.Y >= view.Y && rect.Y + rect.Height <= view.Y + view.Height;
-    }
 
     public void SetOut() => Click(Chubiao + "/Info/Panel/Chufa");
 

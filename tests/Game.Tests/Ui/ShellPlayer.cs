@@ -32,10 +32,33 @@ internal sealed class ShellPlayer
         Assert.True(inside is not null, $"the click on {path} hit {hit?.Path ?? "nothing"}");
     }
 
-    /// <summary>Error texts waiting or on the screen.</summary>
-    public static List<string> Errors() =>
-        ErrorManager.Instance.Waiting.Concat(
-            Engine.Nodes.World.Find("/Canvas/Prompt/Error/Content")!.Children.Select(c => c.GetComponent<ErrorItem>()!.Content)).ToList();
+    /// <summary>Turns the wheel over a list until its row is in view, as a player would, and clicks the row.</summary>
+    public void ClickInList(string list, string row)
+    {
+        var viewport = Host.Node(list + "/Viewport");
+        var target = list + "/Viewport/Content/" + row;
+        for (var turns = 0; turns < 100 && !InView(viewport, Host.Node(target)); turns++)
+            Host.Wheel(list, HeadlessHost.CentreOf(Host.Node(target)).Y > HeadlessHost.CentreOf(viewport).Y ? -1 : 1);
+        Click(target);
+    }
+
+    private static bool InView(Node viewport, Node row)
+    {
+        HeadlessHost.CentreOf(row);
+        var view = viewport.RectTransform.WorldRect;
+        var rect = row.RectTransform.WorldRect;
+        return rect.Y >= view.Y && rect.Y + rect.Height <= view.Y + view.Height;
+    }
+
+    /// <summary>Error texts said so far: those on the screen, then those waiting.</summary>
+    public static List<string> Errors()
+    {
+        var items = new List<ErrorItem>();
+        Engine.Nodes.World.Find("/Canvas/Prompt/Error")!.GetComponentsInChildren(items);
+        var said = items.Select(item => item.Content).ToList();
+        said.AddRange(ErrorManager.Instance.Waiting);
+        return said;
+    }
 
     /// <summary>Log texts waiting or in the log.</summary>
     public static List<string> LogTexts() => LogManager.Instance.Waiting.Concat(LogManager.Instance.Lines).ToList();

@@ -50,14 +50,7 @@ internal sealed class VillagePlay : IDisposable
     public bool Shown(string window) => Host.Node(Window(window)).ActiveSelf;
 
     /// <summary>The refusals said so far: those on the screen and those waiting their turn.</summary>
-    public static List<string> Errors()
-    {
-        var items = new List<ErrorItem>();
-        Engine.Nodes.World.Find("/Canvas/Prompt/Error")!.GetComponentsInChildren(items);
-        var said = items.Select(item => item.Content).ToList();
-        said.AddRange(ErrorManager.Instance.Waiting);
-        return said;
-    }
+    public static List<string> Errors() => ShellPlayer.Errors();
 
     public void Dispose() => World.Dispose();
 }

@@ -64,15 +64,7 @@ internal sealed class XiakePlay : IDisposable
 
     public void Tab(int nav) => Click(Info + "/Nav" + nav);
 
-    /// <summary>Turns the wheel over a list until its row is in view and clicks the row.</summary>
-    public void ClickInList(string list, string row)
-    {
-        var viewport = Host.Node(list + "/Viewport");
-        var target = list + "/Viewport/Content/" + row;
-        for (var turns = 0; turns < 100 && !InView(viewport, Host.Node(target)); turns++)
-            Host.Wheel(list, HeadlessHost.CentreOf(Host.Node(target)).Y > HeadlessHost.CentreOf(viewport).Y ? -1 : 1);
-        Click(target);
-    }
+    public void ClickInList(string list, string row) => Player.ClickInList(list, row);
 
     /// <summary>The refusals said so far, on the screen or waiting.</summary>
     public static List<string> Errors() => Biaoju.Tests.Ui.Agency.VillagePlay.Errors();
@@ -84,13 +76,6 @@ internal sealed class XiakePlay : IDisposable
     public static List<int> Equips(EquipType kind) =>
         ItemsWhere(item => item is EquipItem equip && equip.EquipType == kind && equip.EaponEffects.Count > 0);
 
-    private static bool InView(Node viewport, Node row)
-    {
-        HeadlessHost.CentreOf(row);
-        var view = viewport.RectTransform.WorldRect;
-        var rect = row.RectTransform.WorldRect;
-        return rect.Y >= view.Y && rect.Y + rect.Height <= view.Y + view.Height;
-    }
 
     public void Dispose() => World.Dispose();
 }

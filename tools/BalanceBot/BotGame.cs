@@ -84,6 +84,7 @@ public sealed class BotGame
                                                  gather.Liangshi > grain && gather.Mucai > wood);
             Check();
         }
+        Directory.Delete(DataFolder.Path, true);
         var g = GatherManager.Instance;
         Trace?.Invoke($"stock wood {g.Mucai} stone {g.Shiliao} iron {g.Tiekuang} grain {g.Liangshi} hides {g.Shoupi} meat {g.Rou}; jobs " +
                       string.Join(",", Jobs.Select(j => $"{j.Kind}{j.Pre()}")) + "; open: " +
@@ -194,8 +195,8 @@ public sealed class BotGame
         if (!builds.IsBuilt(72) || Target() is not { } target)
             return;
         var gather = GatherManager.Instance;
-        var short_ = target.jinqian + HireReserve() - gather.Jinqian;
-        if (short_ <= 0)
+        var missing = target.jinqian + HireReserve() - gather.Jinqian;
+        if (missing <= 0)
             return;
         foreach (var kind in Sold)
         {
@@ -211,8 +212,8 @@ public sealed class BotGame
                 continue;
             foreach (var lot in Market.Lots.Reverse())
             {
-                while (short_ >= lot && gather.GetGatherCount(kind) - keep >= (long)lot * rate && Market.Sell(kind, lot))
-                    short_ -= lot;
+                while (missing >= lot && gather.GetGatherCount(kind) - keep >= (long)lot * rate && Market.Sell(kind, lot))
+                    missing -= lot;
             }
         }
     }
@@ -297,7 +298,7 @@ public sealed class BotGame
         chubiao.ShowInfo(task);
         foreach (var role in team)
             chubiao.RoleClick(role.RoleId, true);
-        var before = (BattleManager.Instance.SuccessCount, BattleManager.Instance.TotalCount);
+        var wins = BattleManager.Instance.SuccessCount;
         chubiao.Chufa();
         Frames(2);
         var main = World.FindComponent<Biaoju.Main>()!.MainCtrl;
@@ -352,7 +353,7 @@ public sealed class BotGame
         Trace?.Invoke($"{_play / 60:0.0} min: escort {task.TaskId} map {task.MapId}, team {string.Join(",", team.Select(r => r.Lv))}, " +
                       $"scene {main.CurrentScene?.GetSceneType}, {BattleManager.Instance.SuccessCount}/{BattleManager.Instance.TotalCount}, " +
                       $"reputation {GameManager.Instance.Shengwang}, money {gather.Jinqian}");
-        var won = BattleManager.Instance.SuccessCount > before.SuccessCount;
+        var won = BattleManager.Instance.SuccessCount > wins;
         if (won)
             Won++;
         var record = _maps.GetValueOrDefault(task.MapId);

@@ -29,12 +29,26 @@ public static class Program
     public static int Main(string[] args)
     {
         var frames = 600;
-        if (args is ["--frames", var text] && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
+        // The game's main screen is its own run: a second window in one process can find the X server
+        // resetting after the first one closed, and raylib does not survive a failed display.
+        var mainScreen = args.Length > 0 && args[0] == "--main-screen";
+        var rest = mainScreen ? args[1..] : args;
+        if (rest is ["--frames", var text] && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
             frames = n;
-        else if (args.Length > 0)
+        else if (rest.Length > 0)
         {
-            Console.Error.WriteLine("usage: FrameBench [--frames N]");
+            Console.Error.WriteLine("usage: FrameBench [--main-screen] [--frames N]");
             return 2;
+        }
+        if (mainScreen)
+        {
+            if (!RaylibPlatform.HasDisplay())
+            {
+                Console.Error.WriteLine("no display: the main screen is measured in a window (run under xvfb-run -a)");
+                return 2;
+            }
+            MainScreenBench.Run(frames);
+            return 0;
         }
 
         Console.WriteLine($"FrameBench: {frames} frames a measure after {WarmUp.TotalSeconds} s of every kind to warm up; " +
@@ -42,11 +56,7 @@ public static class Program
                           $"{(System.Diagnostics.Debugger.IsAttached ? "debugger attached, " : "")}{BuildKind()} build");
         Headless(frames);
         if (RaylibPlatform.HasDisplay())
-        {
-            var partMatchesWhole = Windowed(frames);
-            MainScreenBench.Run(frames);
-            return partMatchesWhole ? 0 : 1;
-        }
+            return Windowed(frames) ? 0 : 1;
         Console.WriteLine("no display: the window figures need one (run under xvfb-run -a)");
         return 0;
     }

@@ -5,6 +5,8 @@ using Biaoju.Engine.Randomness;
 using Biaoju.Engine.Raylib;
 using Biaoju.Engine.Storage;
 using Biaoju.Engine.Typography;
+using Biaoju.Ui.Battle;
+using Biaoju.Ui.MainScreen;
 
 namespace Biaoju.Desktop;
 

@@ -1,4 +1,6 @@
+using Biaoju.App;
 using Biaoju.Engine.Raylib;
+using Biaoju.Ui.Debug;
 
 namespace Biaoju.Desktop;
 

@@ -1,4 +1,5 @@
 using Biaoju.Engine.Raylib;
+using Biaoju.Ui.MainScreen;
 
 namespace Biaoju.Desktop;
 

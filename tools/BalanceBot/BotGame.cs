@@ -301,7 +301,7 @@ public sealed class BotGame
         var wins = BattleManager.Instance.SuccessCount;
         chubiao.Chufa();
         Frames(2);
-        var main = World.FindComponent<Biaoju.Main>()!.MainCtrl;
+        var main = World.FindComponent<Ui.MainScreen.Main>()!.MainCtrl;
         if (main.CurrentScene?.GetSceneType != SceneType.Battle)
         {
             chubiao.Hide();

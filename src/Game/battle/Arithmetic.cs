@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Battle;
 
 /// <summary>Rounding of the battle's single-precision products to whole points.</summary>
 public static class Arithmetic

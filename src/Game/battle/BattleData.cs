@@ -1,4 +1,6 @@
-namespace Biaoju;
+using Biaoju.Heroes;
+
+namespace Biaoju.Battle;
 
 /// <summary>What starts one battle: the heroes in team order, the enemies made for it, and its kind. Made fresh for each battle.</summary>
 public sealed class BattleData

@@ -1,7 +1,9 @@
 using System.Collections;
+using Biaoju.Data;
 using Biaoju.Engine.Randomness;
+using Biaoju.Heroes;
 
-namespace Biaoju;
+namespace Biaoju.Battle;
 
 /// <summary>One combatant's action: its start-of-action effects, then its act (attack or heal), chains and double attacks.</summary>
 public sealed partial class BattleEngine

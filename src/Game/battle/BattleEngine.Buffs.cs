@@ -1,6 +1,9 @@
 using System.Collections;
+using Biaoju.Core;
+using Biaoju.Data;
+using Biaoju.Heroes;
 
-namespace Biaoju;
+namespace Biaoju.Battle;
 
 /// <summary>Status effects in battle: laying them, what they do at each action, their countdown and their removal.</summary>
 public sealed partial class BattleEngine

@@ -1,6 +1,7 @@
 using System.Collections;
+using Biaoju.Heroes;
 
-namespace Biaoju;
+namespace Biaoju.Battle;
 
 /// <summary>The experience of a won battle for the heroes and their inner arts.</summary>
 public sealed partial class BattleEngine

@@ -1,6 +1,9 @@
 using System.Collections;
+using Biaoju.Core;
+using Biaoju.Data;
+using Biaoju.Heroes;
 
-namespace Biaoju;
+namespace Biaoju.Battle;
 
 /// <summary>One hit of an attack, from the damage number through the defender's and the attacker's after-effects.</summary>
 public sealed partial class BattleEngine

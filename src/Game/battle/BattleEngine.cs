@@ -3,8 +3,9 @@ using System.Globalization;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Randomness;
 using Biaoju.Engine.Typography;
+using Biaoju.Heroes;
 
-namespace Biaoju;
+namespace Biaoju.Battle;
 
 /// <summary>
 /// The automatic battle between the heroes and the enemies, as one timed sequence. Every log line is

@@ -1,7 +1,10 @@
-namespace Biaoju;
+using Biaoju.Core;
+using Biaoju.Heroes;
+
+namespace Biaoju.Battle;
 
 /// <summary>The current escort team and task, and the escort counters kept over the whole game.</summary>
-public partial class BattleManager : Singleton<BattleManager>
+public class BattleManager : Singleton<BattleManager>
 {
     private List<int> _roleIds = [];
     private int _taskId;

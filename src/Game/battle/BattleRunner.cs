@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Biaoju;
+namespace Biaoju.Battle;
 
 /// <summary>Runs a timed sequence to its end at once, entering nested sequences and passing over every wait.</summary>
 public static class BattleRunner

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Battle;
 
 /// <summary>The kind of a battle, sent back with its outcome so each starter hears only its own.</summary>
 public enum BattleType

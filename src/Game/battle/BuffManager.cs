@@ -1,6 +1,8 @@
+using Biaoju.Data;
 using Biaoju.Engine.Randomness;
+using Biaoju.Heroes;
 
-namespace Biaoju;
+namespace Biaoju.Battle;
 
 /// <summary>Lookups of status effects on skill levels and combatants, and the removal of harmful ones.</summary>
 public static class BuffManager

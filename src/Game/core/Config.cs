@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Core;
 
 /// <summary>Constants of the build that the player can see.</summary>
 public static class Config

@@ -1,7 +1,7 @@
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Scenes;
 
-namespace Biaoju;
+namespace Biaoju.Core;
 
 /// <summary>The camera and the interface canvas made at start-up.</summary>
 public static class CorePrefabs

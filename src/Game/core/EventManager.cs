@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Core;
 
 /// <summary>
 /// The string-keyed event bus through which windows and managers that do not know each other talk.

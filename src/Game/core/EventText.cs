@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Core;
 
 /// <summary>Names of the events on the bus. Some are never raised or never handled; they are kept so the names stay reserved.</summary>
 public static class EventText

@@ -1,7 +1,7 @@
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Randomness;
 
-namespace Biaoju;
+namespace Biaoju.Core;
 
 /// <summary>The roll of chance used throughout the battle, and interface clean-up.</summary>
 public static class GameUtils

@@ -1,6 +1,6 @@
 using Biaoju.Engine.Nodes;
 
-namespace Biaoju;
+namespace Biaoju.Core;
 
 /// <summary>
 /// Base of the service components on "GameRoot": one live component per type. The first one created

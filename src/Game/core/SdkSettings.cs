@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Core;
 
 /// <summary>
 /// Identifiers the game gives the store and the ad network. They name the game to those services and

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Core;
 
 /// <summary>
 /// Base of the plain managers: one instance per type for the whole process, created on first use.

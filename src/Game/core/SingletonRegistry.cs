@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Core;
 
 /// <summary>
 /// Knows every single-instance type that has been touched, so a test can put the whole game world

@@ -1,6 +1,6 @@
 using Biaoju.Engine.Sound;
 
-namespace Biaoju;
+namespace Biaoju.Core;
 
 /// <summary>
 /// One music player and ten effect players used in turn, so ten effects can sound at once and the

@@ -2,7 +2,7 @@ using System.Globalization;
 using Biaoju.Engine.Randomness;
 using Biaoju.Engine.Timing;
 
-namespace Biaoju;
+namespace Biaoju.Core;
 
 /// <summary>The game's time stamps, date text, name cutting and map levels.</summary>
 public static class Utils

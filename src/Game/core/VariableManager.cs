@@ -1,6 +1,6 @@
 using Biaoju.Engine.Diagnostics;
 
-namespace Biaoju;
+namespace Biaoju.Core;
 
 /// <summary>The story flags: 1000 switches that remember one-time route events. Saved as <c>param</c>.</summary>
 public sealed class VariableManager : Singleton<VariableManager>

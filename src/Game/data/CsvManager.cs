@@ -1,7 +1,7 @@
 using Biaoju.Engine.Content;
 using Biaoju.Engine.Diagnostics;
 
-namespace Biaoju;
+namespace Biaoju.Data;
 
 /// <summary>
 /// Reads one data table: "Datas/" + name, split into rows at carriage returns only and into fields

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Data;
 
 /// <summary>Extra power of a skill level: <see cref="AdditionCoefficient"/> percent of a hero value.</summary>
 public sealed record DamageAddition(SkillAdditionType AdditionAttr, int AdditionCoefficient);

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Data;
 
 /// <summary>A harmful effect a skill level lays on every target it hits.</summary>
 public sealed record EnemyBuff(EnemyBuffType EnemyBuffType, int RoundNumber);

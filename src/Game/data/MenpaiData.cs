@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Data;
 
 /// <summary>One sect of the table "Menpai"; entry 0 is the agency itself and carries its name.</summary>
 public sealed class MenpaiData

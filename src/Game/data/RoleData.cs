@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Data;
 
 /// <summary>One hero template of the table "Role": heroes for hire, enemies, masters.</summary>
 public sealed partial class RoleData

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Data;
 
 /// <summary>The attribute points one hero gains at every level-up. Saved with the game for the player's hero.</summary>
 public sealed class RoleUp

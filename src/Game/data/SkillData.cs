@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Data;
 
 /// <summary>The fixed description of one martial skill, a row of the table "Skill".</summary>
 public sealed partial class SkillData

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Data;
 
 /// <summary>The ten levels of one skill. A level number indexes <see cref="SkillInfos"/> directly; index 0 is empty.</summary>
 public sealed class SkillInfo

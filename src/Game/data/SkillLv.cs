@@ -1,7 +1,7 @@
-namespace Biaoju;
+namespace Biaoju.Data;
 
 /// <summary>The numbers of one level of one skill, from the table "SkillUp".</summary>
-public sealed partial class SkillLv
+public sealed class SkillLv
 {
     /// <summary>Base power.</summary>
     public int Damage { get; init; }

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Data;
 
 /// <summary>
 /// A data table that cannot be used: a missing file, a bad number, a missing field, a short row,

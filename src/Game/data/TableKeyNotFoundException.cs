@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Data;
 
 /// <summary>A lookup of an id that its table does not hold: content and code disagree.</summary>
 public sealed class TableKeyNotFoundException : KeyNotFoundException

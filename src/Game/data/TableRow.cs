@@ -1,7 +1,7 @@
 using System.Globalization;
 using Biaoju.Engine.Diagnostics;
 
-namespace Biaoju;
+namespace Biaoju.Data;
 
 /// <summary>
 /// One row of a data table with the parsing rules every table shares. Each failure names the

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Data;
 
 /// <summary>One inner art of the table "Xinfa" with its three tiers of passive effects.</summary>
 public sealed partial class XinfaData

@@ -1,6 +1,10 @@
+using Biaoju.Data;
 using Biaoju.Engine.Randomness;
+using Biaoju.Heroes;
+using Biaoju.Items;
+using Biaoju.Messages;
 
-namespace Biaoju;
+namespace Biaoju.Economy;
 
 /// <summary>The seven bonuses of a watched advert. A bonus whose building is missing grants nothing.</summary>
 public static class AdRewards

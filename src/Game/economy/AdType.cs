@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Economy;
 
 /// <summary>The bonus the player chose for the next rewarded advert.</summary>
 public enum AdType

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Biaoju;
+namespace Biaoju.Economy;
 
 /// <summary>One building of the table "Build": its cost, prerequisites, rewards and texts.</summary>
 public sealed partial class Build

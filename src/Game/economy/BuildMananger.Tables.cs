@@ -1,4 +1,7 @@
-namespace Biaoju;
+using Biaoju.Core;
+using Biaoju.Data;
+
+namespace Biaoju.Economy;
 
 /// <summary>The building table, the completion flags it sizes, and the row lookup.</summary>
 public partial class BuildMananger : Singleton<BuildMananger>

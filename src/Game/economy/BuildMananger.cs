@@ -1,4 +1,9 @@
-namespace Biaoju;
+using Biaoju.Core;
+using Biaoju.Data;
+using Biaoju.Heroes;
+using Biaoju.Messages;
+
+namespace Biaoju.Economy;
 
 /// <summary>Which buildings are done, which can be raised now, and raising one.</summary>
 public partial class BuildMananger

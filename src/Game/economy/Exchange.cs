@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Biaoju;
+namespace Biaoju.Economy;
 
 /// <summary>
 /// One bundle of the twelve resources: positive amounts are produced, negative ones consumed.

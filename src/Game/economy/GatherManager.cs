@@ -1,4 +1,8 @@
-namespace Biaoju;
+using Biaoju.Core;
+using Biaoju.Heroes;
+using Biaoju.Messages;
+
+namespace Biaoju.Economy;
 
 /// <summary>
 /// The agency's twelve resource stocks, the per-worker yields, the workers of the ten jobs and the production cycle.

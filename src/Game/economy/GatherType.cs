@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Economy;
 
 /// <summary>Resource kinds; the member names are the display names in pop-ups, messages and recipes.</summary>
 public enum GatherType

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Economy;
 
 /// <summary>One recipe of the table "Make". Saved with the game as part of the learnt recipes.</summary>
 public sealed class Make
@@ -14,7 +14,7 @@ public sealed class Make
     /// <summary>Resources consumed, in recipe order.</summary>
     public OrderedDictionary<GatherType, int> GatherList { get; set; } = new();
 
-    /// <summary>A <see cref="Biaoju.MakeType"/> value.</summary>
+    /// <summary>A <see cref="MakeType"/> value.</summary>
     public int MakeType { get; set; }
 
     public bool IsItem { get; set; }

@@ -1,4 +1,7 @@
-namespace Biaoju;
+using Biaoju.Core;
+using Biaoju.Data;
+
+namespace Biaoju.Economy;
 
 /// <summary>The recipe table and its lookups.</summary>
 public partial class MakeManager : Singleton<MakeManager>

@@ -1,6 +1,8 @@
 using System.Text;
+using Biaoju.Items;
+using Biaoju.Messages;
 
-namespace Biaoju;
+namespace Biaoju.Economy;
 
 /// <summary>The recipes the agency has learnt, per workshop, and crafting itself.</summary>
 public partial class MakeManager

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Economy;
 
 /// <summary>The workshop a recipe belongs to.</summary>
 public enum MakeType

@@ -1,4 +1,6 @@
-namespace Biaoju;
+using Biaoju.Messages;
+
+namespace Biaoju.Economy;
 
 /// <summary>The market buys raw resources for money at fixed rates (units of the resource for 1 money).</summary>
 public static class Market

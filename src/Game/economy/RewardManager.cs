@@ -1,4 +1,7 @@
-namespace Biaoju;
+using Biaoju.Heroes;
+using Biaoju.Items;
+
+namespace Biaoju.Economy;
 
 /// <summary>Applies one building reward. Raises have no cap and no message; an item reward is silent.</summary>
 public static class RewardManager

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Economy;
 
 /// <summary>What a finished building grants, once.</summary>
 public enum RewardType

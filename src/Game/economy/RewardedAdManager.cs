@@ -1,7 +1,9 @@
+using Biaoju.Core;
 using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Sdk;
+using Biaoju.Messages;
 
-namespace Biaoju;
+namespace Biaoju.Economy;
 
 /// <summary>
 /// Keeps one rewarded video loaded and calls the one registered handler when the ad network reports the reward.

@@ -1,4 +1,7 @@
-namespace Biaoju;
+using Biaoju.Core;
+using Biaoju.Data;
+
+namespace Biaoju.Economy;
 
 /// <summary>The shops' stock lists from the table "Store".</summary>
 public partial class StoreManager : Singleton<StoreManager>

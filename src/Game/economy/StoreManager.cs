@@ -1,4 +1,7 @@
-namespace Biaoju;
+using Biaoju.Items;
+using Biaoju.Messages;
+
+namespace Biaoju.Economy;
 
 /// <summary>Buying a shop basket. The shop window has already checked the money and the warehouse room.</summary>
 public partial class StoreManager

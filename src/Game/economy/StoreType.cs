@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Economy;
 
 /// <summary>The shops; the member name is the shop window's title.</summary>
 public enum StoreType

@@ -1,4 +1,12 @@
-namespace Biaoju;
+using Biaoju.Battle;
+using Biaoju.Core;
+using Biaoju.Data;
+using Biaoju.Economy;
+using Biaoju.Heroes;
+using Biaoju.Items;
+using Biaoju.Messages;
+
+namespace Biaoju.Escort;
 
 public partial class BattleEventManager
 {

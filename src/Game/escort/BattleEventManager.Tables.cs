@@ -1,4 +1,7 @@
-namespace Biaoju;
+using Biaoju.Core;
+using Biaoju.Data;
+
+namespace Biaoju.Escort;
 
 /// <summary>The route-event table and its lookup.</summary>
 public partial class BattleEventManager : Singleton<BattleEventManager>

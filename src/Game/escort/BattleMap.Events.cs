@@ -1,6 +1,6 @@
 using Biaoju.Engine.Randomness;
 
-namespace Biaoju;
+namespace Biaoju.Escort;
 
 public sealed partial class BattleMap
 {

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Escort;
 
 /// <summary>One escort route of the table "Map".</summary>
 public sealed partial class BattleMap

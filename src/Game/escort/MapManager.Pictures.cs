@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Escort;
 
 public partial class MapManager
 {

@@ -1,4 +1,7 @@
-namespace Biaoju;
+using Biaoju.Data;
+using Biaoju.Heroes;
+
+namespace Biaoju.Escort;
 
 public partial class TaskManager
 {

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Heroes;
 
 /// <summary>The agency's level, reached through reputation; shown by its member name.</summary>
 public enum EscortLevel

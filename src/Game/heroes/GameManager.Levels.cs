@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Heroes;
 
 /// <summary>The hero level cap and the experience curve.</summary>
 public partial class GameManager

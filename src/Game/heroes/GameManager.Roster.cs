@@ -1,7 +1,10 @@
+using Biaoju.Core;
+using Biaoju.Data;
 using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Randomness;
+using Biaoju.Messages;
 
-namespace Biaoju;
+namespace Biaoju.Heroes;
 
 /// <summary>The roster of heroes, its limit, the hire offer with its timer, new game and the enemy groups of escorts.</summary>
 public partial class GameManager
@@ -29,41 +32,8 @@ public partial class GameManager
         _xiakeMaxCount = 0;
     }
 
-    /// <summary>A new agency: the player's hero, 3000 money and nothing else.</summary>
-    public void NewGame(int dataIndex, Role role, RoleUp? roleUp)
-    {
-        Reset();
-        var gather = GatherManager.Instance;
-        gather.ClearAll();
-        SetEscortName("万安镖局");
-        _playerName = role.RoleName;
-        _xiakeMaxCount = 0;
-        _escortLevel = (int)Biaoju.EscortLevel.籍籍无名;
-        _shengwang = 0;
-        SetPlayerRoleUp(roleUp);
-        SetTiaozhanCount(null);
-        ItemManager.Instance.SetTotalCount(0);
-        SaveManager.Instance.SetSaveIndex(dataIndex);
-        AddHero(role);
-        gather.AddGather(GatherType.金钱, 3000, true);
-        // Time away counts from the start of this game; left at 0 it would pay 5000 cycles for workers set to work
-        // before the first autosave.
-        saveTime = Utils.Time();
-    }
-
-    /// <summary>Empties the roster, the warehouse, the message queues, the flags, the recipes and the buildings.</summary>
-    public void Reset()
-    {
-        _heros.Clear();
-        ItemManager.Instance.ClearItems();
-        LogManager.Instance.Clear();
-        PopupManager.Instance.Clear();
-        ErrorManager.Instance.Clear();
-        VariableManager.Instance.Reset();
-        MakeManager.Instance.Clear();
-        BuildMananger.Instance.Reset();
-        BattleManager.Instance.Clear();
-    }
+    /// <summary>Empties the roster; the rest of a new or loaded game is put together by the session.</summary>
+    public void ClearRoster() => _heros.Clear();
 
     public IReadOnlyDictionary<int, Role> Heros => _heros;
 
@@ -212,7 +182,7 @@ public partial class GameManager
             2 or 3 => GameRandom.Range(2, 4),
             _ => 1,
         };
-        var candidates = GetZhaomuList((int)Biaoju.EscortLevel.第一镖局);
+        var candidates = GetZhaomuList((int)Heroes.EscortLevel.第一镖局);
         var ids = new List<int>();
         if (candidates.Count >= count)
         {

@@ -1,6 +1,8 @@
+using Biaoju.Core;
+using Biaoju.Data;
 using Biaoju.Engine.Randomness;
 
-namespace Biaoju;
+namespace Biaoju.Heroes;
 
 /// <summary>The hero, sect, skill and growth tables of the agency manager and their lookups.</summary>
 public partial class GameManager : Singleton<GameManager>

@@ -1,6 +1,7 @@
+using Biaoju.Data;
 using Biaoju.Engine.Diagnostics;
 
-namespace Biaoju;
+namespace Biaoju.Heroes;
 
 /// <summary>
 /// The agency's own state: names, reputation and level, the challenge offer and its timer, the battle flag and the
@@ -14,7 +15,7 @@ public partial class GameManager
     private float _tiaozhanRefreshTime = OfferRefreshSeconds;
     private float _tiaozhanCountDownTime = OfferRefreshSeconds;
     private List<TiaozhanData> _tiaozhans = [];
-    private int _escortLevel = (int)Biaoju.EscortLevel.籍籍无名;
+    private int _escortLevel = (int)Heroes.EscortLevel.籍籍无名;
     private int _shengwang;
     private List<int> _tiaozhanSuccess = [];
     private OrderedDictionary<int, int> _tiaozhanSuccessCount = new();
@@ -32,7 +33,7 @@ public partial class GameManager
         _tiaozhanRefreshTime = OfferRefreshSeconds;
         _tiaozhanCountDownTime = OfferRefreshSeconds;
         _tiaozhans = [];
-        _escortLevel = (int)Biaoju.EscortLevel.籍籍无名;
+        _escortLevel = (int)Heroes.EscortLevel.籍籍无名;
         _shengwang = 0;
         saveTime = 0;
         _tiaozhanSuccess = [];
@@ -66,11 +67,11 @@ public partial class GameManager
         _shengwang += value;
         _escortLevel = _shengwang switch
         {
-            >= 1000 => (int)Biaoju.EscortLevel.第一镖局,
-            >= 600 => (int)Biaoju.EscortLevel.名满江湖,
-            >= 500 => (int)Biaoju.EscortLevel.威震一方,
-            >= 150 => (int)Biaoju.EscortLevel.名声显赫,
-            >= 60 => (int)Biaoju.EscortLevel.小有名气,
+            >= 1000 => (int)Heroes.EscortLevel.第一镖局,
+            >= 600 => (int)Heroes.EscortLevel.名满江湖,
+            >= 500 => (int)Heroes.EscortLevel.威震一方,
+            >= 150 => (int)Heroes.EscortLevel.名声显赫,
+            >= 60 => (int)Heroes.EscortLevel.小有名气,
             _ => _escortLevel,
         };
     }

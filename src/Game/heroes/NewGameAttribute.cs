@@ -1,4 +1,6 @@
-namespace Biaoju;
+using Biaoju.Data;
+
+namespace Biaoju.Heroes;
 
 /// <summary>The player hero's starting values as rolled in the new-game window; the window adds its rolling in its own part.</summary>
 public partial class NewGameAttribute

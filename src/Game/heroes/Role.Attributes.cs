@@ -1,4 +1,6 @@
-namespace Biaoju;
+using Biaoju.Data;
+
+namespace Biaoju.Heroes;
 
 /// <summary>The derived combat values: raw + equipment (normal and set part) + status effects + inner-art passives, computed at every read.</summary>
 public sealed partial class Role

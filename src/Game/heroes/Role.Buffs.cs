@@ -1,4 +1,6 @@
-namespace Biaoju;
+using Biaoju.Data;
+
+namespace Biaoju.Heroes;
 
 /// <summary>The status effects a hero carries in battle and what they do to its attributes.</summary>
 public sealed partial class Role

@@ -1,4 +1,7 @@
-namespace Biaoju;
+using Biaoju.Data;
+using Biaoju.Items;
+
+namespace Biaoju.Heroes;
 
 /// <summary>The worn equipment: its summed bonus with completed sets, and the weapon check of the default skill.</summary>
 public sealed partial class Role

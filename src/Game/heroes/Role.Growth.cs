@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Heroes;
 
 /// <summary>Experience, level-ups, and the raw attribute raises of pills and rewards.</summary>
 public sealed partial class Role

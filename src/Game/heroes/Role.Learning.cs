@@ -1,4 +1,7 @@
-namespace Biaoju;
+using Biaoju.Data;
+using Biaoju.Items;
+
+namespace Biaoju.Heroes;
 
 /// <summary>Learning martial skills and inner arts from manuals.</summary>
 public sealed partial class Role

@@ -1,4 +1,8 @@
-namespace Biaoju;
+using Biaoju.Data;
+using Biaoju.Items;
+using Biaoju.Messages;
+
+namespace Biaoju.Heroes;
 
 /// <summary>Taking a pill from the warehouse.</summary>
 public sealed partial class Role

@@ -1,4 +1,6 @@
-namespace Biaoju;
+using Biaoju.Data;
+
+namespace Biaoju.Heroes;
 
 /// <summary>
 /// One fighter: the player's hero (id 0), a hired hero, a hire candidate or an enemy. Raw values are

@@ -1,4 +1,6 @@
-namespace Biaoju;
+using Biaoju.Data;
+
+namespace Biaoju.Heroes;
 
 /// <summary>A martial skill one hero knows: which skill, its level (1 to 10) and the experience toward the next level.</summary>
 public sealed partial class Skill

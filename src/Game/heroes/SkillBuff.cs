@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Heroes;
 
 /// <summary>What a combatant's status effects add to its attributes right now; only attack, defence, agility and light-foot are ever set.</summary>
 public struct SkillBuff

@@ -1,6 +1,8 @@
+using Biaoju.Core;
+using Biaoju.Data;
 using Biaoju.Engine.Randomness;
 
-namespace Biaoju;
+namespace Biaoju.Heroes;
 
 /// <summary>The inner-art table and its lookups.</summary>
 public partial class SkillManager : Singleton<SkillManager>

@@ -1,4 +1,6 @@
-namespace Biaoju;
+using Biaoju.Data;
+
+namespace Biaoju.Heroes;
 
 /// <summary>An inner art one hero knows, at a level from 1 to 10.</summary>
 public sealed class Xinfa

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Ui;
 
 /// <summary>Where a new screen goes: the game layer, or the prompt layer above it.</summary>
 public enum CanvasLayer

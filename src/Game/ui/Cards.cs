@@ -1,10 +1,11 @@
 using System.Numerics;
-using Biaoju.Engine;
+using Biaoju.Core;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
+using Biaoju.Engine;
 
-namespace Biaoju;
+namespace Biaoju.Ui;
 
 /// <summary>
 /// The pieces every card window is built from, so that all windows share one frame, one list and one row:

@@ -1,6 +1,6 @@
 using Biaoju.Engine.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui;
 
 /// <summary>
 /// A label followed by a number, refreshed every frame: the text is rebuilt only when the number changes, so a steady

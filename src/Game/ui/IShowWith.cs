@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Ui;
 
 /// <summary>A window that the main screen opens with a value: a workshop kind, a shop, a hero list mode, a battle.</summary>
 public interface IShowWith<in T>

@@ -1,7 +1,8 @@
 using Biaoju.Engine.Devices;
 using Biaoju.Engine.Platform;
+using Biaoju.Messages;
 
-namespace Biaoju;
+namespace Biaoju.Ui;
 
 /// <summary>
 /// The keyboard on the prompt layer: Escape answers "no" to a question, closes a dialog or a finished story; Enter

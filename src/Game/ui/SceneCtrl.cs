@@ -1,6 +1,6 @@
 using Biaoju.Engine.Nodes;
 
-namespace Biaoju;
+namespace Biaoju.Ui;
 
 /// <summary>A panel of the main screen, with its pictures, its neighbours and its title.</summary>
 public abstract class SceneCtrl : UICtrl

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Ui;
 
 /// <summary>How a panel switch is shown: at once, or sliding in from the left or the right.</summary>
 public enum SceneSwitchType

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Ui;
 
 /// <summary>The five panels of the main screen.</summary>
 public enum SceneType

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Ui;
 
 /// <summary>The direction of the latest finger movement.</summary>
 public enum SlideVector

@@ -2,7 +2,7 @@ using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui;
 
 /// <summary>Base of every window controller: show, hide, find a child control by path, attach a click handler.</summary>
 public class UICtrl : Behaviour

@@ -1,7 +1,8 @@
+using Biaoju.Core;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Scenes;
 
-namespace Biaoju;
+namespace Biaoju.Ui;
 
 /// <summary>Creates screens from interface resources by path on the canvas's two layers, and removes them.</summary>
 public sealed class UIMgr : SceneSingleton<UIMgr>

@@ -13,7 +13,7 @@ public sealed class DefendedDamageTests
     [InlineData(150, 100, 21)]
     public void Power_against_defence_in_single_precision(int t, int d, int damage)
     {
-        Assert.Equal(damage, Skill.DefendedDamage(t, d));
+        Assert.Equal(damage, SkillDamage.DefendedDamage(t, d));
     }
 }
 
@@ -94,7 +94,7 @@ public sealed class DamageTests
         var hero = WithArt(new Role(4, 1));
 
         // T 1000 meets D 50: x 9.5, e 3.
-        Assert.Equal(Skill.DefendedDamage(1000, 50), hero.DefaultSkill!.Damage(hero, new Role(3, 1)).Damage);
+        Assert.Equal(SkillDamage.DefendedDamage(1000, 50), hero.DefaultSkill!.Damage(hero, new Role(3, 1)).Damage);
     }
 
     [Fact]

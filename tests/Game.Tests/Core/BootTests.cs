@@ -32,7 +32,7 @@ public class BootTests
         var gameRoot = world.Host.Node("GameRoot");
         var services = gameRoot.Components.Select(c => c.GetType().Name).Where(RegistryOrder.Contains).ToList();
         Assert.Equal(RegistryOrder[..9], services);
-        Assert.Equal(RegistryOrder[..9], Biaoju.Boot.Managers.Where(m => m.IsService).Select(m => m.Name));
+        Assert.Equal(RegistryOrder[..9], App.Boot.Managers.Where(m => m.IsService).Select(m => m.Name));
         Assert.Same(gameRoot, EventManager.Instance.Node);
         Assert.Same(gameRoot, SoundManager.Instance.Node);
         Assert.True(VariableManager.HasInstance);
@@ -50,7 +50,7 @@ public class BootTests
         Assert.True(SceneManager.HasPendingLoad);
         Assert.Empty(store.Calls);
         world.Host.Step();
-        Assert.Equal(Biaoju.Boot.MenuScene, SceneManager.ActiveScene);
+        Assert.Equal(App.Boot.MenuScene, SceneManager.ActiveScene);
     }
 
     [Fact]
@@ -75,14 +75,14 @@ public class BootTests
         Sdks.Store = store;
         var boot = world.Boot(useStoreSdk: true, b => b.storeClientId = "testclientid000001");
 
-        Assert.Equal(Biaoju.Boot.Managers.Count, boot.StartedManagers.Count);
+        Assert.Equal(App.Boot.Managers.Count, boot.StartedManagers.Count);
         Assert.Equal(
             ["statistics False", "login testclientid000001", "compliance testclientid000001 switch False",
              "cached", "profile", "start compliance open-7"],
             store.Calls);
         Assert.False(SceneManager.HasPendingLoad);
         world.Host.Step();
-        Assert.Equal(Biaoju.Boot.MenuScene, SceneManager.ActiveScene);
+        Assert.Equal(App.Boot.MenuScene, SceneManager.ActiveScene);
         Assert.Equal(0, store.ComplianceVerdicts);
     }
 
@@ -94,7 +94,7 @@ public class BootTests
         Sdks.Store = store;
         world.Boot(useStoreSdk: true);
 
-        Assert.True(world.Host.StepUntil(() => SceneManager.ActiveScene == Biaoju.Boot.MenuScene, maxFrames: 10));
+        Assert.True(world.Host.StepUntil(() => SceneManager.ActiveScene == App.Boot.MenuScene, maxFrames: 10));
         Assert.Equal(["cached", "interactive", "profile", "start compliance open-7"], store.Calls.Skip(3));
         Assert.False(world.Host.Host.QuitRequested);
     }
@@ -120,7 +120,7 @@ public class BootTests
         world.Host.Step();
 
         Assert.DoesNotContain(store.Calls, c => c.StartsWith("start compliance", StringComparison.Ordinal));
-        Assert.Equal(Biaoju.Boot.MenuScene, SceneManager.ActiveScene);
+        Assert.Equal(App.Boot.MenuScene, SceneManager.ActiveScene);
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public class BootTests
         var token = Path.Combine(world.DataPath, LocalStoreSdk.TokenFileName);
         Assert.True(File.Exists(token));
         var first = File.ReadAllText(token);
-        Assert.Equal(Biaoju.Boot.MenuScene, SceneManager.ActiveScene);
+        Assert.Equal(App.Boot.MenuScene, SceneManager.ActiveScene);
 
         // A second start finds the cached login and does not log in again.
         var again = new LocalStoreSdk();
@@ -150,7 +150,7 @@ public class BootTests
         const string fault = "Datas/Role: row 3, column 5 (Hp): \"abc\" is not a number";
         var boot = world.Boot(configure: b => b.Registry =
         [
-            Biaoju.Boot.Managers[0],
+            App.Boot.Managers[0],
             new ManagerRegistration("GameManager", false, _ => throw new FormatException(fault)),
             new ManagerRegistration("VariableManager", false, _ => after = true),
         ]);
@@ -159,7 +159,7 @@ public class BootTests
         Assert.False(after);
         Assert.Equal(["EventManager"], boot.StartedManagers);
         Assert.Contains(fault, boot.Failure);
-        Assert.NotEqual(Biaoju.Boot.MenuScene, SceneManager.ActiveScene);
+        Assert.NotEqual(App.Boot.MenuScene, SceneManager.ActiveScene);
         var message = world.Host.Node("Canvas/Prompt/BootFailure/Message").GetComponent<Text>()!;
         Assert.Contains(fault, message.Content);
         Assert.False(message.RichText);
@@ -174,7 +174,7 @@ public class BootTests
         world.OverrideTable("Map", "MapId,MapName,MapItems,Events,ImageBg\r\n1,黄岭道,a#b,1#2,Bg1\r\nx,双霞道,a,3,Bg2\r\n");
         var boot = world.Boot(configure: b => b.Registry =
         [
-            Biaoju.Boot.Managers[0],
+            App.Boot.Managers[0],
             ManagerRegistration.Plain<VariableManager>(m => m.Init()),
             ManagerRegistration.Plain<MapManager>(m => m.Init()),
             ManagerRegistration.Service<SoundManager>(m => m.Init()),
@@ -183,7 +183,7 @@ public class BootTests
 
         Assert.Equal(["EventManager", "VariableManager"], boot.StartedManagers);
         Assert.False(SoundManager.HasInstance);
-        Assert.NotEqual(Biaoju.Boot.MenuScene, SceneManager.ActiveScene);
+        Assert.NotEqual(App.Boot.MenuScene, SceneManager.ActiveScene);
         var shown = world.Host.Node("Canvas/Prompt/BootFailure/Message").GetComponent<Text>()!.Content;
         Assert.Contains("MapManager", shown);
         Assert.Contains("\"Map\"", shown);

@@ -72,7 +72,7 @@ public sealed record XinfaRow(int Id, string Name = "心法")
 /// <summary>A piece of equipment: sub-type 1 to 6 a weapon of that family, 7 armour, 8 an accessory.</summary>
 public sealed record ItemRow(int Id, int SubType = 8, string Name = "物品")
 {
-    public int ItemType { get; init; } = (int)Biaoju.ItemType.装备;
+    public int ItemType { get; init; } = (int)Biaoju.Data.ItemType.装备;
     public (int Attr, int Value)[] Effects { get; init; } = [];
 }
 

@@ -105,7 +105,7 @@ public sealed class DamagedSaveTests : IDisposable
                 File.WriteAllBytes(fileName, good);
                 break;
             case "root type name flipped":
-                // The 'S' of "Biaoju.Save" becomes 'T'.
+                // The 'S' of "Biaoju.Saves.Save" becomes 'T'.
                 Assert.Equal((byte)'S', good[rootOffset + 5 + 1 + 7]);
                 good[rootOffset + 5 + 1 + 7] ^= 0x07;
                 File.WriteAllBytes(fileName, good);

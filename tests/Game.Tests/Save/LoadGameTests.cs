@@ -8,7 +8,7 @@ namespace Biaoju.Tests.Save;
 public sealed class LoadGameTests
 {
     private static readonly string[] NeverWritten =
-        [nameof(Biaoju.Save.rouPeople), nameof(Biaoju.Save.zhaomuCount), nameof(Biaoju.Save.MaxLv)];
+        [nameof(Biaoju.Saves.Save.rouPeople), nameof(Biaoju.Saves.Save.zhaomuCount), nameof(Biaoju.Saves.Save.MaxLv)];
 
     [Fact]
     public void A_new_game_chosen_in_slot_2_saves_to_KMDXPW02()
@@ -70,7 +70,7 @@ public sealed class LoadGameTests
     public void A_built_cart_or_ration_workshop_saved_with_no_production_produces_one(int storedRate, bool built, int rate)
     {
         using var world = new AgencyWorld();
-        var save = new Biaoju.Save { biaochePre = storedRate, ganliangPre = storedRate, built = new bool[21] };
+        var save = new Biaoju.Saves.Save { biaochePre = storedRate, ganliangPre = storedRate, built = new bool[21] };
         save.built[14] = built;
         save.built[13] = built;
 
@@ -84,7 +84,7 @@ public sealed class LoadGameTests
     {
         using var world = new AgencyWorld(20);
         var hero = new Role(20, 1) { _lv = 0 };
-        var save = new Biaoju.Save { heros = new() { [20] = hero }, saveTime = 1234 };
+        var save = new Biaoju.Saves.Save { heros = new() { [20] = hero }, saveTime = 1234 };
         SaveManager.Instance.Write(save);
 
         GameManager.Instance.LoadGame(2, SaveManager.Instance.Load(0)!);

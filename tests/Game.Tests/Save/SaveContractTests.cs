@@ -13,7 +13,7 @@ public class SaveContractTests
         { typeof(BattleActorBuff), Names(SaveContract.ActorBuffRecord) },
         { typeof(RoleUp), Names(SaveContract.RoleUpRecord) },
         { typeof(Make), Names(SaveContract.MakeRecord) },
-        { typeof(Biaoju.Save), Names(SaveContract.Record) },
+        { typeof(Biaoju.Saves.Save), Names(SaveContract.Record) },
     };
 
     /// <summary>A field added to a saved class and not to its record would silently be lost at the next load.</summary>

@@ -148,9 +148,9 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void Members_a_file_does_not_have_read_as_absent()
     {
-        string[] absent = [nameof(Biaoju.Save.PlayerRoleUp), nameof(Biaoju.Save.tiaozhanSuccess),
-            nameof(Biaoju.Save.tiaozhanSuccessCount), nameof(Biaoju.Save.cbDefaultList)];
-        var older = new NrbfClass<Biaoju.Save>(SaveContract.Library, SaveContract.Record.TypeName, () => new Biaoju.Save(),
+        string[] absent = [nameof(Biaoju.Saves.Save.PlayerRoleUp), nameof(Biaoju.Saves.Save.tiaozhanSuccess),
+            nameof(Biaoju.Saves.Save.tiaozhanSuccessCount), nameof(Biaoju.Saves.Save.cbDefaultList)];
+        var older = new NrbfClass<Biaoju.Saves.Save>(SaveContract.Library, SaveContract.Record.TypeName, () => new Biaoju.Saves.Save(),
             [.. SaveContract.Record.Fields.Where(f => !absent.Contains(f.Name))]);
         using (var writer = new NrbfWriter())
         {

@@ -5,9 +5,9 @@ namespace Biaoju.Tests.Save;
 /// <summary>A save record with every member set to a value of its own, so a lost or swapped member shows.</summary>
 internal static class SaveSample
 {
-    public static Biaoju.Save Full(int seed = 1)
+    public static Biaoju.Saves.Save Full(int seed = 1)
     {
-        var save = new Biaoju.Save();
+        var save = new Biaoju.Saves.Save();
         var next = seed * 1000;
         foreach (var field in Fields)
         {
@@ -72,7 +72,7 @@ internal static class SaveSample
     };
 
     /// <summary>The record's members in declaration order.</summary>
-    public static FieldInfo[] Fields { get; } = typeof(Biaoju.Save).GetFields(BindingFlags.Public | BindingFlags.Instance);
+    public static FieldInfo[] Fields { get; } = typeof(Biaoju.Saves.Save).GetFields(BindingFlags.Public | BindingFlags.Instance);
 
     private static FieldInfo[] RoleFields { get; } = typeof(Role).GetFields(BindingFlags.NonPublic | BindingFlags.Instance);
 }

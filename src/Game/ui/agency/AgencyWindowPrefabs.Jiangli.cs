@@ -1,8 +1,9 @@
 using System.Numerics;
+using Biaoju.Core;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 public static partial class AgencyWindowPrefabs
 {

@@ -1,6 +1,7 @@
 using Biaoju.Engine.Scenes;
+using Biaoju.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>The warehouse, the shops and the reward window, with their list rows, registered by path.</summary>
 public static partial class AgencyWindowPrefabs
@@ -14,11 +15,11 @@ public static partial class AgencyWindowPrefabs
 
     public static void Register()
     {
-        Prefabs.Register(MainPrefabs.WindowPrefab("Kufang"), BuildKufang);
+        Prefabs.Register(WindowPaths.Prefab("Kufang"), BuildKufang);
         Prefabs.Register(KufangItem, BuildKufangItem);
-        Prefabs.Register(MainPrefabs.WindowPrefab("Shangdian"), BuildShangdian);
+        Prefabs.Register(WindowPaths.Prefab("Shangdian"), BuildShangdian);
         Prefabs.Register(StoreItem, BuildStoreItem);
         Prefabs.Register(BuyItem, BuildBuyItem);
-        Prefabs.Register(MainPrefabs.WindowPrefab("Jiangli"), BuildJiangli);
+        Prefabs.Register(WindowPaths.Prefab("Jiangli"), BuildJiangli);
     }
 }

@@ -1,7 +1,9 @@
+using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Messages;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>One building of the construction window: name, cost, and either its build button or its built seal.</summary>
 public sealed class BuildItem : Behaviour

@@ -1,7 +1,8 @@
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Items;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>One line of the shop basket: name, pieces and their price; a tap takes one piece out.</summary>
 public sealed class BuyItem : Behaviour

@@ -1,7 +1,9 @@
+using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Messages;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>
 /// The worker window 分工: spreads the agency's workers over the jobs and shows the net result of one production cycle.

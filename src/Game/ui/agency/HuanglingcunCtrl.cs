@@ -1,7 +1,11 @@
+using Biaoju.Core;
+using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Messages;
+using Biaoju.Saves;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>The village 黄岭村: the stocks, the harvest count-down and the buttons of the economy windows.</summary>
 public sealed class HuanglingcunCtrl : SceneCtrl

@@ -1,6 +1,7 @@
+using Biaoju.Economy;
 using Biaoju.Engine.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>
 /// The reward window 奖励: seven bonuses, each paid for by watching a rewarded advert. A bonus is offered once the

@@ -1,6 +1,7 @@
+using Biaoju.Economy;
 using Biaoju.Engine.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>
 /// The construction window 建造: the buildings that can be raised now (tab 0) or those already standing (tab 1).

@@ -1,7 +1,9 @@
+using Biaoju.Data;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Items;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>
 /// The warehouse window 库房: what the agency holds, by kind, how full the warehouse is, and a discard panel where

@@ -1,7 +1,10 @@
+using Biaoju.Data;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Items;
+using Biaoju.Messages;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>One warehouse entry: the item's name and a count; a tap describes it or marks or unmarks a piece.</summary>
 public sealed class KufangItem : Behaviour

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>What tapping a warehouse entry does, by the list it sits in.</summary>
 public enum KufangType

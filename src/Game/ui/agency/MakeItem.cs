@@ -1,7 +1,10 @@
+using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Items;
+using Biaoju.Messages;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>One recipe of the crafting window: its product, its materials and the button that makes one.</summary>
 public sealed class MakeItem : Behaviour

@@ -1,6 +1,9 @@
+using Biaoju.Core;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
+using Biaoju.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>
 /// The naming window, shown when the agency building is finished: the player names the agency or keeps the default.

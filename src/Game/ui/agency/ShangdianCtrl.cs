@@ -1,6 +1,9 @@
+using Biaoju.Economy;
 using Biaoju.Engine.Ui;
+using Biaoju.Items;
+using Biaoju.Messages;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>
 /// The shop window 商店: taps on the shop's list fill a basket, taps on the basket take pieces out, and the buy

@@ -1,7 +1,9 @@
 using System.Text;
+using Biaoju.Economy;
 using Biaoju.Engine.Ui;
+using Biaoju.Messages;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>The market window 市集: sells raw resources for money, one chosen lot of money per sale.</summary>
 public sealed class ShijiCtrl : CardCtrl

@@ -1,4 +1,6 @@
-namespace Biaoju;
+using Biaoju.Core;
+
+namespace Biaoju.Ui.Agency;
 
 /// <summary>The town 双霞镇 with its three shops.</summary>
 public sealed class ShuangxiazhenCtrl : SceneCtrl

@@ -1,7 +1,8 @@
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Items;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>One item of a shop's list: name and price; a tap puts one piece in the basket.</summary>
 public sealed class StoreItem : Behaviour

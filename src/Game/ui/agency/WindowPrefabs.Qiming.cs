@@ -1,9 +1,10 @@
 using System.Numerics;
+using Biaoju.Core;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 public static partial class WindowPrefabs
 {

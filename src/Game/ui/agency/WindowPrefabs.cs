@@ -1,11 +1,11 @@
-using System.Numerics;
-using Biaoju.Engine;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Scenes;
-using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
+using Biaoju.Engine;
+using Biaoju.Ui.MainScreen;
+using Biaoju.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>
 /// The village's windows (construction, workers, market, crafting), the agency-naming window and their list rows,
@@ -21,11 +21,11 @@ public static partial class WindowPrefabs
 
     public static void Register()
     {
-        Prefabs.Register(MainPrefabs.WindowPrefab("Jianzao"), BuildJianzao);
-        Prefabs.Register(MainPrefabs.WindowPrefab("Fengong"), BuildFengong);
-        Prefabs.Register(MainPrefabs.WindowPrefab("Shiji"), BuildShiji);
-        Prefabs.Register(MainPrefabs.WindowPrefab("Zhizao"), BuildZhizao);
-        Prefabs.Register(MainPrefabs.WindowPrefab("Qiming"), BuildQiming);
+        Prefabs.Register(WindowPaths.Prefab("Jianzao"), BuildJianzao);
+        Prefabs.Register(WindowPaths.Prefab("Fengong"), BuildFengong);
+        Prefabs.Register(WindowPaths.Prefab("Shiji"), BuildShiji);
+        Prefabs.Register(WindowPaths.Prefab("Zhizao"), BuildZhizao);
+        Prefabs.Register(WindowPaths.Prefab("Qiming"), BuildQiming);
         Prefabs.Register(MakeItem, BuildMakeItem);
         Prefabs.Register(BuildItem, BuildBuildItem);
     }

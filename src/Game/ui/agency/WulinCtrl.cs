@@ -1,4 +1,6 @@
-namespace Biaoju;
+using Biaoju.Messages;
+
+namespace Biaoju.Ui.Agency;
 
 /// <summary>The martial alliance 武林同盟会: its five halls are not open yet.</summary>
 public sealed class WulinCtrl : SceneCtrl

@@ -1,7 +1,8 @@
-using Biaoju.Engine;
+using Biaoju.Economy;
 using Biaoju.Engine.Ui;
+using Biaoju.Engine;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Agency;
 
 /// <summary>
 /// The crafting window: the recipes learnt for one workshop (workshop 制造, alchemy 炼丹, smelting 冶炼), one unit

@@ -1,10 +1,14 @@
 using System.Collections;
+using Biaoju.Battle;
+using Biaoju.Core;
 using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Scenes;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
+using Biaoju.Messages;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Battle;
 
 /// <summary>
 /// The battle window "Window/BattleInfo": plays a battle's log line by line (0.3 s a line, one frame after

@@ -1,9 +1,10 @@
 using System.Globalization;
-using Biaoju.Engine;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Engine;
+using Biaoju.Heroes;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Battle;
 
 /// <summary>The panel of one combatant: name and level, life and inner force as numbers and bars; a poisoned life bar turns purple.</summary>
 public sealed class BattleItem : Behaviour

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Biaoju.Engine;
+using Biaoju.Core;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Scenes;
 using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
+using Biaoju.Engine;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Battle;
 
 /// <summary>
 /// The battle window: the heroes' twelve panels on the left, the enemies' on the right, the log below them and

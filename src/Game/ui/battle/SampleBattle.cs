@@ -1,6 +1,10 @@
+using Biaoju.Battle;
+using Biaoju.Core;
+using Biaoju.Economy;
 using Biaoju.Engine.Diagnostics;
+using Biaoju.Heroes;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Battle;
 
 /// <summary>
 /// A developer's look at the battle window without an escort: the player's hero and hireable heroes

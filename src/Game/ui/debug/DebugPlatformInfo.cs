@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Ui.Debug;
 
 /// <summary>
 /// What only the window backend knows about the screen and the graphics device, for the debug overlay.

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Biaoju.Engine;
 using Biaoju.Engine.Immediate;
 using Biaoju.Engine.Platform;
+using Biaoju.Engine;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Debug;
 
 public sealed partial class Debugger : IImmediateGui
 {

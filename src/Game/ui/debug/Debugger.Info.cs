@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Biaoju.Core;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Debug;
 
 public sealed partial class Debugger
 {

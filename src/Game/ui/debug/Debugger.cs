@@ -1,9 +1,10 @@
 using System.Numerics;
-using Biaoju.Engine;
+using Biaoju.Core;
 using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Timing;
+using Biaoju.Engine;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Debug;
 
 /// <summary>
 /// The developer overlay: once enabled it keeps every developer-log line and shows the log, memory,

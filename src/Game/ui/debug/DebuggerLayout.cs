@@ -1,6 +1,6 @@
 using Biaoju.Engine;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Debug;
 
 /// <summary>
 /// Where the overlay's controls go on a screen of a given size (screen coordinates, y down). Sizes follow

@@ -1,8 +1,17 @@
 using System.Text;
+using Biaoju.Battle;
+using Biaoju.Core;
+using Biaoju.Data;
+using Biaoju.Economy;
 using Biaoju.Engine.Randomness;
 using Biaoju.Engine.Ui;
+using Biaoju.Escort;
+using Biaoju.Heroes;
+using Biaoju.Messages;
+using Biaoju.Saves;
+using Biaoju.Ui.Heroes;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Escort;
 
 /// <summary>
 /// The escort road: the team walks the route stop by stop, meets route events by chance, and ends in success after
@@ -10,7 +19,7 @@ namespace Biaoju;
 /// </summary>
 public sealed class BattleCtrl : SceneCtrl
 {
-    private MainCtrl _mainCtrl = null!;
+    private IMainScreen _mainCtrl = null!;
     private BiaojuTask? _biaojuTask;
     private BattleMap? _battleMap;
     private int _index;
@@ -40,7 +49,7 @@ public sealed class BattleCtrl : SceneCtrl
         SceneType = SceneType.Battle;
         SceneTitle = "";
         // The road lives under the main screen's "Content".
-        _mainCtrl = Node.Parent!.Parent!.GetComponent<MainCtrl>()!;
+        _mainCtrl = Node.Parent!.Parent!.GetComponent<IMainScreen>()!;
         _task = View<Text>("Info/Task")!;
         _map = View<Text>("Info/Map")!;
         _stops = View<Text>("Info/Stops")!;
@@ -82,7 +91,7 @@ public sealed class BattleCtrl : SceneCtrl
         }
         var stop = _battleMap.MapItems[_index];
         SetTitle(stop);
-        _mainCtrl.Title.SetTitle(stop);
+        _mainCtrl.SetSceneTitle(stop);
         LogManager.Instance.AddLog("队伍到达" + stop);
         RefreshRoute();
         if (GameRandom.Range(0, 99) < _rate)

@@ -1,7 +1,16 @@
+using Biaoju.Battle;
+using Biaoju.Core;
+using Biaoju.Data;
+using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Escort;
+using Biaoju.Heroes;
+using Biaoju.Messages;
+using Biaoju.Ui.Agency;
+using Biaoju.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Escort;
 
 /// <summary>
 /// The escort window 出镖: the tasks the agency's level opens; choosing one opens the team panel, where up to eight

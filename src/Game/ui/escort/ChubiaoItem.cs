@@ -1,7 +1,10 @@
+using Biaoju.Data;
+using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Messages;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Escort;
 
 /// <summary>One task of the escort window.</summary>
 public sealed class ChubiaoItem : Behaviour

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Ui.Escort;
 
 /// <summary>A standing hero in the escort's team panel.</summary>
 public sealed class ChubiaoXiakeItem : XiakeRow

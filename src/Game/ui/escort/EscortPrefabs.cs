@@ -1,11 +1,13 @@
 using System.Numerics;
-using Biaoju.Engine;
+using Biaoju.Core;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Scenes;
 using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
+using Biaoju.Engine;
+using Biaoju.Ui.MainScreen;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Escort;
 
 /// <summary>
 /// The escort's screens: the escort window with its task and hero rows, the road panel, the route-event window and
@@ -24,9 +26,9 @@ public static partial class EscortPrefabs
 
     public static void Register()
     {
-        Prefabs.Register(MainPrefabs.WindowPrefab("Chubiao"), BuildChubiao);
-        Prefabs.Register(MainPrefabs.WindowPrefab("Zhandou"), BuildZhandou);
-        Prefabs.Register(MainPrefabs.WindowPrefab("Tiaozhan"), BuildTiaozhan);
+        Prefabs.Register(WindowPaths.Prefab("Chubiao"), BuildChubiao);
+        Prefabs.Register(WindowPaths.Prefab("Zhandou"), BuildZhandou);
+        Prefabs.Register(WindowPaths.Prefab("Tiaozhan"), BuildTiaozhan);
         Prefabs.Register(PanelPrefabs.Battle, BuildRoad);
         Prefabs.Register(ChubiaoItem, BuildChubiaoItem);
         Prefabs.Register(ChubiaoXiakeItem, () => BuildXiakeRow<ChubiaoXiakeItem>("ChubiaoXiakeItem"));

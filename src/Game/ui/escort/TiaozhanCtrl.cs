@@ -1,7 +1,15 @@
+using Biaoju.Battle;
+using Biaoju.Core;
+using Biaoju.Data;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
+using Biaoju.Items;
+using Biaoju.Messages;
+using Biaoju.Ui.Agency;
+using Biaoju.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Escort;
 
 /// <summary>
 /// The challenge window 挑战: the current offer (tab 0) and the challenges won (tab 1), the hero's invitations with

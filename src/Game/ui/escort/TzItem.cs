@@ -1,7 +1,11 @@
+using Biaoju.Data;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
+using Biaoju.Items;
+using Biaoju.Messages;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Escort;
 
 /// <summary>One challenge of the challenge window: fightable in the offer, sealed in the list of those won.</summary>
 public sealed class TzItem : Behaviour

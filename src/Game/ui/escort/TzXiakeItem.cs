@@ -1,4 +1,6 @@
-namespace Biaoju;
+using Biaoju.Heroes;
+
+namespace Biaoju.Ui.Escort;
 
 /// <summary>A hero in a team challenge's panel; the protagonist never leaves the team.</summary>
 public sealed class TzXiakeItem : XiakeRow

@@ -1,7 +1,9 @@
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
+using Biaoju.Messages;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Escort;
 
 /// <summary>A hero offered for a team: name and level, life and inner force, and whether the hero is chosen.</summary>
 public abstract class XiakeRow : Behaviour

@@ -1,7 +1,12 @@
+using Biaoju.Battle;
+using Biaoju.Core;
+using Biaoju.Data;
+using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Escort;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Escort;
 
 /// <summary>
 /// The route-event window: what happens at the stop, and the answers its kind allows. A fight is played in the battle

@@ -1,7 +1,13 @@
+using Biaoju.Battle;
+using Biaoju.Core;
+using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
+using Biaoju.Items;
+using Biaoju.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>The agency's courtyard: its standing and the doors to the hero windows, opened building by building.</summary>
 public sealed class BiaojuCtrl : SceneCtrl

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>The equipment slot chosen in the hero window.</summary>
 public enum EquipSlot

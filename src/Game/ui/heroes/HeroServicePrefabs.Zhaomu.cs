@@ -1,10 +1,11 @@
 using System.Numerics;
-using Biaoju.Engine;
+using Biaoju.Core;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
+using Biaoju.Engine;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 public static partial class HeroServicePrefabs
 {

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Biaoju.Core;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Scenes;
+using Biaoju.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>The agency's hero services: the training, recruitment and healing windows and their rows, registered by path.</summary>
 public static partial class HeroServicePrefabs
@@ -22,12 +24,12 @@ public static partial class HeroServicePrefabs
 
     public static void Register()
     {
-        Prefabs.Register(MainPrefabs.WindowPrefab("Yizhi"), BuildYizhi);
+        Prefabs.Register(WindowPaths.Prefab("Yizhi"), BuildYizhi);
         Prefabs.Register(YzItem, BuildYzItem);
-        Prefabs.Register(MainPrefabs.WindowPrefab("Zhaomu"), BuildZhaomu);
+        Prefabs.Register(WindowPaths.Prefab("Zhaomu"), BuildZhaomu);
         Prefabs.Register(ZhaomuItem, BuildZhaomuItem);
         Prefabs.Register(ZhaomuWgItem, BuildZhaomuWgItem);
-        Prefabs.Register(MainPrefabs.WindowPrefab("Lianwu"), BuildLianwu);
+        Prefabs.Register(WindowPaths.Prefab("Lianwu"), BuildLianwu);
         Prefabs.Register(LianwuItem, BuildLianwuItem);
         Prefabs.Register(MijiItem, BuildMijiItem);
     }

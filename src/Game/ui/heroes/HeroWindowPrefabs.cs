@@ -1,11 +1,13 @@
 using System.Numerics;
-using Biaoju.Engine;
+using Biaoju.Core;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Scenes;
 using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
+using Biaoju.Engine;
+using Biaoju.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>The hero window, its detail panel with five tabs, and its five kinds of row, registered by path.</summary>
 public static partial class HeroWindowPrefabs
@@ -42,7 +44,7 @@ public static partial class HeroWindowPrefabs
 
     public static void Register()
     {
-        Prefabs.Register(MainPrefabs.WindowPrefab("Xiake"), BuildXiake);
+        Prefabs.Register(WindowPaths.Prefab("Xiake"), BuildXiake);
         Prefabs.Register(XiakeItem, BuildXiakeItem);
         Prefabs.Register(WgItem, () => BuildLearntRow<WgItem>("WGItem", "设为出招", "出招"));
         Prefabs.Register(XfItem, () => BuildLearntRow<XfItem>("XfItem", "运功", "运功中"));

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>The open tab of the hero detail panel; the numbers are not the order of the tab buttons.</summary>
 public enum InfoType

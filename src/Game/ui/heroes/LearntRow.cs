@@ -1,7 +1,7 @@
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>
 /// A martial skill or inner art of the hero window: its line, its experience with a bar, and either the mark of the

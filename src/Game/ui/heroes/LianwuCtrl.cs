@@ -1,8 +1,14 @@
+using Biaoju.Data;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
+using Biaoju.Items;
+using Biaoju.Messages;
+using Biaoju.Ui.Agency;
+using Biaoju.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>
 /// The training window 练武: the roster, and for the hero chosen the manuals of the warehouse that teach something

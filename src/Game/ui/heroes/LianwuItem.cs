@@ -1,8 +1,9 @@
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>A hero of the training window: name and sect; a click opens the hero's manuals.</summary>
 public sealed class LianwuItem : Behaviour

@@ -1,8 +1,12 @@
 using System.Text;
+using Biaoju.Core;
+using Biaoju.Data;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
+using Biaoju.Items;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>A manual the hero could learn from: what it teaches, what it asks and what it gives; a click asks to learn.</summary>
 public sealed class MijiItem : Behaviour

@@ -1,7 +1,8 @@
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Items;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>A kind of item in the warehouse offered to the hero: name, effect and count; a tap offers it.</summary>
 public abstract class StockRow : Behaviour

@@ -1,4 +1,7 @@
-namespace Biaoju;
+using Biaoju.Data;
+using Biaoju.Heroes;
+
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>A martial skill of the hero: a tap describes it, its button makes it the skill used in battle.</summary>
 public sealed class WgItem : LearntRow

@@ -1,4 +1,6 @@
-namespace Biaoju;
+using Biaoju.Heroes;
+
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>An inner art of the hero: a tap describes its three tiers, its button makes it the art in use.</summary>
 public sealed class XfItem : LearntRow

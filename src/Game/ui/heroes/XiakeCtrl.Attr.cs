@@ -1,7 +1,10 @@
+using Biaoju.Data;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
+using Biaoju.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>The attributes tab, redrawn every frame while open: healing and level-ups elsewhere show at once.</summary>
 public sealed partial class XiakeCtrl

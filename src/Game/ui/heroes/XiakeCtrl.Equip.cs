@@ -1,7 +1,12 @@
-using Biaoju.Engine;
+using Biaoju.Data;
 using Biaoju.Engine.Ui;
+using Biaoju.Engine;
+using Biaoju.Heroes;
+using Biaoju.Items;
+using Biaoju.Messages;
+using Biaoju.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>The equipment tab: five slots worn from and given back to the warehouse.</summary>
 public sealed partial class XiakeCtrl

@@ -1,7 +1,10 @@
 using System.Text;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
+using Biaoju.Messages;
+using Biaoju.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>The martial-skill and inner-art tabs: the skill used in battle, the art in use, and their descriptions.</summary>
 public sealed partial class XiakeCtrl

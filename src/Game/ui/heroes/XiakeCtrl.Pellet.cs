@@ -1,6 +1,11 @@
+using Biaoju.Data;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
+using Biaoju.Items;
+using Biaoju.Ui.Agency;
+using Biaoju.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>The recovery tab: life and inner force, and the pills of the warehouse to give the hero.</summary>
 public sealed partial class XiakeCtrl

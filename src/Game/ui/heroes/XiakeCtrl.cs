@@ -1,8 +1,12 @@
-using Biaoju.Engine;
+using Biaoju.Battle;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
+using Biaoju.Messages;
+using Biaoju.Ui.Agency;
+using Biaoju.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>
 /// The hero window: the heroes of the agency (or of the escort team on the road) and, over the list, one hero's

@@ -1,4 +1,4 @@
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>What the hero window lists: the whole roster, or the escort team on the road.</summary>
 public enum XiakeInfoType

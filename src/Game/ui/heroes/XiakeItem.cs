@@ -1,7 +1,8 @@
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>A hero of the hero window's list: name with sect, life and inner force; a tap opens the hero.</summary>
 public sealed class XiakeItem : Behaviour

@@ -1,6 +1,11 @@
+using Biaoju.Economy;
 using Biaoju.Engine.Typography;
+using Biaoju.Heroes;
+using Biaoju.Messages;
+using Biaoju.Ui.Agency;
+using Biaoju.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>
 /// The healing window 医治: every hero short of life or inner force, healed one by one or all at once for money.

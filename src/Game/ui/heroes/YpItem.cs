@@ -1,4 +1,8 @@
-namespace Biaoju;
+using Biaoju.Data;
+using Biaoju.Items;
+using Biaoju.Messages;
+
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>A kind of pill in the warehouse; a tap asks whether the hero takes one.</summary>
 public sealed class YpItem : StockRow

@@ -1,7 +1,8 @@
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>A hurt hero in the healing window: name, life and inner force, and the button that heals.</summary>
 public sealed class YzItem : Behaviour

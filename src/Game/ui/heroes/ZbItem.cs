@@ -1,4 +1,7 @@
-namespace Biaoju;
+using Biaoju.Data;
+using Biaoju.Items;
+
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>A piece of equipment in the warehouse; a tap puts it on the chosen slot.</summary>
 public sealed class ZbItem : StockRow

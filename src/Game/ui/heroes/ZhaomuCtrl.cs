@@ -1,7 +1,13 @@
+using Biaoju.Data;
+using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
+using Biaoju.Messages;
+using Biaoju.Ui.Agency;
+using Biaoju.Ui;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>
 /// The recruitment window 招募: the heroes on offer with their price and the count-down to the next offer; the

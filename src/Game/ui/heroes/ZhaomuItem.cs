@@ -1,7 +1,9 @@
+using Biaoju.Data;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>A hero on offer: name and sect, the price; a click opens the hero's panel.</summary>
 public sealed class ZhaomuItem : Behaviour

@@ -1,7 +1,8 @@
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
+using Biaoju.Heroes;
 
-namespace Biaoju;
+namespace Biaoju.Ui.Heroes;
 
 /// <summary>A martial skill of the hero shown for hire; a click describes it.</summary>
 public sealed class ZhaomuWgItem : Behaviour

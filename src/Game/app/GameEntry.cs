@@ -1,0 +1,65 @@
+using Biaoju.Core;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Scenes;
+using Biaoju.Engine.Sdk;
+using Biaoju.Messages;
+using Biaoju.Ui.Agency;
+using Biaoju.Ui.Debug;
+using Biaoju.Ui.Escort;
+using Biaoju.Ui.Heroes;
+using Biaoju.Ui.MainScreen;
+using Biaoju.Ui.TitleMenu;
+
+namespace Biaoju.App;
+
+/// <summary>How the desktop build starts the game.</summary>
+public sealed record GameOptions
+{
+    /// <summary>Switches the developer overlay on (the desktop's --debug flag). The game itself never does.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>Runs the store login before the menu; off only for tools that need no login.</summary>
+    public bool UseStoreSdk { get; init; } = true;
+}
+
+/// <summary>Registers the game's scenes and interface resources and opens the first scene.</summary>
+public static class GameEntry
+{
+    /// <summary>The first scene: it carries only the start-up component.</summary>
+    public const string BootScene = "Scenes/Boot";
+
+    /// <summary>Every scene and prefab of the game. Each subsystem adds its own registration here.</summary>
+    public static void Register()
+    {
+        CorePrefabs.Register();
+        MessagePrefabs.Register();
+        WindowPrefabs.Register();
+        AgencyWindowPrefabs.Register();
+        EscortPrefabs.Register();
+        HeroServicePrefabs.Register();
+        HeroWindowPrefabs.Register();
+        MainScene.Register();
+        SceneManager.Register(BootScene, () => BuildBootScene(new GameOptions()));
+        MenuScene.Register();
+    }
+
+    /// <summary>Call once, after the engine host exists; the start-up runs at the end of the first frame.</summary>
+    public static void Start(GameOptions options)
+    {
+        Register();
+        Sdks.Ad = new LocalAdSdk(CorePrefabs.FindPromptLayer);
+        SceneManager.Register(BootScene, () => BuildBootScene(options));
+        if (options.Debug)
+            Debugger.Instance.Enable();
+        SceneManager.LoadScene(BootScene);
+    }
+
+    private static void BuildBootScene(GameOptions options)
+    {
+        var node = new Node("Boot");
+        // Inactive while its settings are made, so the start-up sees them.
+        node.SetActive(false);
+        node.AddComponent<Boot>().useStoreSdk = options.UseStoreSdk;
+        node.SetActive(true);
+    }
+}

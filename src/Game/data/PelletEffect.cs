@@ -1,0 +1,4 @@
+namespace Biaoju.Data;
+
+/// <summary>One effect of a pill.</summary>
+public sealed record PelletEffect(PelletAttr PelletAttr, int Value);

@@ -1,4 +1,0 @@
-namespace Biaoju;
-
-/// <summary>One attribute bonus of a piece of equipment.</summary>
-public sealed record EquipEffect(EquipAttr EquipAttr, int Value);

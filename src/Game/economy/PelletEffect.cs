@@ -1,4 +1,0 @@
-namespace Biaoju;
-
-/// <summary>One effect of a pill.</summary>
-public sealed record PelletEffect(PelletAttr PelletAttr, int Value);

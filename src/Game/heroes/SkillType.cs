@@ -1,8 +1,0 @@
-namespace Biaoju;
-
-/// <summary>Whether a skill hurts enemies or heals allies.</summary>
-public enum SkillType
-{
-    伤害 = 0,
-    治疗 = 1,
-}

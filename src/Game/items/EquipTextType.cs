@@ -1,0 +1,8 @@
+namespace Biaoju.Items;
+
+/// <summary>How the entries of an equipment bonus text are separated.</summary>
+public enum EquipTextType
+{
+    Space = 0,
+    Enter = 1,
+}

@@ -1,0 +1,109 @@
+using Biaoju.Core;
+using Biaoju.Data;
+
+namespace Biaoju.Items;
+
+/// <summary>The item catalogue, the weapons that template heroes carry by level, and the catalogue lookups.</summary>
+public partial class ItemManager : Singleton<ItemManager>
+{
+    private static readonly string[] ItemColumns =
+        ["ItemIndex", "ItemName", "ItemType", "ItemPrice", "ItemDesc", "effects", "sub-type", "MapId"];
+
+    // Element min(level / 10, 11) is the weapon a template hero of that level carries.
+    private static readonly int[] QuanzhangWuqis = [0, 1, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15];
+    private static readonly int[] DaofaWuqis = [0, 2, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25];
+    private static readonly int[] GunfaWuqis = [0, 3, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35];
+    private static readonly int[] AnqiWuqis = [0, 4, 36, 37, 38, 39, 40, 41, 42, 43, 44, 45];
+    private static readonly int[] QimenWuqis = [0, 5, 46, 47, 48, 49, 50, 51, 52, 53, 54, 55];
+    private static readonly int[] NoWuqis = new int[12];
+
+    private OrderedDictionary<int, Item> _allItems = new();
+
+    public IReadOnlyDictionary<int, Item> AllItem => _allItems;
+
+    public void Init()
+    {
+        CsvManager.Load(LoadItemData);
+        OnInitState();
+    }
+
+    /// <summary>The warehouse's start-up state, set once the catalogue is in.</summary>
+    partial void OnInitState();
+
+    /// <summary>
+    /// The twelve weapons, by level band, of a skill's weapon family: fist, none and sword share one list;
+    /// any other family carries nothing.
+    /// </summary>
+    public static IReadOnlyList<int> GetWuqiList(int belongWeapon) => belongWeapon switch
+    {
+        (int)WeaponType.无 or (int)WeaponType.拳掌 or (int)WeaponType.剑术 => QuanzhangWuqis,
+        (int)WeaponType.刀法 => DaofaWuqis,
+        (int)WeaponType.棍法 => GunfaWuqis,
+        (int)WeaponType.暗器 => AnqiWuqis,
+        (int)WeaponType.奇门 => QimenWuqis,
+        _ => NoWuqis,
+    };
+
+    public Item GetItem(int itemIndex) =>
+        _allItems.TryGetValue(itemIndex, out var item) ? item : throw new TableKeyNotFoundException("Item", itemIndex);
+
+    /// <summary>The item's name; "" for 0, the empty slot.</summary>
+    public string GetItemName(int itemIndex) => itemIndex == 0 ? "" : GetItem(itemIndex).ItemName;
+
+    public string GetItemDesc(int itemIndex) => GetItem(itemIndex).ItemDesc;
+
+    public int GetItemPrice(int itemIndex) => GetItem(itemIndex).ItemPrice;
+
+    public int GetSkillId(int itemId) => GetManual(itemId).SkillId;
+
+    public bool IsXinfa(int itemId) => GetManual(itemId).Isxinfa;
+
+    /// <summary>
+    /// Catalogue ids in table order: all of them for 0; otherwise those of the type that can be drawn
+    /// on map <paramref name="mapId"/>.
+    /// </summary>
+    public List<int> GetItemList(int itemType, int mapId)
+    {
+        var ids = new List<int>();
+        foreach (var (id, item) in _allItems)
+        {
+            if (itemType == 0 || (item.ItemType == itemType && item.MapId > 0 && item.MapId <= mapId))
+                ids.Add(id);
+        }
+        return ids;
+    }
+
+    private EsotericaItem GetManual(int itemId) =>
+        GetItem(itemId) as EsotericaItem ?? throw new TableKeyNotFoundException("Item", itemId, "the item is not a manual");
+
+    private void LoadItemData()
+    {
+        var items = new OrderedDictionary<int, Item>();
+        foreach (var row in new CsvManager().LoadData("Item"))
+        {
+            row.Expect(ItemColumns);
+            var id = row.Int(0);
+            var name = row.Text(1);
+            var type = row.Int(2);
+            var price = row.IntOr(3, 0);
+            var desc = row.Text(4);
+            var effects = row.Pairs(5, '@', '#');
+            var mapId = row.IntOr(7, 0);
+            Item item = type switch
+            {
+                (int)ItemType.装备 => new EquipItem { ItemIndex = id, ItemName = name, ItemType = type, ItemPrice = price, ItemDesc = desc, MapId = mapId },
+                (int)ItemType.丹药 => new PelletItem { ItemIndex = id, ItemName = name, ItemType = type, ItemPrice = price, ItemDesc = desc, MapId = mapId },
+                (int)ItemType.秘籍 => new EsotericaItem { ItemIndex = id, ItemName = name, ItemType = type, ItemPrice = price, ItemDesc = desc, MapId = mapId },
+                (int)ItemType.特殊 => new EventItem { ItemIndex = id, ItemName = name, ItemType = type, ItemPrice = price, ItemDesc = desc, MapId = mapId },
+                _ => new NormalItem { ItemIndex = id, ItemName = name, ItemType = type, ItemPrice = price, ItemDesc = desc, MapId = mapId },
+            };
+            item.Init();
+            foreach (var (effect, value) in effects)
+                item.AddEffect(effect, value);
+            if (row.Text(6).Length > 0)
+                item.SetSecondType(row.Int(6));
+            row.AddUnique(items, id, item, 0);
+        }
+        _allItems = items;
+    }
+}

@@ -1,0 +1,69 @@
+using Biaoju.Data;
+
+namespace Biaoju.Items;
+
+/// <summary>The twelve equipment sets: their pieces, sizes and the bonus a complete set grants.</summary>
+public static class TaoSets
+{
+    public const int Count = 12;
+
+    private static readonly Dictionary<int, TaoPiece> Pieces = BuildPieces();
+
+    private static readonly int[] Sizes = [0, 4, 5, 5, 5, 5, 5, 4, 5, 3, 3, 3, 5];
+
+    private static readonly (EquipAttr Attr, int Value)[][] Bonuses =
+    [
+        [],
+        [(EquipAttr.攻击力, 1000), (EquipAttr.血量, 500), (EquipAttr.内力, 500), (EquipAttr.拳掌, 100), (EquipAttr.力量, 100)],
+        [(EquipAttr.攻击力, 800), (EquipAttr.防御力, 100), (EquipAttr.血量, 800), (EquipAttr.内力, 800), (EquipAttr.剑术, 100), (EquipAttr.身法, 100)],
+        [(EquipAttr.攻击力, 800), (EquipAttr.防御力, 100), (EquipAttr.血量, 500), (EquipAttr.内力, 500), (EquipAttr.刀法, 100), (EquipAttr.力量, 50), (EquipAttr.体魄, 50), (EquipAttr.暴击, 20)],
+        [(EquipAttr.攻击力, 500), (EquipAttr.防御力, 100), (EquipAttr.血量, 1000), (EquipAttr.内力, 1000), (EquipAttr.生命恢复, 100), (EquipAttr.内力恢复, 100), (EquipAttr.棍法, 100), (EquipAttr.体魄, 100)],
+        [(EquipAttr.攻击力, 800), (EquipAttr.防御力, 100), (EquipAttr.血量, 500), (EquipAttr.内力, 500), (EquipAttr.暗器, 100), (EquipAttr.机敏, 100), (EquipAttr.闪避, 10), (EquipAttr.暴击, 10)],
+        [(EquipAttr.攻击力, 800), (EquipAttr.防御力, 100), (EquipAttr.血量, 500), (EquipAttr.内力, 500), (EquipAttr.奇门, 100), (EquipAttr.身法, 50), (EquipAttr.机敏, 50), (EquipAttr.闪避, 20)],
+        [(EquipAttr.攻击力, 1200), (EquipAttr.防御力, 200), (EquipAttr.血量, 1000), (EquipAttr.内力, 1000), (EquipAttr.闪避, 20), (EquipAttr.轻功, 20)],
+        [(EquipAttr.攻击力, 1500), (EquipAttr.防御力, 200), (EquipAttr.血量, 2000), (EquipAttr.内力, 2000), (EquipAttr.暴击, 30), (EquipAttr.力量, 100), (EquipAttr.体魄, 100)],
+        [(EquipAttr.攻击力, 800), (EquipAttr.防御力, 100), (EquipAttr.血量, 500), (EquipAttr.内功, 500), (EquipAttr.暴击, 20)],
+        [(EquipAttr.攻击力, 500), (EquipAttr.血量, 800), (EquipAttr.内功, 800), (EquipAttr.身法, 50), (EquipAttr.暴击, 50)],
+        [(EquipAttr.攻击力, 500), (EquipAttr.内力, 50), (EquipAttr.力量, 50), (EquipAttr.体魄, 50), (EquipAttr.身法, 50), (EquipAttr.机敏, 50)],
+        [(EquipAttr.攻击力, 1200), (EquipAttr.血量, 1500), (EquipAttr.内力, 1500), (EquipAttr.闪避, 15), (EquipAttr.暴击, 15), (EquipAttr.身法, 100)],
+    ];
+
+    /// <summary>How many pieces make the set whole.</summary>
+    public static int Size(TaoType taoType) => Sizes[(int)taoType];
+
+    /// <summary>The bonus of the complete set, as set-part fields.</summary>
+    public static IReadOnlyList<(EquipAttr Attr, int Value)> Bonus(TaoType taoType) => Bonuses[(int)taoType];
+
+    /// <summary>The set piece with this item id, if it is one.</summary>
+    public static bool TryGetPiece(int itemId, out TaoPiece piece) => Pieces.TryGetValue(itemId, out piece);
+
+    private static Dictionary<int, TaoPiece> BuildPieces()
+    {
+        var pieces = new Dictionary<int, TaoPiece>();
+        // Weapon (or 0 when the set has none), armour (or 0), then the accessories in flag order.
+        void Add(TaoType set, int weapon, int armour, params int[] accessories)
+        {
+            var index = 0;
+            if (weapon > 0)
+                pieces.Add(weapon, new TaoPiece(set, EquipType.武器, index++));
+            if (armour > 0)
+                pieces.Add(armour, new TaoPiece(set, EquipType.防具, index++));
+            foreach (var accessory in accessories)
+                pieces.Add(accessory, new TaoPiece(set, EquipType.饰品, index++));
+        }
+
+        Add(TaoType.三丰套装, 0, 212, 213, 214, 215);
+        Add(TaoType.独孤套装, 221, 222, 223, 224, 225);
+        Add(TaoType.黄金套装, 216, 217, 218, 219, 220);
+        Add(TaoType.达摩套装, 209, 207, 208, 210, 211);
+        Add(TaoType.蓬莱套装, 226, 227, 228, 229, 230);
+        Add(TaoType.天师套装, 231, 232, 233, 234, 235);
+        Add(TaoType.花蝶套装, 0, 241, 242, 243, 244);
+        Add(TaoType.真武套装, 245, 246, 247, 248, 249);
+        Add(TaoType.霹雳套装, 250, 251, 252);
+        Add(TaoType.通天套装, 0, 253, 254, 255);
+        Add(TaoType.星月套装, 0, 0, 256, 257, 258);
+        Add(TaoType.白羽套装, 259, 260, 262, 263, 261);
+        return pieces;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+using Biaoju.Core;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Scenes;
+using Biaoju.Engine.Timing;
+
+namespace Biaoju.Messages;
+
+/// <summary>Refusals and warnings: lines that rise and fade on the prompt layer, at most one new line every 0.6 s.</summary>
+public sealed class ErrorManager : SceneSingleton<ErrorManager>
+{
+    private Node? _errorTransform;
+    private readonly Queue<ErrorItem> _queues = new();
+    private readonly Queue<string> _errorList = new();
+    private readonly float _showTime = 2f;
+    private readonly float _showInterval = 0.6f;
+    private float _showTimeStart;
+    private bool _isBusy;
+
+    public void Init()
+    {
+        _isBusy = false;
+        var panel = Prefabs.Instantiate(MessagePrefabs.Error, CorePrefabs.FindPromptLayer())!;
+        _errorTransform = panel.Find("Content");
+    }
+
+    public void AddLog(string log) => _errorList.Enqueue(log);
+
+    /// <summary>Drops the waiting texts; lines on the screen finish.</summary>
+    public void Clear() => _errorList.Clear();
+
+    /// <summary>Texts waiting to be shown, oldest first.</summary>
+    internal IEnumerable<string> Waiting => _errorList;
+
+    protected override void Update()
+    {
+        if (!_isBusy)
+        {
+            if (_errorList.Count == 0)
+                return;
+            if (!_queues.TryDequeue(out var item))
+                item = Prefabs.Instantiate(MessagePrefabs.ErrorItem, _errorTransform)!.GetComponent<ErrorItem>()!;
+            _showTimeStart = 0;
+            _isBusy = true;
+            item.Node.SetActive(true);
+            item.StartCoroutine(Play(item));
+        }
+        if (_showTimeStart > _showInterval)
+            _isBusy = false;
+        _showTimeStart += Time.DeltaTime;
+    }
+
+    private IEnumerator Play(ErrorItem item)
+    {
+        var text = _errorList.Count > 0 ? _errorList.Dequeue() : "";
+        item.Node.SetActive(true);
+        item.Init(text);
+        for (float t = 0; t < _showTime; t += Time.DeltaTime)
+        {
+            item.Refresh(t / _showTime);
+            yield return null;
+        }
+        item.Node.SetActive(false);
+        _queues.Enqueue(item);
+    }
+}

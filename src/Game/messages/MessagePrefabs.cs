@@ -1,0 +1,115 @@
+using System.Numerics;
+using Biaoju.Core;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Scenes;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju.Messages;
+
+/// <summary>The panels and pooled lines of the message services, registered by path.</summary>
+public static class MessagePrefabs
+{
+    public const string Confirm = "Prefabs/Common/Confirm";
+    public const string Dialog = "Prefabs/Common/Dialog";
+    public const string Error = "Prefabs/Common/Error";
+    public const string ErrorItem = "Prefabs/Common/ErrorItem";
+    public const string Story = "Prefabs/Common/Story";
+    public const string MessageItem = "Prefabs/Main/MessageItem";
+    public const string LogItem = "Prefabs/Main/LogItem";
+
+    public static void Register()
+    {
+        Prefabs.Register(Confirm, BuildConfirm);
+        Prefabs.Register(Dialog, BuildDialog);
+        Prefabs.Register(Error, BuildError);
+        Prefabs.Register(ErrorItem, BuildErrorItem);
+        Prefabs.Register(Story, BuildStory);
+        Prefabs.Register(MessageItem, BuildMessageItem);
+        Prefabs.Register(LogItem, BuildLogItem);
+    }
+
+    private static Node BuildConfirm()
+    {
+        var root = UiLayout.Root("Confirm");
+        Widgets.Backdrop(root, "Bg");
+        var panel = UiLayout.Card(root, "Panel", new Vector2(820, 440));
+        var content = Widgets.Label(panel, "Content", "", Theme.Current.BodySize + 2, HorizontalAlign.Center);
+        content.RectTransform.Stretch(48, 150, 48, 48);
+        UiLayout.Button(panel, "Yes", "确定", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(-180, 40));
+        UiLayout.Button(panel, "No", "取消", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(180, 40));
+        return root;
+    }
+
+    private static Node BuildDialog()
+    {
+        var root = UiLayout.Root("Dialog");
+        Widgets.Backdrop(root, "Bg");
+        var panel = UiLayout.Card(root, "Panel", new Vector2(900, 900));
+        var text = Widgets.Label(panel, "Text", "", Theme.Current.BodySize, HorizontalAlign.Left, VerticalAlign.Top);
+        text.RectTransform.Stretch(56, 150, 56, 56);
+        UiLayout.Button(panel, "Close", "关闭", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(0, 36));
+        return root;
+    }
+
+    private static Node BuildError()
+    {
+        // The lines rise from just above the middle of the screen.
+        var root = UiLayout.Root("Error");
+        var content = new Node("Content", root);
+        content.RectTransform.SetAnchor(new Vector2(0.5f, 0.55f), new Vector2(960, 72));
+        return root;
+    }
+
+    private static Node BuildErrorItem()
+    {
+        var line = new Node("ErrorItem");
+        line.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(960, 72));
+        line.AddComponent<Image>().Style = new PanelStyle(Theme.Current.Cinnabar.WithAlpha(0.88f), Theme.Current.Ink, 2, 36);
+        var text = Widgets.Label(line, "Text", "", Theme.Current.BodySize, HorizontalAlign.Center);
+        text.RectTransform.Stretch();
+        text.Color = Theme.Current.Paper;
+        line.AddComponent<ErrorItem>();
+        return line;
+    }
+
+    private static Node BuildStory()
+    {
+        var root = UiLayout.Root("Story");
+        Widgets.Backdrop(root, "Bg");
+        var panel = UiLayout.Card(root, "Image2", new Vector2(920, 1100));
+        var content = Widgets.Stretched(panel, "Content");
+        content.RectTransform.Stretch(64, 180, 64, 72);
+        var text = Widgets.Label(content, "Text", "", Theme.Current.BodySize + 2, HorizontalAlign.Left, VerticalAlign.Top);
+        text.RectTransform.Stretch();
+        text.LineSpacing = 1.5f;
+        UiLayout.Button(panel, "Btn", "继续", new Vector2(0.5f, 0f), new Vector2(280, 96), new Vector2(0, 48));
+        return root;
+    }
+
+    private static Node BuildMessageItem()
+    {
+        var line = new Node("MessageItem");
+        line.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(720, 64));
+        var text = Widgets.Label(line, "Text", "", Theme.Current.BodySize + 4, HorizontalAlign.Center);
+        text.RectTransform.Stretch();
+        text.HorizontalOverflow = HorizontalOverflow.Overflow;
+        line.AddComponent<MessageItem>();
+        return line;
+    }
+
+    private static Node BuildLogItem()
+    {
+        var line = new Node("LogItem");
+        // Anchored at the top left of the log area: y 0 is the top line, each older line sits 48 lower.
+        line.RectTransform.AnchorMin = new Vector2(0, 1);
+        line.RectTransform.AnchorMax = new Vector2(0, 1);
+        line.RectTransform.Pivot = new Vector2(0, 1);
+        line.RectTransform.SizeDelta = new Vector2(960, 48);
+        var text = Widgets.Label(line, "Text", "", Theme.Current.SmallSize + 4);
+        text.RectTransform.Stretch();
+        text.HorizontalOverflow = HorizontalOverflow.Overflow;
+        line.AddComponent<Log>();
+        return line;
+    }
+}

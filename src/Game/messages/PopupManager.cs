@@ -1,0 +1,77 @@
+using Biaoju.Core;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Scenes;
+using Biaoju.Engine.Timing;
+
+namespace Biaoju.Messages;
+
+/// <summary>Short news of stock changes, popping up over the main screen one after another.</summary>
+public sealed class PopupManager : SceneSingleton<PopupManager>
+{
+    private Node? _popupMesage;
+    private readonly Queue<MessageItem> _queue = new();
+    private readonly Queue<MessageItem> _playQueue = new();
+    private bool _isBusy;
+    private float _runTime;
+    private float _intervalTime = 0.3f;
+
+    public bool HasMessage => _popupMesage is not null;
+
+    public void Init()
+    {
+        _isBusy = false;
+        _runTime = 0;
+        _intervalTime = 0.3f;
+    }
+
+    /// <summary>The main screen's area in which the lines appear.</summary>
+    public void SetMessage(Node messageTransform) => _popupMesage = messageTransform;
+
+    public void ShowPopup(string text)
+    {
+        if (_popupMesage is null)
+            return; // no main screen yet: nothing to pop up over
+        if (!_queue.TryDequeue(out var item))
+        {
+            var line = Prefabs.Instantiate(MessagePrefabs.MessageItem, _popupMesage)!;
+            line.SetActive(false);
+            item = line.GetComponent<MessageItem>()!;
+        }
+        item.SetText(text);
+        _playQueue.Enqueue(item);
+    }
+
+    public void HidePopup(MessageItem messageItem) => _queue.Enqueue(messageItem);
+
+    /// <summary>Drops what waits to play; lines already playing finish.</summary>
+    public void Clear()
+    {
+        // Dropped lines are hidden and go back to the pool so that no line object is ever lost.
+        while (_playQueue.TryDequeue(out var item))
+            _queue.Enqueue(item);
+    }
+
+    /// <summary>Texts waiting to play, oldest first.</summary>
+    internal IEnumerable<string> Waiting => _playQueue.Select(item => item.Content);
+
+    protected override void Update()
+    {
+        if (!_isBusy)
+        {
+            if (!_playQueue.TryDequeue(out var item))
+                return;
+            item.Show();
+            _isBusy = true;
+            _runTime = 0;
+        }
+        if (_runTime < _intervalTime)
+        {
+            _runTime += Time.DeltaTime;
+        }
+        else
+        {
+            _runTime = 0;
+            _isBusy = false;
+        }
+    }
+}

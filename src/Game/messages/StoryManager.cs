@@ -1,0 +1,104 @@
+using System.Collections;
+using System.Text;
+using Biaoju.Core;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Scenes;
+using Biaoju.Engine.Timing;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju.Messages;
+
+/// <summary>
+/// A short story typed out character by character on the prompt layer. In a line "@" turns red on and "$" turns it
+/// off; neither is shown. The close button appears once the whole text is typed.
+/// </summary>
+public sealed class StoryManager : SceneSingleton<StoryManager>
+{
+    private const float CharacterTime = 0.05f;
+
+    private Node _storyObject = null!;
+    private Text _text = null!;
+    private Node _btn = null!;
+    private CanvasGroup _btnImage = null!;
+    private CanvasGroup _image2 = null!;
+    private readonly float _imageShowTime = 0.5f;
+    private readonly StringBuilder _typed = new();
+
+    public void Init()
+    {
+        _storyObject = Prefabs.Instantiate(MessagePrefabs.Story, CorePrefabs.FindPromptLayer())!;
+        _text = _storyObject.Find("Image2/Content/Text")!.GetComponent<Text>()!;
+        _btn = _storyObject.Find("Image2/Btn")!;
+        _btnImage = _btn.AddComponent<CanvasGroup>();
+        _image2 = _storyObject.Find("Image2")!.AddComponent<CanvasGroup>();
+        _btn.GetComponent<Button>()!.OnClick.AddListener(Btn);
+        _storyObject.SetActive(false);
+    }
+
+    public bool IsShowing => _storyObject.ActiveSelf;
+
+    /// <summary>The text typed so far, with its colour tags.</summary>
+    public string Typed => _text.Content;
+
+    public void Show(IReadOnlyList<string> strings)
+    {
+        _typed.Clear();
+        _text.Content = "";
+        _btn.SetActive(false);
+        _image2.Alpha = 0;
+        _storyObject.SetActive(true);
+        StartCoroutine(ShowContent(strings));
+        StartCoroutine(ImageShow());
+    }
+
+    public void Btn() => _storyObject.SetActive(false);
+
+    /// <summary>The close button shows once the whole story is typed.</summary>
+    public bool CanClose => _storyObject.ActiveSelf && _btn.ActiveSelf;
+
+    private IEnumerator ImageShow()
+    {
+        for (float t = 0; t <= _imageShowTime; t += Time.DeltaTime)
+        {
+            _image2.Alpha = t / _imageShowTime;
+            yield return null;
+        }
+        _image2.Alpha = 1;
+    }
+
+    private IEnumerator ShowContent(IReadOnlyList<string> strings)
+    {
+        var red = false;
+        foreach (var line in strings)
+        {
+            foreach (var rune in line.EnumerateRunes())
+            {
+                if (rune.Value == '@')
+                {
+                    red = true;
+                    continue;
+                }
+                if (rune.Value == '$')
+                {
+                    red = false;
+                    continue;
+                }
+                var character = rune.ToString();
+                _typed.Append(red ? "<color=red>" + character + "</color>" : character);
+                _text.Content = _typed.ToString();
+                yield return Wait.Seconds(CharacterTime);
+            }
+            _typed.Append('\n');
+            _text.Content = _typed.ToString();
+            yield return Wait.Seconds(CharacterTime);
+        }
+        _btn.SetActive(true);
+        _btnImage.Alpha = 0;
+        for (float t = 0; t < 0.4f; t += Time.DeltaTime)
+        {
+            _btnImage.Alpha = t / 0.4f;
+            yield return null;
+        }
+        _btnImage.Alpha = 1;
+    }
+}

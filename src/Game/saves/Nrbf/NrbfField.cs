@@ -1,0 +1,57 @@
+using System.Formats.Nrbf;
+
+namespace Biaoju.Saves.Nrbf;
+
+/// <summary>One member of a class record: its name, its type, and how to take it from and put it into the object.</summary>
+public abstract class NrbfField<T>
+{
+    private protected NrbfField(string name) => Name = name;
+
+    public string Name { get; }
+
+    public abstract NrbfMemberType MemberType { get; }
+
+    public abstract void Write(NrbfWriter writer, T owner);
+
+    /// <summary>Reads the member into <paramref name="owner"/>; an absent member leaves the field as it was made.</summary>
+    public abstract void Read(ClassRecord record, T owner, NrbfReader reader);
+
+    public static NrbfField<T> Of<TValue>(string name, NrbfValue<TValue> type, Func<T, TValue> get, Action<T, TValue> set) =>
+        new Field<TValue>(name, type, get, set);
+
+    public static NrbfField<T> Int32(string name, Func<T, int> get, Action<T, int> set) =>
+        Of(name, NrbfPrimitives.Int32, get, set);
+
+    public static NrbfField<T> Single(string name, Func<T, float> get, Action<T, float> set) =>
+        Of(name, NrbfPrimitives.Single, get, set);
+
+    public static NrbfField<T> Boolean(string name, Func<T, bool> get, Action<T, bool> set) =>
+        Of(name, NrbfPrimitives.Boolean, get, set);
+
+    public static NrbfField<T> String(string name, Func<T, string?> get, Action<T, string?> set) =>
+        Of(name, NrbfPrimitives.String, get, set);
+
+    private sealed class Field<TValue> : NrbfField<T>
+    {
+        private readonly NrbfValue<TValue> _type;
+        private readonly Func<T, TValue> _get;
+        private readonly Action<T, TValue> _set;
+
+        public Field(string name, NrbfValue<TValue> type, Func<T, TValue> get, Action<T, TValue> set) : base(name)
+        {
+            _type = type;
+            _get = get;
+            _set = set;
+        }
+
+        public override NrbfMemberType MemberType => _type.MemberType;
+
+        public override void Write(NrbfWriter writer, T owner) => _type.Write(writer, _get(owner));
+
+        public override void Read(ClassRecord record, T owner, NrbfReader reader)
+        {
+            if (record.HasMember(Name))
+                _set(owner, _type.Read(record, Name, reader));
+        }
+    }
+}

@@ -1,0 +1,170 @@
+using Biaoju.Core;
+using Biaoju.Engine.Diagnostics;
+using Biaoju.Engine.Storage;
+using Biaoju.Saves.Nrbf;
+
+namespace Biaoju.Saves;
+
+/// <summary>
+/// The three save slots in the data folder: their file names, writing the slot in play, reading, listing and
+/// deleting. A save replaces its slot file atomically and keeps the slot's previous good file beside it, so a
+/// crash while saving, or a file damaged later, never costs more than the last few seconds of play.
+/// </summary>
+public sealed partial class SaveManager : Singleton<SaveManager>
+{
+    public const int SlotCount = 3;
+
+    /// <summary>A save of the largest game is tens of kilobytes; anything this large is not one of ours.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
+    private const string BackupExtension = ".bak";
+
+    private readonly string _savePath = DataFolder.Path;
+    private readonly string _saveName = "KMDXPW";
+    private readonly string _saveExtension = "sk";
+    private int _saveIndex;
+
+    /// <summary>The slot in play.</summary>
+    public int SaveIndex => _saveIndex;
+
+    public void SetSaveIndex(int saveIndex)
+    {
+        CheckIndex(saveIndex);
+        _saveIndex = saveIndex;
+    }
+
+    public string FileName(int saveIndex)
+    {
+        CheckIndex(saveIndex);
+        return _savePath + "/" + _saveName + "0" + saveIndex + "." + _saveExtension;
+    }
+
+    /// <summary>Where the slot's previous save is kept.</summary>
+    public string BackupFileName(int saveIndex) => FileName(saveIndex) + BackupExtension;
+
+    /// <summary>
+    /// Writes <paramref name="save"/> into the slot in play. False, with the reason in the developer log, when the
+    /// file could not be written; the slot then still holds its previous save.
+    /// </summary>
+    public bool Write(Save save)
+    {
+        var index = _saveIndex;
+        var fileName = FileName(index);
+        try
+        {
+            using var writer = new NrbfWriter();
+            SaveFile.Write(save, writer);
+            var backup = MainFileIsGood(index) ? BackupFileName(index) : null;
+            AtomicFile.WriteAllBytes(fileName, writer.Written, backup);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DevLog.Error($"Could not save slot {index} to {fileName}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The slot's record, or null when the slot is free or its file does not read.</summary>
+    public Save? Load(int saveIndex) => LoadSlot(saveIndex).Save;
+
+    /// <summary>The record in <paramref name="fileName"/>, or null when there is none or it does not read.</summary>
+    public Save? Load(string fileName) => ReadFile(fileName, out _);
+
+    /// <summary>What the slot holds; a damaged slot offers its previous save when that reads.</summary>
+    public SaveSlot LoadSlot(int saveIndex)
+    {
+        var fileName = FileName(saveIndex);
+        var save = ReadFile(fileName, out var damage);
+        if (save is not null)
+            return SaveSlot.Ok(saveIndex, save);
+        if (damage is null)
+            return SaveSlot.Missing(saveIndex);
+        return SaveSlot.Damaged(saveIndex, damage, ReadFile(BackupFileName(saveIndex), out _));
+    }
+
+    /// <summary>The three slots in order, for the title menu.</summary>
+    public IReadOnlyList<SaveSlot> MenuLoadDataList()
+    {
+        var slots = new SaveSlot[SlotCount];
+        for (var i = 0; i < SlotCount; i++)
+            slots[i] = LoadSlot(i);
+        return slots;
+    }
+
+    /// <summary>Deletes the slot's file and its previous save; a free slot stays as it is.</summary>
+    public void Delete(int index)
+    {
+        DeleteIfPresent(FileName(index));
+        DeleteIfPresent(BackupFileName(index));
+    }
+
+    /// <summary>
+    /// Reads one file. Null with a null <paramref name="damage"/> when there is no file; null with the reason
+    /// when there is one that is not a whole save. Nothing the file holds makes this throw.
+    /// </summary>
+    private static Save? ReadFile(string fileName, out string? damage)
+    {
+        damage = null;
+        try
+        {
+            if (!File.Exists(fileName))
+                return null;
+            var bytes = ReadBounded(fileName, out var length);
+            if (bytes is null)
+            {
+                damage = $"{length} bytes, more than a save can be";
+                return null;
+            }
+            return SaveFile.Read(bytes);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The safe decoder and the mapping report a bad file in many ways; none of them may bring the menu down.
+            damage = $"{e.GetType().Name}: {e.Message}";
+            DevLog.Warning($"Save file {fileName} does not read: {damage}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Whether the slot file about to be replaced is a save worth keeping as the previous one: the file exactly as
+    /// it was written. Checked at every save, so a file damaged while the game runs is never kept either.
+    /// </summary>
+    private bool MainFileIsGood(int index)
+    {
+        var fileName = FileName(index);
+        try
+        {
+            return File.Exists(fileName) && ReadBounded(fileName, out _) is { } bytes && SaveFile.IsSealed(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The whole file, or null when it is larger than a save can be; its size is read before its content.</summary>
+    private static byte[]? ReadBounded(string fileName, out long length)
+    {
+        using var file = File.OpenRead(fileName);
+        length = file.Length;
+        if (length > MaxFileBytes)
+            return null;
+        var bytes = new byte[length];
+        file.ReadExactly(bytes);
+        return bytes;
+    }
+
+    private static void DeleteIfPresent(string fileName)
+    {
+        if (File.Exists(fileName))
+            File.Delete(fileName);
+    }
+
+    private static void CheckIndex(int saveIndex)
+    {
+        if ((uint)saveIndex >= SlotCount)
+            throw new ArgumentOutOfRangeException(nameof(saveIndex), saveIndex, "a slot is 0, 1 or 2");
+    }
+}

@@ -1,0 +1,136 @@
+using Biaoju.Battle;
+using Biaoju.Core;
+using Biaoju.Data;
+using Biaoju.Economy;
+using Biaoju.Heroes;
+using Biaoju.Items;
+using Biaoju.Messages;
+using Biaoju.Saves;
+
+namespace Biaoju.Session;
+
+/// <summary>
+/// A game put together across every manager: a new one, a loaded one, and the reset both start from.
+/// Called on <see cref="GameManager"/> under the names the rules give them.
+/// </summary>
+public static class GameSession
+{
+    /// <summary>A new agency: the player's hero, 3000 money and nothing else.</summary>
+    public static void NewGame(this GameManager game, int dataIndex, Role role, RoleUp? roleUp)
+    {
+        game.Reset();
+        var gather = GatherManager.Instance;
+        gather.ClearAll();
+        game.SetEscortName("万安镖局");
+        game.SetPlayerName(role.RoleName);
+        game.SetXiakeMaxCount(0);
+        game.SetEscortLevel((int)EscortLevel.籍籍无名);
+        game.SetShengwang(0);
+        game.SetPlayerRoleUp(roleUp);
+        game.SetTiaozhanCount(null);
+        ItemManager.Instance.SetTotalCount(0);
+        SaveManager.Instance.SetSaveIndex(dataIndex);
+        game.AddHero(role);
+        gather.AddGather(GatherType.金钱, 3000, true);
+        // Time away counts from the start of this game; left at 0 it would pay 5000 cycles for workers set to work
+        // before the first autosave.
+        game.saveTime = Utils.Time();
+    }
+
+    /// <summary>Empties the roster, the warehouse, the message queues, the flags, the recipes and the buildings.</summary>
+    public static void Reset(this GameManager game)
+    {
+        game.ClearRoster();
+        ItemManager.Instance.ClearItems();
+        LogManager.Instance.Clear();
+        PopupManager.Instance.Clear();
+        ErrorManager.Instance.Clear();
+        VariableManager.Instance.Reset();
+        MakeManager.Instance.Clear();
+        BuildMananger.Instance.Reset();
+        BattleManager.Instance.Clear();
+    }
+
+    /// <summary>The building whose completion makes escort carts, and the one that makes rations.</summary>
+    private const int CartBuilding = 14;
+    private const int RationBuilding = 13;
+
+    /// <summary>Starts the game of slot <paramref name="dataIndex"/> from its record.</summary>
+    public static void LoadGame(this GameManager game, int dataIndex, Save save)
+    {
+        game.Reset();
+
+        var gather = GatherManager.Instance;
+        gather.SetGather(GatherType.金钱, save.jinqian);
+        gather.SetGather(GatherType.粮食, save.liangshi);
+        gather.SetGather(GatherType.木材, save.mucai);
+        gather.SetGather(GatherType.石料, save.shiliao);
+        gather.SetGather(GatherType.铁矿, save.tiekuang);
+        gather.SetGather(GatherType.兽皮, save.shoupi);
+        gather.SetGather(GatherType.肉, save.rou);
+        gather.SetGather(GatherType.草药, save.caoyao);
+        gather.SetGather(GatherType.镖车, save.biaoche);
+        gather.SetGather(GatherType.干粮, save.ganliang);
+        gather.SetGather(GatherType.稀有矿石, save.xiyouTiekuang);
+        gather.SetGather(GatherType.珍贵药材, save.zhenguiYaocai);
+
+        gather.SetGatherPer(GatherType.金钱, save.jinqianPre);
+        gather.SetGatherPer(GatherType.粮食, save.liangshiPre);
+        gather.SetGatherPer(GatherType.木材, save.mucaiPre);
+        gather.SetGatherPer(GatherType.石料, save.shiliaoPre);
+        gather.SetGatherPer(GatherType.铁矿, save.tiekuangPre);
+        gather.SetGatherPer(GatherType.兽皮, save.shoupiPre);
+        gather.SetGatherPer(GatherType.肉, save.rouPre);
+        gather.SetGatherPer(GatherType.草药, save.caoyaoPre);
+        // Saves from before the cart and ration workshops produced anything hold 0 for a workshop already built.
+        gather.SetGatherPer(GatherType.镖车, RateOfBuiltWorkshop(save.biaochePre, save.built, CartBuilding));
+        gather.SetGatherPer(GatherType.干粮, RateOfBuiltWorkshop(save.ganliangPre, save.built, RationBuilding));
+        gather.SetGatherPer(GatherType.稀有矿石, save.xiyouTiekuangPre);
+        gather.SetGatherPer(GatherType.珍贵药材, save.zhenguiYaocaiPre);
+
+        gather.SetGatherPeople(GatherType.粮食, save.liangshiPeople);
+        gather.SetGatherPeople(GatherType.木材, save.mucaiPeople);
+        gather.SetGatherPeople(GatherType.石料, save.shiliaoPeople);
+        gather.SetGatherPeople(GatherType.铁矿, save.tiekuangPeople);
+        gather.SetGatherPeople(GatherType.兽皮, save.shoupiPeople);
+        gather.SetGatherPeople(GatherType.草药, save.caoyaoPeople);
+        gather.SetGatherPeople(GatherType.镖车, save.biaochePeople);
+        gather.SetGatherPeople(GatherType.干粮, save.ganliangPeople);
+        gather.SetGatherPeople(GatherType.稀有矿石, save.xiyouTiekuangPeople);
+        gather.SetGatherPeople(GatherType.珍贵药材, save.zhenguiYaocaiPeople);
+        gather.SetTotalPeople(save.totalPeople);
+
+        // A record without names keeps the start-up ones rather than leaving the agency nameless.
+        game.SetEscortName(save.escortName ?? game.EscortName);
+        game.SetPlayerName(save.playerName ?? "");
+        game.SetHeros(save.heros ?? new OrderedDictionary<int, Role>());
+        game.SetEscortLevel(save.escortLevel);
+        game.SetShengwang(save.shengwang);
+        game.SetZhaomuCountDownTime(save.zhaomuCountDownTime);
+        game.SetTiaozhanCountDownTime(save.tiaozhanCountDownTime);
+        game.SetZhaomuList(save.zhaomuList);
+        game.SetTiaozhanList(save.tiaozhanList);
+        game.SetTiaozhanCount(save.tiaozhanSuccessCount);
+        game.SetXiakeMaxCount(save.XiakeMaxCount);
+        game.SetPlayerRoleUp(save.PlayerRoleUp);
+        game.SetTiaozhanSuccess(save.tiaozhanSuccess);
+        game.SetYingxiongtieGetTime(save.yingxiongtieGetTime);
+        game.SetCbDefaultList(save.cbDefaultList);
+
+        ItemManager.Instance.SetItems(save.items ?? new OrderedDictionary<int, int>());
+        ItemManager.Instance.SetTotalCount(save.totalCount);
+        VariableManager.Instance.Load(save.param);
+        MakeManager.Instance.SetMakes(save.makes ?? new OrderedDictionary<int, Make>(), MakeType.工坊);
+        MakeManager.Instance.SetMakes(save.pelletMakes ?? new OrderedDictionary<int, Make>(), MakeType.炼丹);
+        MakeManager.Instance.SetMakes(save.equipMakes ?? new OrderedDictionary<int, Make>(), MakeType.冶炼);
+        BuildMananger.Instance.LoadBuilt(save.built);
+        BattleManager.Instance.SetSuccessCount(save.chubiaoSuccessCount);
+        BattleManager.Instance.SetChubiaoTotalCount(save.chubiaoTotalCount);
+        game.saveTime = save.saveTime;
+
+        SaveManager.Instance.SetSaveIndex(dataIndex);
+    }
+
+    private static int RateOfBuiltWorkshop(int storedRate, bool[]? built, int building) =>
+        storedRate == 0 && built is not null && building < built.Length && built[building] ? 1 : storedRate;
+}

@@ -1,9 +1,0 @@
-namespace Biaoju;
-
-/// <summary>What a click on a save slot does.</summary>
-public enum MenuType
-{
-    None = 0,
-    StartGame = 1,
-    DeleteGame = 2,
-}

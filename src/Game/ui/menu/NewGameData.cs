@@ -1,4 +1,0 @@
-namespace Biaoju;
-
-/// <summary>What the new-game window hands to the menu scene: the slot, the player's hero and its growth.</summary>
-public sealed record NewGameData(int dataIndex, Role role, RoleUp roleUp);

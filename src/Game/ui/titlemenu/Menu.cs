@@ -1,0 +1,66 @@
+using Biaoju.Core;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Scenes;
+using Biaoju.Heroes;
+using Biaoju.Messages;
+using Biaoju.Saves;
+using Biaoju.Session;
+using Biaoju.Ui.MainScreen;
+
+namespace Biaoju.Ui.TitleMenu;
+
+/// <summary>The title scene's component: builds the title screen and starts or loads the game chosen there.</summary>
+public sealed class Menu : Behaviour
+{
+    public const string MenuPath = "Prefabs/Menu/Menu";
+
+    private MenuCtrl _menuCtrl = null!;
+
+    public MenuCtrl MenuCtrl => _menuCtrl;
+
+    protected override void Awake()
+    {
+        UIMgr.Instance.ClearGame();
+        EventManager.Instance.ClearAllListener();
+        LoadMenu();
+        EventManager.Instance.AddListener(EventText.NewGameClick, NewGame);
+        EventManager.Instance.AddListener(EventText.LoadGameClick, LoadGame);
+        _menuCtrl.Show();
+    }
+
+    public void LoadMenu()
+    {
+        _menuCtrl = (MenuCtrl)UIMgr.Instance.ShowUIWindow(MenuPath, CanvasLayer.Game)!;
+        _menuCtrl.Init();
+    }
+
+    public void NewGame(string eventname, object? udata)
+    {
+        if (udata is not NewGameData data)
+            return;
+        GameManager.Instance.NewGame(data.dataIndex, data.role, data.roleUp);
+        SceneManager.LoadScene(MainScene.Name);
+    }
+
+    /// <summary>Loads the slot; a damaged slot reaches here only after the player chose its previous save.</summary>
+    public void LoadGame(string eventname, object? udata)
+    {
+        if (udata is not int index)
+            return;
+        var slot = SaveManager.Instance.LoadSlot(index);
+        var save = slot.Save ?? slot.Backup;
+        if (save is null)
+        {
+            ErrorManager.Instance.AddLog("存档读取失败");
+            return;
+        }
+        GameManager.Instance.LoadGame(index, save);
+        SceneManager.LoadScene(MainScene.Name);
+    }
+
+    protected override void Update()
+    {
+        if (!PromptKeys.Handle() && Engine.Devices.Input.GetKeyDown(Engine.Platform.Key.Escape))
+            _menuCtrl.CloseTop();
+    }
+}

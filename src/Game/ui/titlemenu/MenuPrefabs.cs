@@ -1,0 +1,153 @@
+using System.Numerics;
+using Biaoju.Core;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Scenes;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
+using Biaoju.Engine;
+using Biaoju.Heroes;
+using Biaoju.Saves;
+
+namespace Biaoju.Ui.TitleMenu;
+
+/// <summary>The title screen, its list of save slots and the new-game window.</summary>
+public static class MenuPrefabs
+{
+    public static void Register()
+    {
+        Prefabs.Register(Menu.MenuPath, BuildMenu);
+        Prefabs.Register(MenuCtrl.DataPath, BuildData);
+        Prefabs.Register(MenuCtrl.NewGamePath, BuildNewGame);
+    }
+
+    private static Node BuildMenu()
+    {
+        var theme = Theme.Current;
+        var root = UiLayout.Root("Menu");
+        root.AddComponent<Image>().Color = theme.Paper;
+        Frame(root, "Frame", 36, theme.BorderWidth * 2, theme.Radius);
+        Frame(root, "InnerFrame", 56, theme.BorderWidth * 0.5f, theme.Radius * 0.6f);
+
+        var title = TopLeft(root, "Title", MenuScene.GameTitle, 180, new Rect(90, 420, 900, 240));
+        title.Color = theme.Ink;
+        Rule(root, "RuleAbove", new Rect(190, 400, 700, 4));
+        Rule(root, "RuleBelow", new Rect(190, 680, 700, 4));
+
+        // The agency's seal under its name: paper characters cut into a cinnabar square.
+        var seal = new Node("Seal", root);
+        UiLayout.Place(seal.RectTransform, new Vector2(0, 1), new Vector2(150, 150), new Vector2(465, -740));
+        var sealImage = seal.AddComponent<Image>();
+        sealImage.Style = new PanelStyle(theme.Cinnabar, theme.Cinnabar, 0, theme.Radius * 0.4f);
+        sealImage.RaycastTarget = false;
+        var sealText = Widgets.Label(seal, "Text", "万安\n镖局", 56, HorizontalAlign.Center);
+        sealText.RectTransform.Stretch();
+        sealText.Color = theme.Paper;
+        sealText.LineSpacing = 1.05f;
+        UiLayout.Button(root, "Start", "开始游戏", new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 660));
+        UiLayout.Button(root, "Delete", "删除存档", new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 500));
+        var version = TopLeft(root, "Version", MenuScene.VersionLine, 40, MenuScene.VersionLineRect);
+        version.Color = theme.Ink;
+        root.AddComponent<MenuCtrl>();
+        return root;
+    }
+
+    private static Node BuildData()
+    {
+        var theme = Theme.Current;
+        var root = UiLayout.Root("Data");
+        Widgets.Backdrop(root, "Bg");
+        root.Find("Bg")!.AddComponent<Button>();
+        var list = UiLayout.Card(root, "List", new Vector2(920, 900));
+        var heading = Widgets.Label(list, "Heading", "选择存档", theme.TitleSize, HorizontalAlign.Center);
+        UiLayout.Place(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(800, 90), new Vector2(0, -30));
+        for (var i = 0; i < SaveManager.SlotCount; i++)
+        {
+            var slot = Widgets.Button(list, "Save" + i, "", new Vector2(820, 220)).Node;
+            UiLayout.Place(slot.RectTransform, new Vector2(0.5f, 1f), new Vector2(820, 220), new Vector2(0, -140 - i * 250));
+            slot.Find("Text")!.Destroy();
+            var empty = Widgets.Label(slot, "Empty", "", theme.BodySize + 4, HorizontalAlign.Center);
+            empty.RectTransform.Stretch();
+            var data = Widgets.Stretched(slot, "Data");
+            SlotLine(data, "Name", theme.BodySize + 8, 0);
+            SlotLine(data, "Time", theme.SmallSize + 2, 1);
+            SlotLine(data, "Content", theme.BodySize, 2);
+            slot.AddComponent<DataUI>();
+        }
+        root.AddComponent<DataCtrl>();
+        return root;
+    }
+
+    private static Node BuildNewGame()
+    {
+        var theme = Theme.Current;
+        var root = UiLayout.Root("NewGame");
+        Widgets.Backdrop(root, "Bg");
+        var panel = UiLayout.Card(root, "Panel", new Vector2(980, 1500));
+        var heading = Widgets.Label(panel, "Heading", "初入江湖", theme.TitleSize, HorizontalAlign.Center);
+        UiLayout.Place(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(800, 90), new Vector2(0, -30));
+        UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
+
+        var name = Widgets.InputField(panel, "Name", "", new Vector2(560, 96));
+        UiLayout.Place(name.RectTransform, new Vector2(0.5f, 1f), new Vector2(560, 96), new Vector2(-120, -150));
+        name.CharacterLimit = 16;
+        foreach (var (gender, caption, x) in new[] { ("Nan", "男", 280f), ("Nv", "女", 400f) })
+        {
+            var choice = new Node(gender, panel);
+            UiLayout.Place(choice.RectTransform, new Vector2(0.5f, 1f), new Vector2(100, 96), new Vector2(x, -150));
+            choice.AddComponent<Image>().Style = new PanelStyle(theme.Jade.WithAlpha(0.25f), theme.Jade, theme.BorderWidth, 12);
+            choice.AddComponent<Button>();
+            var label = Widgets.Label(choice, "Text", caption, theme.BodySize + 4, HorizontalAlign.Center);
+            label.RectTransform.Stretch();
+        }
+
+        var attributes = Widgets.Stretched(panel, "Attributes");
+        attributes.RectTransform.Stretch(60, 240, 60, 290);
+        for (var i = 0; i < NewGameAttribute.Rolls.Length; i++)
+        {
+            var label = Widgets.Label(attributes, "A" + i, "", theme.BodySize + 2);
+            var (row, column) = (i / 2, i % 2);
+            UiLayout.Place(label.RectTransform, new Vector2(0, 1), new Vector2(420, 88), new Vector2(column * 440, -row * 92));
+        }
+        UiLayout.Button(panel, "Reset", "重新随机", new Vector2(0.5f, 0f), new Vector2(320, 110), new Vector2(-200, 70));
+        UiLayout.Button(panel, "Confirm", "踏入江湖", new Vector2(0.5f, 0f), new Vector2(320, 110), new Vector2(200, 70));
+        root.AddComponent<NewGameCtrl>();
+        return root;
+    }
+
+    private static void SlotLine(Node data, string name, float size, int row)
+    {
+        var text = Widgets.Label(data, name, "", size, HorizontalAlign.Left);
+        // Agency and player names are typed by the player: never read as tags.
+        text.RichText = false;
+        UiLayout.Place(text.RectTransform, new Vector2(0, 1), new Vector2(760, 64), new Vector2(30, -12 - row * 66));
+    }
+
+    private static void Rule(Node root, string name, Rect screenRect)
+    {
+        var node = new Node(name, root);
+        UiLayout.Place(node.RectTransform, new Vector2(0, 1), new Vector2(screenRect.Width, screenRect.Height),
+            new Vector2(screenRect.X, -screenRect.Y));
+        var image = node.AddComponent<Image>();
+        image.Color = Theme.Current.Ink;
+        image.RaycastTarget = false;
+    }
+
+    private static void Frame(Node root, string name, float inset, float width, float radius)
+    {
+        var frame = new Node(name, root);
+        frame.RectTransform.Stretch(inset, inset, inset, inset);
+        var image = frame.AddComponent<Image>();
+        image.Style = new PanelStyle(Color.Clear, Theme.Current.Ink, width, radius);
+        image.RaycastTarget = false;
+    }
+
+    /// <summary>A centred line placed by a rectangle of the screen (y down), as the title artwork is laid out.</summary>
+    private static Text TopLeft(Node parent, string name, string content, float size, Rect screenRect)
+    {
+        var text = Widgets.Label(parent, name, content, size, HorizontalAlign.Center);
+        UiLayout.Place(text.RectTransform, new Vector2(0, 1), new Vector2(screenRect.Width, screenRect.Height),
+            new Vector2(screenRect.X, -screenRect.Y));
+        text.HorizontalOverflow = HorizontalOverflow.Overflow;
+        return text;
+    }
+}

@@ -1,0 +1,118 @@
+using Biaoju.Core;
+using Biaoju.Data;
+using Biaoju.Engine.Ui;
+using Biaoju.Engine;
+using Biaoju.Heroes;
+
+namespace Biaoju.Ui.TitleMenu;
+
+/// <summary>The new-game window: a name, a gender and a roll of starting values that can be rolled again.</summary>
+public sealed class NewGameCtrl : UICtrl
+{
+    public const int NameWidth = 8;
+
+    private int _dataIndex;
+    private InputField _playerInputField = null!;
+    private readonly string _defaultNanName = "柳逸风";
+    private readonly string _defaultNvName = "柳亦寒";
+    private readonly List<Text> _labels = [];
+    private Image _nan = null!;
+    private Image _nv = null!;
+    private Text _placeholder = null!;
+    private Gender _gender;
+    private NewGameAttribute _newGameAttribute = new();
+
+    public int DataIndex => _dataIndex;
+
+    public Gender Gender => _gender;
+
+    public NewGameAttribute Attribute => _newGameAttribute;
+
+    public IReadOnlyList<Text> Labels => _labels;
+
+    public override void Init()
+    {
+        _newGameAttribute = new NewGameAttribute();
+        _playerInputField = View<InputField>("Panel/Name")!;
+        _placeholder = View<Text>("Panel/Name/Placeholder")!;
+        for (var i = 0; i < NewGameAttribute.Rolls.Length; i++)
+            _labels.Add(View<Text>("Panel/Attributes/A" + i)!);
+        _nan = View<Image>("Panel/Nan")!;
+        _nv = View<Image>("Panel/Nv")!;
+        SetGender(Gender.男);
+        AddButtonListener("Panel/Nan", SetNan);
+        AddButtonListener("Panel/Nv", SetNv);
+        AddButtonListener("Panel/Reset", ClickReset);
+        AddButtonListener("Panel/Confirm", ClickConfirm);
+        AddButtonListener("Panel/Close", ClickCancel);
+        RefreshAttribute();
+    }
+
+    public void Show(int dataIndex)
+    {
+        _dataIndex = dataIndex;
+        _playerInputField.Content = "";
+        Show();
+        SetGender(Gender.男);
+        RefreshAttribute();
+    }
+
+    public void SetGender(Gender gender)
+    {
+        switch (gender)
+        {
+            case Gender.男:
+                _gender = Gender.男;
+                _nan.Color = Color.White;
+                _nv.Color = Color.White.WithAlpha(0);
+                _placeholder.Content = _defaultNanName;
+                break;
+            case Gender.女:
+                _gender = Gender.女;
+                _nan.Color = Color.White.WithAlpha(0);
+                _nv.Color = Color.White;
+                _placeholder.Content = _defaultNvName;
+                break;
+        }
+    }
+
+    public void SetNan() => SetGender(Gender.男);
+
+    public void SetNv() => SetGender(Gender.女);
+
+    public void ClickReset() => RefreshAttribute();
+
+    public void Refresh() => RefreshAttribute();
+
+    public void RefreshAttribute()
+    {
+        _newGameAttribute.Refresh();
+        var values = _newGameAttribute.Values();
+        for (var i = 0; i < _labels.Count; i++)
+            _labels[i].Content = NewGameAttribute.LabelText(NewGameAttribute.Rolls[i], values[i]);
+    }
+
+    public void ClickCancel() => Hide();
+
+    public void ClickConfirm()
+    {
+        var name = _playerInputField.Content;
+        if (name.Length == 0)
+            name = _gender == Gender.男 ? _defaultNanName : _defaultNvName;
+        _newGameAttribute.roleName = Utils.Truncation(name, NameWidth);
+        _newGameAttribute.Gender = _gender;
+        var hero = new Role(_newGameAttribute);
+        var growth = new RoleUp
+        {
+            RoleId = 0,
+            Liliang = GetAttrUp(_newGameAttribute.liliang),
+            Tipo = GetAttrUp(_newGameAttribute.tipo),
+            Neigong = GetAttrUp(_newGameAttribute.neigong),
+            Shenfa = GetAttrUp(_newGameAttribute.shenfa),
+            Jimin = GetAttrUp(_newGameAttribute.jimin),
+        };
+        EventManager.Instance.Emit(EventText.NewGameClick, new NewGameData(_dataIndex, hero, growth));
+    }
+
+    public static int GetAttrUp(int value) => value >= 17 ? 6 : value >= 14 ? 5 : 4;
+}

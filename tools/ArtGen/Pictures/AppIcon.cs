@@ -1,0 +1,28 @@
+using Biaoju.Tools.ArtGen.Paint;
+using SkiaSharp;
+
+namespace Biaoju.Tools.ArtGen.Pictures;
+
+/// <summary>The application's mark: a worn cinnabar seal of 镖, at the sizes desktops ask for, and one for the window.</summary>
+public static class AppIcon
+{
+    public static readonly int[] Sizes = [16, 32, 48, 64, 128, 256, 512];
+
+    public static void Paint(SKTypeface brush, Output output)
+    {
+        foreach (var size in Sizes)
+        {
+            var png = Draw(brush, size);
+            output.Write($"packaging/icons/biaoju-{size}.png", png);
+            if (size == 256)
+                output.Write("src/Game/Textures/Icon.png", png);
+        }
+    }
+
+    private static byte[] Draw(SKTypeface brush, int size)
+    {
+        using var picture = new Picture(size, size, "app-icon");
+        Seals.Square(picture.Canvas, brush, "镖", size / 2f, size / 2f, size * 0.94f, new Seeded("app-icon"));
+        return picture.Png();
+    }
+}

@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Biaoju.Core;
 using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Hosting;
 using Biaoju.Engine.Nodes;
@@ -5,46 +8,107 @@ using Biaoju.Engine.Randomness;
 using Biaoju.Engine.Raylib;
 using Biaoju.Engine.Storage;
 using Biaoju.Engine.Typography;
+using Biaoju.Session;
 using Biaoju.Ui.Battle;
 using Biaoju.Ui.MainScreen;
 
 namespace Biaoju.Desktop;
 
-/// <summary>One run of the game in the desktop window, as the command line asked for it.</summary>
+/// <summary>
+/// One run of the game in the desktop window, as the command line asked for it: the data folder is
+/// taken and checked, the log opened, the display asked, then the window runs until it is closed.
+/// Every way of starting that cannot work ends in one line and code 2; an exception that ends the run
+/// leaves a crash report that the next start points to.
+/// </summary>
 public static class DesktopRun
 {
     public const string Title = "万安镖局";
 
     public const string LogFileName = "biaoju.log";
 
-    /// <returns>The process exit code: 0, or 1 when a scripted step or the screenshot failed.</returns>
+    /// <summary>How many runs' logs are kept, this one's included.</summary>
+    public const int LogsKept = 5;
+
+    public const int StartFailed = 2;
+
+    /// <returns>The process exit code: 0; 1 when a scripted step, the screenshot or the game itself failed; 2 when it could not start.</returns>
     public static int Run(DesktopOptions options)
     {
-        if (options.DataDir is { } dataDir)
-            DataFolder.Path = Path.GetFullPath(dataDir);
-        if (options.Seed is { } seed)
-            GameRandom.Source = new SeededRandom(seed);
-        DevLog.OpenFile(DataFolder.File(LogFileName));
+        // Until the window is open, stderr gets nothing but the one line of a start that fails.
+        var echo = DevLog.EchoToConsole;
+        DevLog.EchoToConsole = false;
         try
         {
-            return RunWindow(options);
+            return Run(options, echo);
+        }
+        finally
+        {
+            DevLog.EchoToConsole = echo;
+        }
+    }
+
+    private static int Run(DesktopOptions options, bool echo)
+    {
+        var folder = options.DataDir is { } dataDir ? Path.GetFullPath(dataDir) : DataFolder.DefaultPath();
+        DataFolder.Path = folder;
+        if (options.Seed is { } seed)
+            GameRandom.Source = new SeededRandom(seed);
+
+        using var folderLock = DataFolderLock.TryAcquire(folder, out var lockFailure);
+        if (folderLock is null)
+            return Refuse(lockFailure!);
+        var log = Path.Combine(folder, LogFileName);
+        try
+        {
+            LogRotation.Rotate(log, LogsKept);
+            DevLog.OpenFile(log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse($"the log {log} cannot be written ({e.Message})");
+        }
+        try
+        {
+            WatchOtherThreads(folderLock);
+            DevLog.Info($"{Title} {Config.Version} ({BuildVersion()}) on {RuntimeInformation.OSDescription}, .NET {Environment.Version}");
+            DevLog.Info($"data folder {folder}");
+            TellHowTheLastRunEnded(folderLock);
+            if (DisplayProbe.Check() is { } noDisplay)
+                return Refuse(noDisplay);
+            return RunWindow(options, echo);
+        }
+        catch (WindowUnavailableException e)
+        {
+            return Refuse(e.Message);
         }
         catch (Exception e)
         {
-            // Everything the window held is released by now; say why the game stopped.
-            DevLog.Exception(e);
+            ReportCrash(e, folderLock);
             return 1;
         }
         finally
         {
+            _runLock = null;
             DevLog.CloseFile();
         }
     }
 
-    private static int RunWindow(DesktopOptions options)
+    private static int RunWindow(DesktopOptions options, bool echo)
     {
-        var fonts = FontSet.Default;
-        using var platform = new RaylibPlatform(Title, fonts, options.FrameTime);
+        var settings = SettingsStore.Load();
+        using var platform = new RaylibPlatform(Title, FontSet.Default, options.FrameTime, settings.Window, settings.Fullscreen);
+        DevLog.EchoToConsole = echo;
+        DevLog.Info($"renderer {RaylibDeviceInfo.DeviceName}, {RaylibDeviceInfo.DeviceType}");
+        X11Watch.ConnectionLost = () => Leave("the display connection was lost", platform);
+        // The desktop's logout and Ctrl+C in a terminal ask politely: the game saves and quits like a closed window.
+        var stopSignal = 0;
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Volatile.Write(ref stopSignal, (int)context.Signal);
+        }
         // A run of a set number of frames is a scripted one: the desktop's mouse plays no part in it.
         platform.Input.PointerFromScriptOnly = options.Frames is not null;
         var host = new EngineHost(platform);
@@ -53,8 +117,24 @@ public static class DesktopRun
         var clicks = options.Clicks.ToLookup(c => c.Frame);
         for (var frame = 1; options.Frames is not { } last || frame <= last; frame++)
         {
-            if (host.QuitRequested || platform.ShouldClose)
+            if (host.QuitRequested)
+            {
+                // The game saved before it asked to quit.
+                Leave("quit from the game", platform, save: false);
                 break;
+            }
+            if (Volatile.Read(ref stopSignal) != 0)
+            {
+                Leave($"stopped by signal {(PosixSignal)stopSignal}", platform);
+                break;
+            }
+            if (platform.ShouldClose)
+            {
+                Leave(platform.WindowLost ? "the window was destroyed from outside" : "the window was closed", platform);
+                break;
+            }
+            if (RaylibPlatform.FullscreenKeyPressed())
+                platform.Fullscreen = !platform.Fullscreen;
             foreach (var click in clicks[frame])
             {
                 if (World.Find(click.Path) is not { ActiveInHierarchy: true } node)
@@ -75,6 +155,8 @@ public static class DesktopRun
             if (frame == options.SampleBattleFrame && !SampleBattle.Start())
                 return 1;
             host.RunFrame();
+            if (options.Frames == frame)
+                Leave($"the last of {frame} frames ran", platform);
         }
 
         if (options.ScreenshotPath is { } screenshot && !platform.Renderer.SaveScreenshot(screenshot))
@@ -84,4 +166,69 @@ public static class DesktopRun
         }
         return 0;
     }
+
+    /// <summary>Saves the game in play and the window's place, and says why the run ends.</summary>
+    private static void Leave(string why, RaylibPlatform platform, bool save = true)
+    {
+        if (save)
+            Leaving.SaveBeforeLeaving();
+        if (!platform.WindowLost)
+            SettingsStore.Change(s => s with { Window = platform.Placement, Fullscreen = platform.Fullscreen });
+        DevLog.Info($"quitting: {why}");
+    }
+
+    private static DataFolderLock? _runLock;
+
+    /// <summary>An exception on another thread ends the process: it gets a crash report too.</summary>
+    private static void WatchOtherThreads(DataFolderLock folderLock)
+    {
+        if (Interlocked.Exchange(ref _runLock, folderLock) is null)
+            AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            {
+                if (_runLock is { } running && e.ExceptionObject is Exception exception)
+                    ReportCrash(exception, running);
+            };
+    }
+
+    private static void TellHowTheLastRunEnded(DataFolderLock folderLock)
+    {
+        switch (folderLock.Previous)
+        {
+            case PreviousRun.Crashed:
+                var report = folderLock.PreviousCrashReport ?? "(its report could not be written)";
+                DevLog.Warning($"the last run ended in a crash; its report is {report}");
+                break;
+            case PreviousRun.Unfinished:
+                DevLog.Warning("the last run did not end in order (it was killed, or the machine stopped); its log is " +
+                               LogRotation.PathOf(Path.Combine(DataFolder.Path, LogFileName), 1));
+                break;
+        }
+    }
+
+    private static void ReportCrash(Exception exception, DataFolderLock folderLock)
+    {
+        DevLog.Exception(exception);
+        try
+        {
+            var about = new[] { $"{Title} {Config.Version} ({BuildVersion()})", RuntimeInformation.OSDescription, $".NET {Environment.Version}" };
+            var report = CrashReport.Write(DataFolder.Path, exception, about, DateTime.Now);
+            folderLock.RecordCrash(report);
+            Console.Error.WriteLine($"{Title}: stopped by an unexpected error; the report is {report}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{Title}: stopped by an unexpected error, and its report could not be written ({e.Message})");
+        }
+    }
+
+    /// <summary>The one line of a start that cannot work, to stderr and to the log when it is open (console echo is off by then).</summary>
+    private static int Refuse(string reason)
+    {
+        DevLog.Warning($"cannot start: {reason}");
+        Console.Error.WriteLine($"{Title}: {reason}");
+        return StartFailed;
+    }
+
+    private static string BuildVersion() =>
+        typeof(DesktopRun).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown build";
 }

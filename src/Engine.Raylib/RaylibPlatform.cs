@@ -1,4 +1,5 @@
 using Biaoju.Engine.Platform;
+using Biaoju.Engine.Storage;
 using Biaoju.Engine.Typography;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -10,25 +11,40 @@ namespace Biaoju.Engine.Raylib;
 /// input, audio and frame pacing. Disposing it releases every texture, atlas, render texture and
 /// sound before the window closes (releasing them after crashes inside the driver).
 /// </summary>
-public sealed class RaylibPlatform : IPlatform, IDisposable
+public sealed class RaylibPlatform : IPlatform, IWindow, IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    private const int MinWidth = DefaultWidth / 4;
+    private const int MinHeight = DefaultHeight / 4;
+
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudio? _audio;
+    private WindowPlacement _windowed;
     private bool _closed;
 
     /// <param name="title">The window's title.</param>
     /// <param name="fonts">The fonts text is laid out with (<see cref="FontSet.Default"/> in the game).</param>
     /// <param name="fixedFrameTime">Every frame lasts this long; null for real time.</param>
-    public RaylibPlatform(string title, FontSet fonts, float? fixedFrameTime)
+    /// <param name="placement">Where the window was left last time; null opens it at most of the screen's height.</param>
+    /// <param name="fullscreen">Open it filling its monitor.</param>
+    /// <exception cref="WindowUnavailableException">The window could not be opened (no usable OpenGL).</exception>
+    public RaylibPlatform(string title, FontSet fonts, float? fixedFrameTime, WindowPlacement? placement = null, bool fullscreen = false)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Hidden until it has its place, so it never shows at a size or place it does not keep.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         InitWindow(DefaultWidth, DefaultHeight, title);
-        FitToMonitor();
-        SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        // raylib returns from a failed start as if nothing happened; every later call would crash.
+        if (!IsWindowReady())
+            throw new WindowUnavailableException("the window could not be opened: its OpenGL context was refused (OpenGL 3.3 or newer is needed)");
+        X11Watch.Install();
+        SetWindowMinSize(MinWidth, MinHeight);
+        _windowed = Place(placement);
+        ClearWindowState(ConfigFlags.HiddenWindow);
+        if (fullscreen)
+            SetFullscreen(true);
         // Escape belongs to the game (closing windows), never to quitting.
         SetExitKey(KeyboardKey.Null);
         _renderer = new RaylibRenderer(fonts.Fonts);
@@ -49,28 +65,90 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     public IFrameClock Clock { get; }
 
-    public bool ShouldClose => WindowShouldClose();
+    public bool ShouldClose => WindowShouldClose() || X11Watch.WindowLost;
 
-    // A portrait window taller than a small laptop screen would open with its bottom cut off:
-    // shrink it, keeping its shape, to leave room for the desktop's panels.
-    private static void FitToMonitor()
+    /// <summary>True when the window was destroyed from outside: nothing can be drawn any more.</summary>
+    public bool WindowLost => X11Watch.WindowLost;
+
+    /// <summary>Borderless on its monitor, the screen letterboxed in it.</summary>
+    public bool Fullscreen
     {
-        const int panels = 64;
-        var monitor = GetCurrentMonitor();
-        var (width, height) = (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
-        if (height <= panels || DefaultHeight <= height - panels)
+        get => IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set => SetFullscreen(value);
+    }
+
+    IWindow IPlatform.Window => this;
+
+    public (int Width, int Height) Size => (Placement.Width, Placement.Height);
+
+    public (int Width, int Height) MonitorSize => CurrentMonitor() is var monitor ? (monitor.Width, monitor.Height) : default;
+
+    /// <summary>Where the window is when it is not fullscreen (where it will be again after fullscreen).</summary>
+    public WindowPlacement Placement => Fullscreen ? _windowed : _windowed = Current();
+
+    /// <summary>F11 or Alt+Enter was pressed in this frame.</summary>
+    public static bool FullscreenKeyPressed() =>
+        IsKeyPressed(KeyboardKey.F11) || ((IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter));
+
+    public void SetFullscreen(bool on)
+    {
+        if (on == Fullscreen)
             return;
-        var scale = (height - panels) / (float)DefaultHeight;
-        var (windowWidth, windowHeight) = ((int)(DefaultWidth * scale), (int)(DefaultHeight * scale));
-        SetWindowSize(windowWidth, windowHeight);
-        SetWindowPosition(Math.Max(0, (width - windowWidth) / 2), Math.Max(0, (height - windowHeight) / 2));
+        if (on)
+            _windowed = Current();
+        ToggleBorderlessWindowed();
+        if (!on)
+            Apply(_windowed);
+    }
+
+    /// <summary>Leaves fullscreen and makes the window this size about its centre, whole on its monitor.</summary>
+    public void Resize(int width, int height)
+    {
+        SetFullscreen(false);
+        var now = Current();
+        Apply(WindowGeometry.Fit(now with { X = now.X + (now.Width - width) / 2, Y = now.Y + (now.Height - height) / 2, Width = width, Height = height }, Monitors(), MinWidth, MinHeight));
+    }
+
+    /// <summary>The monitor the window is on.</summary>
+    public static MonitorArea CurrentMonitor() => Monitor(GetCurrentMonitor());
+
+    private static WindowPlacement Place(WindowPlacement? placement)
+    {
+        var wanted = placement ?? WindowGeometry.First(CurrentMonitor(), DefaultWidth, DefaultHeight);
+        var fitted = WindowGeometry.Fit(wanted, Monitors(), MinWidth, MinHeight);
+        Apply(fitted);
+        return fitted;
+    }
+
+    private static void Apply(WindowPlacement placement)
+    {
+        SetWindowSize(placement.Width, placement.Height);
+        SetWindowPosition(placement.X, placement.Y);
+    }
+
+    private static WindowPlacement Current()
+    {
+        var position = GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight());
+    }
+
+    private static List<MonitorArea> Monitors()
+    {
+        var monitors = new List<MonitorArea>();
+        for (var i = 0; i < GetMonitorCount(); i++)
+            if (Monitor(i) is { Width: > 0, Height: > 0 } area)
+                monitors.Add(area);
+        return monitors;
+    }
+
+    private static MonitorArea Monitor(int index)
+    {
+        var position = GetMonitorPosition(index);
+        return new MonitorArea((int)position.X, (int)position.Y, GetMonitorWidth(index), GetMonitorHeight(index));
     }
 
     /// <summary>True when a graphical display is there to open a window on (raylib crashes without one).</summary>
-    public static bool HasDisplay() =>
-        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool HasDisplay() => DisplayProbe.Check() is null;
 
     public void Dispose()
     {

@@ -62,9 +62,25 @@ public static class DevLog
         {
             if (EchoToConsole)
                 Console.Error.WriteLine(line);
-            _file?.WriteLine(line);
-            if (stackTrace.Length > 0 && type != LogType.Log)
-                _file?.WriteLine(stackTrace);
+            try
+            {
+                _file?.WriteLine(line);
+                if (stackTrace.Length > 0 && type != LogType.Log)
+                    _file?.WriteLine(stackTrace);
+            }
+            catch (IOException e)
+            {
+                // A full disk must not turn every later log line into a crash: the file stops, stderr goes on.
+                try
+                {
+                    _file?.Dispose();
+                }
+                catch (IOException)
+                {
+                }
+                _file = null;
+                Console.Error.WriteLine($"[{DateTime.Now:HH:mm:ss}] Warning: the log file stops here: {e.Message}");
+            }
         }
         MessageReceived?.Invoke(message, stackTrace, type);
     }

@@ -32,6 +32,10 @@ public sealed class HeadlessPlatform : IPlatform, IRenderBackend, IFrameClock
 
     public bool ShouldClose { get; set; }
 
+    public HeadlessWindow HeadlessWindow { get; } = new();
+
+    public IWindow Window => HeadlessWindow;
+
     /// <summary>The frame time used when no scripted time is queued.</summary>
     public float FrameTime { get; set; }
 

@@ -14,4 +14,7 @@ public interface IPlatform
 
     /// <summary>True once the player closed the window (the host stops before the next frame).</summary>
     bool ShouldClose { get; }
+
+    /// <summary>The window, where there is one to size.</summary>
+    IWindow? Window => null;
 }

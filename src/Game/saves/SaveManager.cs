@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Biaoju.Core;
 using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Storage;
@@ -52,10 +53,12 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         var fileName = FileName(index);
         try
         {
+            var started = Stopwatch.GetTimestamp();
             using var writer = new NrbfWriter();
             SaveFile.Write(save, writer);
             var backup = MainFileIsGood(index) ? BackupFileName(index) : null;
             AtomicFile.WriteAllBytes(fileName, writer.Written, backup);
+            DevLog.Info($"saved slot {index}: {writer.Written.Length} bytes in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

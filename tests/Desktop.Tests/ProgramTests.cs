@@ -7,7 +7,7 @@ public class ConsoleAndEnvironment;
 [Collection("Console and environment")]
 public class ProgramTests
 {
-    private static (int Code, string Out, string Error) Run(string[] args, string? display = null)
+    internal static (int Code, string Out, string Error) Run(string[] args, string? display = null)
     {
         var (oldOut, oldError) = (Console.Out, Console.Error);
         var (oldDisplay, oldWayland) = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -27,15 +27,6 @@ public class ProgramTests
             Environment.SetEnvironmentVariable("DISPLAY", oldDisplay);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", oldWayland);
         }
-    }
-
-    [Fact]
-    public void Without_a_display_it_says_so_and_exits_2_instead_of_crashing()
-    {
-        var (code, _, error) = Run(["--frames", "1"]);
-
-        Assert.Equal(2, code);
-        Assert.Contains("万安镖局 needs a graphical display (X11 or Wayland); none was found", error);
     }
 
     [Theory]

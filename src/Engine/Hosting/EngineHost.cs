@@ -74,7 +74,7 @@ public sealed class EngineHost
         AudioService.Update();
     }
 
-    /// <summary>Drops every node, coroutine, scene, prefab and cached resource, and restarts the frame clock:
+    /// <summary>Drops every node, coroutine, scene, prefab, cached resource and settings listener, and restarts the frame clock:
     /// the fresh engine state a test begins with.</summary>
     public static void ResetWorld()
     {
@@ -87,5 +87,6 @@ public sealed class EngineHost
         EventSystem.Reset();
         Immediate.Gui.Reset();
         Timing.Time.Reset();
+        Storage.SettingsStore.Reset();
     }
 }

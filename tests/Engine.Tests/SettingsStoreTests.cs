@@ -1,0 +1,63 @@
+using Biaoju.Engine.Storage;
+
+namespace Biaoju.Engine.Tests;
+
+// The store and the data folder are process-wide.
+[Collection("EngineWorld")]
+public class SettingsStoreTests : IDisposable
+{
+    private readonly string _oldFolder = DataFolder.Path;
+
+    public SettingsStoreTests()
+    {
+        DataFolder.Path = Directory.CreateTempSubdirectory("biaoju-settings").FullName;
+        SettingsStore.Reset();
+    }
+
+    public void Dispose()
+    {
+        DataFolder.Path = _oldFolder;
+        SettingsStore.Reset();
+    }
+
+    [Fact]
+    public void A_change_is_written_beside_the_saves_and_read_back_whole_at_the_next_start()
+    {
+        Settings? told = null;
+        SettingsStore.Changed += s => told = s;
+        var wanted = new Settings
+        {
+            MusicVolume = 0.25f, EffectsVolume = 0f, TextSize = TextSize.Large, Fullscreen = true,
+            Window = new WindowPlacement(-1200, 40, 600, 1066),
+        };
+
+        SettingsStore.Change(_ => wanted);
+        SettingsStore.Reset();
+
+        Assert.Equal(wanted, told);
+        Assert.True(File.Exists(Path.Combine(DataFolder.Path, SettingsStore.FileName)));
+        Assert.Equal(wanted, SettingsStore.Current);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{\"MusicVolume\": \"loud\"}")]
+    [InlineData("{\"TextSize\": \"Enormous\"}")]
+    public void A_file_that_does_not_read_gives_the_defaults(string content)
+    {
+        File.WriteAllText(Path.Combine(DataFolder.Path, SettingsStore.FileName), content);
+
+        Assert.Equal(new Settings(), SettingsStore.Load());
+    }
+
+    [Fact]
+    public void Values_out_of_their_range_are_brought_into_it()
+    {
+        File.WriteAllText(Path.Combine(DataFolder.Path, SettingsStore.FileName),
+            "{\"MusicVolume\": 7, \"EffectsVolume\": -1, \"TextSize\": 9, \"Window\": {\"X\": 0, \"Y\": 0, \"Width\": 0, \"Height\": 500}}");
+
+        var read = SettingsStore.Load();
+
+        Assert.Equal((1f, 0f, TextSize.Normal, null), (read.MusicVolume, read.EffectsVolume, read.TextSize, read.Window));
+    }
+}

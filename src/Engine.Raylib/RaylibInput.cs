@@ -1,4 +1,5 @@
 using System.Numerics;
+using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -7,7 +8,8 @@ namespace Biaoju.Engine.Raylib;
 
 /// <summary>
 /// Keyboard, mouse and clipboard from raylib. The mouse is the pointer (touch reports nothing on
-/// the desktop); its window position is mapped through the letterbox onto the virtual screen.
+/// the desktop); its window position is mapped through the letterbox onto the virtual screen. A press
+/// and release between two frames, which raylib alone loses, comes through <see cref="MouseButtonHook"/>.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -30,20 +32,30 @@ public sealed class RaylibInput : IInputSource
     private Vector2 _scriptedPointer = new(-1, -1);
 
     /// <param name="letterbox">Where the virtual screen sits in the window at the time of the poll.</param>
-    public RaylibInput(Func<Letterbox> letterbox) => _letterbox = letterbox;
+    public RaylibInput(Func<Letterbox> letterbox)
+    {
+        _letterbox = letterbox;
+        if (!MouseButtonHook.TryInstall(out var failure))
+            DevLog.Warning($"quick taps may be lost: the mouse-button hook could not be set ({failure})");
+    }
 
     public void Poll(InputFrame frame)
     {
         foreach (var (key, raylib) in Keys)
             frame.SetKey(key, IsKeyDown(raylib), IsKeyPressed(raylib), IsKeyReleased(raylib), IsKeyPressedRepeat(raylib));
+        foreach (var (button, raylib) in Buttons)
+        {
+            var (pressed, released) = MouseButtonHook.Take((int)raylib);
+            if (!PointerFromScriptOnly)
+                frame.SetButton(button, IsMouseButtonDown(raylib), pressed || IsMouseButtonPressed(raylib),
+                    released || IsMouseButtonReleased(raylib));
+        }
         if (PointerFromScriptOnly)
         {
             frame.PointerPosition = _scriptedPointer;
         }
         else
         {
-            foreach (var (button, raylib) in Buttons)
-                frame.SetButton(button, IsMouseButtonDown(raylib), IsMouseButtonPressed(raylib), IsMouseButtonReleased(raylib));
             frame.PointerPosition = _letterbox().ToVirtual(GetMousePosition());
             frame.Wheel += GetMouseWheelMove();
         }

@@ -58,17 +58,46 @@ public class HitTestTests
         Assert.Equal(["Below"], _clicks);
     }
 
-    [Fact]
-    public void A_click_counts_only_when_released_over_the_same_button()
+    /// <summary>Press at the first x, move through the middle ones, release at the last (y 960; A spans x 100–300).</summary>
+    [Theory]
+    [InlineData(new[] { 200f, 800f }, new string[0])] // released over another button
+    [InlineData(new[] { 195f, 200f, 205f }, new[] { "A" })] // travelled 10: the threshold itself still clicks
+    [InlineData(new[] { 180f, 200f, 220f }, new string[0])] // travelled 40 and stayed over A: a drag
+    [InlineData(new[] { 200f, 260f, 200f }, new string[0])] // out past the threshold and back: still a drag
+    public void A_press_clicks_only_when_released_over_its_button_without_travelling_past_the_threshold(
+        float[] xs, string[] clicks)
     {
         ButtonAt("A", _scene.Canvas, 200, 960);
         ButtonAt("B", _scene.Canvas, 800, 960);
+        _scene.Host.Step();
+        var input = _scene.Host.Input;
 
-        _scene.Host.Swipe(new Vector2(200, 960), new Vector2(800, 960), frames: 3);
-        Assert.Empty(_clicks);
+        input.QueuePress(new Vector2(xs[0], 960));
+        foreach (var x in xs[1..^1])
+            input.QueueMove(new Vector2(x, 960));
+        input.QueueRelease(new Vector2(xs[^1], 960));
+        _scene.Host.Step(xs.Length);
 
-        _scene.Host.Swipe(new Vector2(180, 960), new Vector2(220, 960), frames: 3);
+        Assert.Equal(clicks, _clicks);
+    }
+
+    [Fact]
+    public void Presses_and_releases_between_two_frames_are_each_a_click()
+    {
+        ButtonAt("A", _scene.Canvas, 200, 960);
+        _scene.Host.Step();
+        var input = _scene.Host.Input;
+        var point = new Vector2(200, 960);
+
+        input.QueueTap(point);
+        _scene.Host.Step();
         Assert.Equal(["A"], _clicks);
+
+        input.QueuePress(point);
+        input.QueueRepress(point);
+        input.QueueRelease(point);
+        _scene.Host.Step(3);
+        Assert.Equal(["A", "A", "A"], _clicks);
     }
 
     [Fact]

@@ -45,6 +45,24 @@ public sealed class HeadlessInput : IInputSource
         f.SetButton(PointerButton.Left, false, released: true);
     });
 
+    /// <summary>Next frame: the button goes down and comes up again at <paramref name="screen"/> between two polls (a
+    /// quick tap on a touchpad).</summary>
+    public void QueueTap(Vector2 screen) => _frames.Enqueue(f =>
+    {
+        _pointer = screen;
+        _buttonDown = false;
+        f.SetButton(PointerButton.Left, false, pressed: true, released: true);
+    });
+
+    /// <summary>Next frame: the held button comes up and goes down again at <paramref name="screen"/> between two polls
+    /// (the second tap of a quick double tap).</summary>
+    public void QueueRepress(Vector2 screen) => _frames.Enqueue(f =>
+    {
+        _pointer = screen;
+        _buttonDown = true;
+        f.SetButton(PointerButton.Left, true, pressed: true, released: true);
+    });
+
     public void QueueWheel(Vector2 screen, float amount) => _frames.Enqueue(f =>
     {
         _pointer = screen;

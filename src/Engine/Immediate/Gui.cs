@@ -281,7 +281,7 @@ public static class Gui
     }
 
     /// <summary>Gives the control its id and place, takes a press made on it, and tells whether the button was
-    /// released over it after that press (which ends the press).</summary>
+    /// released over it after that press (which ends the press) without the press becoming a drag.</summary>
     private static bool Track(Rect position, out int id, out Rect rect, out bool inside)
     {
         id = ++_nextId;
@@ -292,7 +292,8 @@ public static class Gui
         if (!released || _hot != id)
             return false;
         _hot = 0;
-        return inside;
+        // The node tree's rule: a press that travelled into a drag is no click.
+        return inside && !Ui.EventSystem.Gesture.IsDrag;
     }
 
     private static void DrawButton(Rect rect, string text, bool held, bool hover)

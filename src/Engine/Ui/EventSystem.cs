@@ -8,20 +8,19 @@ namespace Biaoju.Engine.Ui;
 /// <summary>
 /// Turns the pointer into interface events once a frame, before the behaviours' Update, against the layout of the
 /// previous frame (what the player saw). Each event goes to the nearest handler on the hit node or its ancestors.
+/// One rule for every clickable thing: a press is a click only when it is released over the node it went down on
+/// and the pointer never travelled past <see cref="Theme.DragThreshold"/>; beyond that it is a drag (a list, a
+/// scrollbar, or a swipe that no node takes) and nothing is clicked.
 /// </summary>
 public static class EventSystem
 {
-    /// <summary>How far the pointer must move while pressed before it counts as a drag, in canvas units.</summary>
-    public const float DragThreshold = 10f;
-
     private static readonly PointerEventData Data = new();
+    private static readonly PointerGesture CurrentGesture = new();
     private static IPointerClickHandler? _clickTarget;
     private static IPointerUpHandler? _upTarget;
     private static object? _dragTarget;
     private static IPointerEnterHandler? _hoverTarget;
     private static ISelectHandler? _selected;
-    private static bool _pressed;
-    private static bool _eligibleForClick;
     private static Vector2 _lastPosition;
 
     /// <summary>The keyboard's target: the text field clicked last, or null.</summary>
@@ -29,6 +28,9 @@ public static class EventSystem
 
     /// <summary>The node under the pointer at the start of this frame.</summary>
     public static Node? Hovered { get; private set; }
+
+    /// <summary>The press under way, or the last one after its release.</summary>
+    public static PointerGesture Gesture => CurrentGesture;
 
     public static void SetSelected(ISelectHandler? target)
     {
@@ -57,12 +59,18 @@ public static class EventSystem
         if (_selected is Component { IsDestroyed: true } or Behaviour { IsActiveAndEnabled: false })
             _selected = null;
 
-        if (frame.IsButtonPressed(PointerButton.Left))
+        var down = frame.IsButtonDown(PointerButton.Left);
+        var pressed = frame.IsButtonPressed(PointerButton.Left);
+        // Both edges in one frame: a button that ends down was released and pressed again (a quick double tap); one
+        // that ends up was pressed and released (a quick tap). Either way each press is a whole gesture.
+        if (pressed && down && CurrentGesture.IsPressed && frame.IsButtonReleased(PointerButton.Left))
+            Release(hit, position);
+        if (pressed)
             Press(hit, position);
-        else if (_pressed && frame.IsButtonDown(PointerButton.Left))
+        else if (CurrentGesture.IsPressed && down)
             Hold(position);
-        if (_pressed && (frame.IsButtonReleased(PointerButton.Left) || !frame.IsButtonDown(PointerButton.Left)))
-            Release(hit);
+        if (CurrentGesture.IsPressed && !down)
+            Release(hit, position);
 
         if (frame.Wheel != 0 && Find<IScrollHandler>(hit) is { } scroll)
         {
@@ -78,14 +86,13 @@ public static class EventSystem
         _dragTarget = null;
         _hoverTarget = null;
         _selected = null;
-        _pressed = false;
+        CurrentGesture.Clear();
         Hovered = null;
     }
 
     private static void Press(Node? hit, Vector2 position)
     {
-        _pressed = true;
-        _eligibleForClick = true;
+        CurrentGesture.Begin(position);
         Data.PressPosition = position;
         Data.PressedNode = hit;
         Data.Dragging = false;
@@ -98,30 +105,35 @@ public static class EventSystem
 
     private static void Hold(Vector2 position)
     {
-        if (_dragTarget is null || !IsLive(_dragTarget))
-            return;
-        if (!Data.Dragging)
-        {
-            if (Vector2.Distance(position, Data.PressPosition) < DragThreshold)
-                return;
-            Data.Dragging = true;
-            if (!ReferenceEquals(_dragTarget, _clickTarget))
-                _eligibleForClick = false; // a scroll view took the gesture over from the button under it
-            (_dragTarget as IBeginDragHandler)?.OnBeginDrag(Data);
-        }
-        if (Data.Delta != Vector2.Zero)
+        Travel(position);
+        if (CurrentGesture.IsTaken && Data.Delta != Vector2.Zero && IsLive(_dragTarget!))
             (_dragTarget as IDragHandler)?.OnDrag(Data);
     }
 
-    private static void Release(Node? hit)
+    /// <summary>Once the pointer is past the threshold the press is a drag for good, even if it comes back.</summary>
+    private static void Travel(Vector2 position)
     {
-        _pressed = false;
+        CurrentGesture.Position = position;
+        if (CurrentGesture.IsDrag || Vector2.Distance(position, CurrentGesture.PressPosition) <= Theme.Current.DragThreshold)
+            return;
+        CurrentGesture.IsDrag = true;
+        Data.Dragging = true;
+        if (_dragTarget is null || !IsLive(_dragTarget))
+            return;
+        CurrentGesture.IsTaken = true;
+        (_dragTarget as IBeginDragHandler)?.OnBeginDrag(Data);
+    }
+
+    private static void Release(Node? hit, Vector2 position)
+    {
+        Travel(position);
+        CurrentGesture.IsPressed = false;
         if (_upTarget is not null && IsLive(_upTarget))
             _upTarget.OnPointerUp(Data);
-        if (_eligibleForClick && _clickTarget is not null && IsLive(_clickTarget)
+        if (!CurrentGesture.IsDrag && _clickTarget is not null && IsLive(_clickTarget)
             && ReferenceEquals(Find<IPointerClickHandler>(hit), _clickTarget))
             _clickTarget.OnPointerClick(Data);
-        if (Data.Dragging && _dragTarget is IEndDragHandler end && IsLive(_dragTarget))
+        if (CurrentGesture.IsTaken && _dragTarget is IEndDragHandler end && IsLive(_dragTarget))
             end.OnEndDrag(Data);
         Data.Dragging = false;
         _clickTarget = null;

@@ -31,6 +31,9 @@ public sealed class Theme
     public float Radius { get; init; } = 14;
     public float BorderWidth { get; init; } = 3;
 
+    /// <summary>How far a press may travel, in reference pixels, and still be a click; beyond it is a drag.</summary>
+    public float DragThreshold { get; init; } = 10;
+
     public PanelStyle Window => new(Paper, Ink, BorderWidth, Radius);
     public PanelStyle Card => new(AgedPaper, Ink, 2, Radius * 0.7f);
     public PanelStyle Field => new(Color.White.WithAlpha(0.85f), Ink, 2, 8);

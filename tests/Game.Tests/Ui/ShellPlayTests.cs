@@ -156,6 +156,30 @@ public class ShellPlayTests
         Assert.Equal(SceneType.Shuangxiazhen, player.Main.CurrentScene!.GetSceneType);
     }
 
+    [Theory]
+    [InlineData(false)] // pressed on the backdrop too
+    [InlineData(true)] // pressed on the card
+    public void A_swipe_released_on_the_backdrop_leaves_the_window_open_and_the_panel_as_it_was(bool fromCard)
+    {
+        using var world = new GameWorld();
+        var player = new ShellPlayer(world);
+        player.NewGame(0);
+        BuildMananger.Instance.Built(7);
+        player.Click(ShellPlayer.MainPath + "/Content/Huanglingcun/Jianzao");
+        var card = world.Host.Node(ShellPlayer.MainPath + "/Window/Jianzao/Panel").RectTransform.ScreenRect;
+        var backdrop = new Vector2(800, (card.YMax + 1920) / 2);
+        var start = fromCard ? new Vector2(800, card.Center.Y) : backdrop;
+
+        world.Host.Swipe(start, backdrop with { X = 500 });
+        world.Host.StepSeconds(0.4f);
+
+        Assert.True(player.Main.HasWindowShow());
+        Assert.Equal(SceneType.Huanghuacun, player.Main.CurrentScene!.GetSceneType);
+        // The point is the backdrop: a tap there does close the window.
+        world.Host.ClickAt(backdrop);
+        Assert.False(player.Main.HasWindowShow());
+    }
+
     [Fact]
     public void The_arrows_follow_the_buildings_and_the_keys_act_as_the_arrows()
     {

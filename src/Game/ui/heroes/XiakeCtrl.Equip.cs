@@ -14,7 +14,7 @@ public sealed partial class XiakeCtrl
     private const string EquipPath = InfoPath + "/Panel/Equip/";
 
     /// <summary>Said when what comes off has no room to go back to; nothing is taken off then.</summary>
-    public const string NoRoomText = "库房空间不足,无法卸下装备";
+    public const string NoRoomText = "库房空间不足，无法卸下装备";
 
     private readonly Color _selectColor = new(1f, 206f / 255f, 107f / 255f, 1f);
     private readonly string _manBodyImage = "Textures/RoleMan";

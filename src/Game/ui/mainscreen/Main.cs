@@ -4,6 +4,7 @@ using Biaoju.Engine.Devices;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Platform;
 using Biaoju.Engine.Timing;
+using Biaoju.Engine.Ui;
 using Biaoju.Messages;
 
 namespace Biaoju.Ui.MainScreen;
@@ -87,8 +88,9 @@ public sealed class Main : Behaviour
                 break;
             case TouchPhase.Ended:
                 currentVector = SlideVector.NullVector;
-                // A swipe started while a panel still slides would start a second slide over the first.
-                if (_mainCtrl.IsSliding)
+                // A swipe started while a panel still slides would start a second slide over the first; a press that
+                // stayed a tap, or a drag a list took, is not a swipe.
+                if (_mainCtrl.IsSliding || !EventSystem.Gesture.IsFreeDrag)
                     return;
                 var d = beginPos.X - currentPos.X;
                 if (d > SwipeDistance)

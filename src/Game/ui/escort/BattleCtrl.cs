@@ -4,6 +4,7 @@ using Biaoju.Core;
 using Biaoju.Data;
 using Biaoju.Economy;
 using Biaoju.Engine.Randomness;
+using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
 using Biaoju.Escort;
 using Biaoju.Heroes;
@@ -153,7 +154,7 @@ public sealed class BattleCtrl : SceneCtrl
     private void RefreshTeam()
     {
         _shownTeam = BattleManager.Instance.RoleIds.Count;
-        _team.Content = "镖师：" + string.Join("、", BattleManager.Instance.Actors().Select(role => role.RoleName));
+        _team.Content = "镖师：" + string.Join("、", BattleManager.Instance.Actors().Select(role => RichText.Escape(role.RoleName)));
     }
 
     /// <summary>A hero who joins on the road is named with the team at once.</summary>

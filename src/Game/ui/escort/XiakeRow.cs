@@ -1,4 +1,5 @@
 using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
 using Biaoju.Heroes;
 using Biaoju.Messages;
@@ -33,7 +34,7 @@ public abstract class XiakeRow : Behaviour
     public void Load(Role role)
     {
         _role = role;
-        _name.Content = role.RoleName + " Lv" + role.Lv;
+        _name.Content = RichText.Escape(role.RoleName) + " Lv" + role.Lv;
         _status.Content = "<color=green>" + role.Hp + " / " + role.MaxHp + "</color>\n<color=blue>" + role.Mp + " / " +
             role.MaxMp + "</color>";
         _mark.SetActive(false);

@@ -27,7 +27,7 @@ public sealed class LianwuItem : Behaviour
     {
         _role = role;
         // The player's hero bears a typed name: its brackets stay brackets.
-        _name.Content = RichText.Escape(role.RoleName) + " <size=32>" + GameManager.Instance.GetMenpai(role.MenpaiId) + "</size>";
+        _name.Content = RichText.Escape(role.RoleName) + " <size=32>" + RichText.Escape(GameManager.Instance.GetMenpai(role.MenpaiId)) + "</size>";
     }
 
     public void ButtonClick()

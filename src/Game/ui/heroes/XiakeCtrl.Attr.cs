@@ -1,5 +1,6 @@
 using Biaoju.Data;
 using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
 using Biaoju.Heroes;
 using Biaoju.Ui;
@@ -60,7 +61,7 @@ public sealed partial class XiakeCtrl
     private void OpenAttr(Role role)
     {
         ForgetAttr();
-        _infoTitle.Content = role.RoleName + " 【" + GameManager.Instance.GetMenpai(role.MenpaiId) + "】";
+        _infoTitle.Content = RichText.Escape(role.RoleName + " 【" + GameManager.Instance.GetMenpai(role.MenpaiId) + "】");
         _man.SetActive(role.Gender == Gender.男);
         _woman.SetActive(role.Gender == Gender.女);
         _jiegu.SetActive(role.RoleId != 0 && _xiakeInfoType == XiakeInfoType.All);

@@ -1,6 +1,7 @@
 using Biaoju.Data;
-using Biaoju.Engine.Ui;
 using Biaoju.Engine;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
 using Biaoju.Heroes;
 using Biaoju.Items;
 using Biaoju.Messages;
@@ -67,7 +68,7 @@ public sealed partial class XiakeCtrl
     private void RefreshEquipTab()
     {
         var role = _role!;
-        _infoTitle.Content = role.RoleName;
+        _infoTitle.Content = RichText.Escape(role.RoleName);
         _body.TexturePath = role.Gender == Gender.男 ? _manBodyImage : _womanBodyImage;
         // Without the picture the figure is at least marked by its sex.
         _bodyGlyph.Content = role.Gender == Gender.男 ? "男" : "女";

@@ -1,4 +1,5 @@
 using System.Text;
+using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
 using Biaoju.Heroes;
 using Biaoju.Messages;
@@ -65,7 +66,7 @@ public sealed partial class XiakeCtrl
     private void RefreshSkills()
     {
         var role = _role!;
-        _infoTitle.Content = role.RoleName;
+        _infoTitle.Content = RichText.Escape(role.RoleName);
         _wgItems.HideAll();
         for (var i = 0; i < role.Skills.Count; i++)
             _wgItems.Show(i).Load(role.Skills[i], role.DefaultSkill);
@@ -74,7 +75,7 @@ public sealed partial class XiakeCtrl
     private void RefreshXinfas()
     {
         var role = _role!;
-        _infoTitle.Content = role.RoleName;
+        _infoTitle.Content = RichText.Escape(role.RoleName);
         _xfItems.HideAll();
         for (var i = 0; i < role.Xinfas.Count; i++)
             _xfItems.Show(i).Load(role.Xinfas[i], role.UseXinfa);

@@ -1,9 +1,10 @@
 using Biaoju.Data;
+using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
 using Biaoju.Heroes;
 using Biaoju.Items;
-using Biaoju.Ui.Agency;
 using Biaoju.Ui;
+using Biaoju.Ui.Agency;
 
 namespace Biaoju.Ui.Heroes;
 
@@ -54,8 +55,8 @@ public sealed partial class XiakeCtrl
     public void RefreshPellet()
     {
         var role = _role!;
-        _infoTitle.Content = role.RoleName;
-        _pelletName.Content = GameManager.Instance.GetMenpai(role.MenpaiId);
+        _infoTitle.Content = RichText.Escape(role.RoleName);
+        _pelletName.Content = RichText.Escape(GameManager.Instance.GetMenpai(role.MenpaiId));
         _pelletHp.Content = role.Hp + " / " + role.MaxHp;
         _pelletMp.Content = role.Mp + " / " + role.MaxMp;
         _pelletHpBar.FillAmount = Share(role.Hp, role.MaxHp);

@@ -1,4 +1,5 @@
 using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
 using Biaoju.Heroes;
 
@@ -29,7 +30,7 @@ public sealed class XiakeItem : Behaviour
     public void Load(Role role)
     {
         _roleId = role.RoleId;
-        _name.Content = role.RoleName + " <size=32>" + GameManager.Instance.GetMenpai(role.MenpaiId) + "</size>";
+        _name.Content = RichText.Escape(role.RoleName) + " <size=32>" + RichText.Escape(GameManager.Instance.GetMenpai(role.MenpaiId)) + "</size>";
         _hp.Content = "<color=green>" + role.Hp + " / " + role.MaxHp + "</color>\n<color=blue>" + role.Mp + " / " +
             role.MaxMp + "</color>";
     }

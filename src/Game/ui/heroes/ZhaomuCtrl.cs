@@ -1,6 +1,7 @@
 using Biaoju.Data;
 using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
 using Biaoju.Heroes;
 using Biaoju.Messages;
@@ -103,7 +104,7 @@ public sealed class ZhaomuCtrl : CardCtrl
         var game = GameManager.Instance;
         var role = game.AllHeros[roleId];
         _role = role;
-        _name.Content = role.RoleName + "【" + game.GetMenpai(role.MenpaiId) + "】";
+        _name.Content = RichText.Escape(role.RoleName + "【" + game.GetMenpai(role.MenpaiId) + "】");
         _hp.Content = role.Hp + " / " + role.Hp;
         _mp.Content = role.Mp + " / " + role.Mp;
         for (var i = 0; i < Attributes.Length; i++)

@@ -1,5 +1,6 @@
 using Biaoju.Data;
 using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
 using Biaoju.Heroes;
 
@@ -30,7 +31,7 @@ public sealed class ZhaomuItem : Behaviour
     public void Load(RoleData roleData)
     {
         _roleData = roleData;
-        _name.Content = roleData.RoleName + " <size=32>" + GameManager.Instance.GetMenpai(roleData.MenpaiId) + "</size>";
+        _name.Content = RichText.Escape(roleData.RoleName) + " <size=32>" + RichText.Escape(GameManager.Instance.GetMenpai(roleData.MenpaiId)) + "</size>";
         _price.Content = "金钱：" + roleData.HirePrice;
     }
 

@@ -183,6 +183,31 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void Half_a_surrogate_pair_pasted_on_its_own_is_dropped_and_the_field_keeps_drawing()
+    {
+        var errors = new List<string>();
+        Diagnostics.DevLog.MessageReceived += Note;
+        try
+        {
+            _scene.Host.Input.SetClipboardText("剑\uD83D客\uDE00😀");
+            _scene.Host.Click("Canvas/Name");
+            _scene.Host.PressKey(Key.V, Key.LeftControl);
+            _scene.Host.Step(3);
+            Assert.Equal("剑客😀", _field.Content);
+            _field.Content = "\uDFFF万";
+            _scene.Host.Step();
+        }
+        finally
+        {
+            Diagnostics.DevLog.MessageReceived -= Note;
+        }
+
+        Assert.Equal("万", _field.Content);
+        Assert.Empty(errors);
+        void Note(string message, string stack, Diagnostics.LogType type) => errors.Add(message);
+    }
+
+    [Fact]
     public void Angle_brackets_typed_by_the_player_stay_literal()
     {
         _scene.Host.Click("Canvas/Name");

@@ -196,21 +196,25 @@ public sealed class InputField : Behaviour, ISelectHandler, IPointerClickHandler
         _caret += text.Length;
     }
 
-    /// <summary>One line: line breaks become spaces, other control characters go.</summary>
+    /// <summary>One line: line breaks become spaces, other control characters go, and so does half of a surrogate
+    /// pair without its other half (a pasted fragment), which is no character at all.</summary>
     private static string Clean(string text)
     {
         var needs = false;
         foreach (var c in text)
-            if (char.IsControl(c))
+            if (char.IsControl(c) || char.IsSurrogate(c))
                 needs = true;
         if (!needs)
             return text;
         var builder = new StringBuilder(text.Length);
-        foreach (var c in text)
+        for (var i = 0; i < text.Length; i++)
         {
-            if (c is '\n' or '\t')
+            var c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                builder.Append(c).Append(text[++i]);
+            else if (c is '\n' or '\t')
                 builder.Append(' ');
-            else if (!char.IsControl(c))
+            else if (!char.IsControl(c) && !char.IsSurrogate(c))
                 builder.Append(c);
         }
         return builder.ToString();

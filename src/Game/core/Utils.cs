@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Biaoju.Engine.Randomness;
 using Biaoju.Engine.Timing;
 
@@ -25,8 +26,8 @@ public static class Utils
 
     /// <summary>
     /// Cuts <paramref name="str"/> to a display width of <paramref name="len"/>, where a character above
-    /// code 128 (Chinese) counts double. A character outside the basic plane is taken whole, never half
-    /// of its surrogate pair, so a typed name never ends in a broken character.
+    /// code 128 (Chinese) counts double. A character is what a reader sees as one (a letter with its
+    /// combining marks, a flag, an emoji sequence), taken whole or not at all.
     /// </summary>
     public static string Truncation(string? str, int len)
     {
@@ -35,17 +36,37 @@ public static class Utils
         var budget = len;
         var taken = 0;
         var end = 0;
-        foreach (var rune in str.EnumerateRunes())
+        var elements = StringInfo.GetTextElementEnumerator(str);
+        while (elements.MoveNext())
         {
             taken++;
-            end += rune.Utf16SequenceLength;
-            if (rune.Value > 128)
+            var element = elements.GetTextElement();
+            end += element.Length;
+            if (Rune.GetRuneAt(element, 0).Value > 128)
                 budget--;
             if (taken >= budget)
                 break;
         }
         return end < str.Length ? str[..end] : str;
     }
+
+    /// <summary>A typed name without the blanks and invisible characters (zero-width, format) around it; empty
+    /// when nothing visible is left, so that a name of blanks only counts as no name.</summary>
+    public static string VisibleName(string? typed)
+    {
+        if (string.IsNullOrEmpty(typed))
+            return "";
+        var start = 0;
+        var end = typed.Length;
+        while (start < end && IsInvisible(typed[start]))
+            start++;
+        while (end > start && IsInvisible(typed[end - 1]))
+            end--;
+        return typed[start..end];
+    }
+
+    private static bool IsInvisible(char c) =>
+        char.IsWhiteSpace(c) || char.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.Control;
 
     /// <summary>The level of the enemies met on map <paramref name="mapId"/>; random within the map's band.</summary>
     public static int GetMapLevel(int mapId) => mapId switch

@@ -19,8 +19,20 @@ public class TruncationTests
     // A character outside the basic plane is kept whole rather than split into half a surrogate pair.
     [InlineData("万安镖😀局", 8, "万安镖😀")]
     [InlineData("😀😀😀😀😀", 8, "😀😀😀😀")]
+    // A flag and a letter with its combining accent are one character each, kept whole.
+    [InlineData("ab🇨🇳🇯🇵🇰🇷🇫🇷", 8, "ab🇨🇳🇯🇵🇰🇷")]
+    [InlineData("abcdefge\u0301h", 8, "abcdefge\u0301")]
     public void Cuts_to_the_display_width(string? text, int len, string expected) =>
         Assert.Equal(expected, Utils.Truncation(text, len));
+
+    [Theory]
+    [InlineData(" \t\u3000", "")]
+    [InlineData("\u200B\u200D\uFEFF\u2060", "")]
+    [InlineData("\u200B 剑客\u200C ", "剑客")]
+    [InlineData("剑 客", "剑 客")]
+    [InlineData(null, "")]
+    public void A_name_of_blanks_and_invisible_characters_only_is_no_name(string? typed, string expected) =>
+        Assert.Equal(expected, Utils.VisibleName(typed));
 }
 
 [Collection("GameWorld")]

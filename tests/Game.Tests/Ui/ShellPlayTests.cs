@@ -8,12 +8,14 @@ namespace Biaoju.Tests.Ui;
 [Collection("GameWorld")]
 public class ShellPlayTests
 {
-    [Fact]
-    public void A_new_game_with_no_name_and_female_opens_on_the_village_without_arrows()
+    [Theory]
+    [InlineData("")]
+    [InlineData(" \u200B\u2060")] // nothing visible is no name either
+    public void A_new_game_with_no_name_and_female_opens_on_the_village_without_arrows(string name)
     {
         using var world = new GameWorld();
         var player = new ShellPlayer(world);
-        player.NewGame(1, female: true);
+        player.NewGame(1, name, female: true);
 
         Assert.Equal("柳亦寒", GameManager.Instance.PlayerName);
         Assert.Equal(Gender.女, GameManager.Instance.GetRole(0).Gender);

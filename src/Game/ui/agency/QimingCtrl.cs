@@ -40,7 +40,7 @@ public sealed class QimingCtrl : UICtrl
     public void OkBtn()
     {
         // Blanks around a name are slips of the keyboard; a name of blanks only is no name.
-        var name = _nameText.Content.Trim();
+        var name = Utils.VisibleName(_nameText.Content);
         if (name.Length == 0)
         {
             DefaultBtn();

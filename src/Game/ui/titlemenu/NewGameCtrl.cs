@@ -96,7 +96,7 @@ public sealed class NewGameCtrl : UICtrl
 
     public void ClickConfirm()
     {
-        var name = _playerInputField.Content;
+        var name = Utils.VisibleName(_playerInputField.Content);
         if (name.Length == 0)
             name = _gender == Gender.男 ? _defaultNanName : _defaultNvName;
         _newGameAttribute.roleName = Utils.Truncation(name, NameWidth);

@@ -13,6 +13,7 @@ public class QimingCtrlTests
     [InlineData("abcdefghij", "abcdefgh镖局", true)]
     [InlineData(" 长风 ", "长风镖局", true)]
     [InlineData("   ", "万安镖局", false)]
+    [InlineData("\u200B\u3000\u200D", "万安镖局", false)]
     [InlineData("", "万安镖局", false)]
     public void Confirming_cuts_the_name_adds_the_agency_suffix_and_tells_the_main_screen(string typed, string name, bool told)
     {

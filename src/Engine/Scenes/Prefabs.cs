@@ -19,6 +19,9 @@ public static class Prefabs
 
     public static bool Exists(string path) => Builders.ContainsKey(path);
 
+    /// <summary>Every registered path, in no particular order.</summary>
+    public static IReadOnlyCollection<string> Paths => Builders.Keys;
+
     /// <summary>Builds a fresh instance under <paramref name="parent"/> (a world root when null), keeping its local layout.
     /// Null, with a developer-log error, when nothing is registered under the path.</summary>
     public static Node? Instantiate(string path, Node? parent = null)

@@ -6,11 +6,19 @@ namespace Biaoju.Ui;
 /// </summary>
 public abstract class CardCtrl : UICtrl
 {
+    private CardFrame? _frame;
+
+    /// <summary>The card and its closers, handed over by the builder before <see cref="Init"/>.</summary>
+    public CardFrame Frame
+    {
+        get => _frame ?? throw new InvalidOperationException(GetType().Name + " was built without its card frame");
+        set => _frame = value;
+    }
+
     public override void Init()
     {
-        AddButtonListener(Cards.MaskPath, Close);
-        AddButtonListener(Cards.ClosePath, Close);
-        AddButtonListener(Cards.BackPath, Close);
+        foreach (var closer in Frame.Closers)
+            closer.OnClick.AddListener(Close);
         Hide();
     }
 

@@ -26,49 +26,58 @@ public static class Cards
     public const float RowWidth = 900;
 
     /// <summary>A window over the whole screen with a card of the usual width.</summary>
-    public static Node Window(string name, string title, float height, bool closable, out Node panel) =>
-        Layer(null, name, title, new Vector2(CardWidth, height), closable, out panel);
+    public static CardFrame Window(string name, string title, float height, bool closable) =>
+        Layer(null, name, title, new Vector2(CardWidth, height), closable);
 
     /// <summary>
     /// A full-screen layer with the dimmed backdrop and a centred card; a closable one has the corner button, the
     /// button under the content and a backdrop that closes on a click.
     /// </summary>
-    public static Node Layer(Node? parent, string name, string title, Vector2 size, bool closable, out Node panel)
+    public static CardFrame Layer(Node? parent, string name, string title, Vector2 size, bool closable)
     {
         var theme = Theme.Current;
         var root = new Node(name, parent);
         root.RectTransform.Stretch();
-        var mask = Widgets.Backdrop(root, MaskPath);
+        var mask = Widgets.Backdrop(root, "Mask");
+        var closers = new List<Button>();
         if (closable)
         {
+            var dim = mask.Node.AddComponent<Button>();
             // The backdrop keeps its dim when the pointer is over it.
-            mask.Node.AddComponent<Button>().Tints = new ButtonTints(Color.White, Color.White, Color.White, Color.White);
+            dim.Tints = new ButtonTints(Color.White, Color.White, Color.White, Color.White);
+            closers.Add(dim);
         }
-        panel = UiLayout.Card(root, "Panel", size);
+        var panel = UiLayout.Card(root, "Panel", size);
         var heading = Widgets.Label(panel, "Title", title, theme.TitleSize, HorizontalAlign.Center);
         UiLayout.Place(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(size.X - 240, 90), new Vector2(0, -30));
         if (closable)
         {
-            UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
-            UiLayout.Button(panel, "Back", "关闭", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(0, 36));
+            closers.Add(UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20)));
+            closers.Add(UiLayout.Button(panel, "Back", "关闭", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(0, 36)));
         }
-        return root;
+        return new CardFrame(root, panel, heading, closers);
     }
 
     /// <summary>
-    /// A scrolling list filling the card between the top and bottom margins; its rows go in "Viewport/Content". With
-    /// <paramref name="emptyLine"/>, a line "Empty" over it says so when there is nothing to list.
+    /// A scrolling list filling the card between the top and bottom margins; returns its "Viewport/Content", where the
+    /// rows go.
     /// </summary>
-    public static void List(Node panel, float top, float bottom, bool emptyLine = false)
+    public static Node List(Node panel, float top, float bottom)
     {
         var list = Widgets.ScrollView(panel, "List", spacing: Theme.Current.Spacing, scrollbar: true);
         list.RectTransform.Stretch(40, bottom, 40, top);
-        if (!emptyLine)
-            return;
-        var empty = Widgets.Label(panel, "Empty", "", Theme.Current.BodySize, HorizontalAlign.Center, VerticalAlign.Top);
+        return list.Content!;
+    }
+
+    /// <summary>A list as above, with a line "Empty" over it that says so when there is nothing to list.</summary>
+    public static Node List(Node panel, float top, float bottom, out Text empty)
+    {
+        var content = List(panel, top, bottom);
+        empty = Widgets.Label(panel, "Empty", "", Theme.Current.BodySize, HorizontalAlign.Center, VerticalAlign.Top);
         empty.RectTransform.Stretch(40, bottom, 40, top + 80);
         empty.Color = Theme.Current.Ink.WithAlpha(0.6f);
         empty.Node.SetActive(false);
+        return content;
     }
 
     /// <summary>A row of a list: an aged-paper card as wide as the list.</summary>

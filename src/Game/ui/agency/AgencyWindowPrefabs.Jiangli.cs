@@ -23,7 +23,9 @@ public static partial class AgencyWindowPrefabs
     private static Node BuildJiangli()
     {
         var theme = Theme.Current;
-        var root = Cards.Window("Jiangli", "奖励", 1440, closable: true, out var panel);
+        var frame = Cards.Window("Jiangli", "奖励", 1440, closable: true);
+        var root = frame.Root;
+        var panel = frame.Panel;
         Caption(panel, "Hint", "观看一段广告，即可领取一项奖励", -130);
         var entries = new Node("Entries", panel);
         const float height = 140, step = 152;
@@ -41,7 +43,7 @@ public static partial class AgencyWindowPrefabs
             desc.Color = theme.Ink.WithAlpha(0.8f);
             UiLayout.Button(row, "Watch", "观看", new Vector2(1, 0.5f), new Vector2(180, 88), new Vector2(-20, 0));
         }
-        root.AddComponent<JiangliCtrl>();
+        frame.Attach<JiangliCtrl>();
         return root;
     }
 }

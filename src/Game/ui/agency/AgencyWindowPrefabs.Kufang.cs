@@ -11,7 +11,9 @@ public static partial class AgencyWindowPrefabs
     private static Node BuildKufang()
     {
         var theme = Theme.Current;
-        var root = Cards.Window("Kufang", "库房", 1640, closable: true, out var panel);
+        var frame = Cards.Window("Kufang", "库房", 1640, closable: true);
+        var root = frame.Root;
+        var panel = frame.Panel;
         var tabs = new Node("Tabs", panel);
         UiLayout.Place(tabs.RectTransform, new Vector2(0.5f, 1), new Vector2(920, 90), new Vector2(0, -140));
         string[] captions = ["全部", "装备", "丹药", "物品", "秘籍"];
@@ -25,9 +27,9 @@ public static partial class AgencyWindowPrefabs
         caption.Color = theme.Ink.WithAlpha(0.7f);
         Cards.Line(panel, "Fill", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(300, 60), new Vector2(150 + Inset, -262));
         UiLayout.Button(panel, "Clear", "清理", new Vector2(1, 1), new Vector2(200, 80), new Vector2(-40, -252));
-        Cards.List(panel, top: 360, bottom: 160, emptyLine: true);
+        Cards.List(panel, top: 360, bottom: 160, out _);
         BuildClearPanel(root);
-        root.AddComponent<KufangCtrl>();
+        frame.Attach<KufangCtrl>();
         return root;
     }
 
@@ -35,7 +37,9 @@ public static partial class AgencyWindowPrefabs
     private static void BuildClearPanel(Node root)
     {
         var theme = Theme.Current;
-        var layer = Cards.Layer(root, "ClearPanel", "清理物品", new Vector2(Cards.CardWidth, 1640), closable: false, out var panel);
+        var layerFrame = Cards.Layer(root, "ClearPanel", "清理物品", new Vector2(Cards.CardWidth, 1640), closable: false);
+        var layer = layerFrame.Root;
+        var panel = layerFrame.Panel;
         layer.SetActive(false);
         ClearList(panel, "Held", "点选要丢弃的物品", top: 140, height: 640);
         ClearList(panel, "Marked", "将要丢弃（点选放回）", top: 880, height: 460);

@@ -12,7 +12,9 @@ public static partial class AgencyWindowPrefabs
     private static Node BuildShangdian()
     {
         var theme = Theme.Current;
-        var root = Cards.Window("Shangdian", "", 1640, closable: true, out var panel);
+        var frame = Cards.Window("Shangdian", "", 1640, closable: true);
+        var root = frame.Root;
+        var panel = frame.Panel;
         Caption(panel, "StoreTitle", "点选商品放入购物篮", -140);
         ListAt(panel, "List", top: 200, height: 640);
         Caption(panel, "BasketTitle", "购物篮（点选取出）", -860);
@@ -24,7 +26,7 @@ public static partial class AgencyWindowPrefabs
             new Vector2(40 + Inset, -1410));
         money.Color = theme.Ink.WithAlpha(0.7f);
         UiLayout.Button(panel, "Buy", "购买", new Vector2(1, 1), new Vector2(240, 90), new Vector2(-40, -1335));
-        root.AddComponent<ShangdianCtrl>();
+        frame.Attach<ShangdianCtrl>();
         return root;
     }
 

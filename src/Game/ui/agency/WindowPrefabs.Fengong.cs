@@ -11,7 +11,9 @@ public static partial class WindowPrefabs
     private static Node BuildFengong()
     {
         var theme = Theme.Current;
-        var root = Cards.Window("Fengong", "分工", 1720, closable: true, out var panel);
+        var frame = Cards.Window("Fengong", "分工", 1720, closable: true);
+        var root = frame.Root;
+        var panel = frame.Panel;
 
         // One column that scrolls: the job rows, then the head count and the cycle's net result right under them.
         // A job whose building is not up and a net line of zero are hidden and take no room.
@@ -50,7 +52,7 @@ public static partial class WindowPrefabs
         foreach (var (line, _) in FengongCtrl.GainLines)
             Widgets.Label(gain, line, "", theme.BodySize);
 
-        root.AddComponent<FengongCtrl>();
+        frame.Attach<FengongCtrl>();
         return root;
     }
 

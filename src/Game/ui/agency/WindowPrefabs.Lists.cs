@@ -11,25 +11,29 @@ public static partial class WindowPrefabs
     private static Node BuildZhizao()
     {
         var theme = Theme.Current;
-        var root = Cards.Window("Zhizao", "制造", 1600, closable: true, out var panel);
+        var frame = Cards.Window("Zhizao", "制造", 1600, closable: true);
+        var root = frame.Root;
+        var panel = frame.Panel;
         var picture = Widgets.Panel(panel, "Picture").Node;
         UiLayout.Place(picture.RectTransform, new Vector2(0, 1), new Vector2(96, 96), new Vector2(24, -20));
         picture.GetComponent<Image>()!.RaycastTarget = false;
         var glyph = Widgets.Label(picture, "Text", "", theme.TitleSize + 8, HorizontalAlign.Center);
         glyph.RectTransform.Stretch();
         glyph.Color = theme.Paper;
-        Cards.List(panel, top: 150, bottom: 160, emptyLine: true);
-        root.AddComponent<ZhizaoCtrl>();
+        Cards.List(panel, top: 150, bottom: 160, out _);
+        frame.Attach<ZhizaoCtrl>();
         return root;
     }
 
     private static Node BuildJianzao()
     {
-        var root = Cards.Window("Jianzao", "建造", 1600, closable: true, out var panel);
+        var frame = Cards.Window("Jianzao", "建造", 1600, closable: true);
+        var root = frame.Root;
+        var panel = frame.Panel;
         UiLayout.Button(panel, "Nav0", "可建造", new Vector2(0.5f, 1), new Vector2(280, 90), new Vector2(-150, -140));
         UiLayout.Button(panel, "Nav1", "已建造", new Vector2(0.5f, 1), new Vector2(280, 90), new Vector2(150, -140));
-        Cards.List(panel, top: 260, bottom: 160, emptyLine: true);
-        root.AddComponent<JianzaoCtrl>();
+        Cards.List(panel, top: 260, bottom: 160, out _);
+        frame.Attach<JianzaoCtrl>();
         return root;
     }
 

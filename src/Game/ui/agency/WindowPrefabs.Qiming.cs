@@ -11,7 +11,9 @@ public static partial class WindowPrefabs
     private static Node BuildQiming()
     {
         var theme = Theme.Current;
-        var root = Cards.Window("Qiming", "镖局落成", 640, closable: false, out var panel);
+        var frame = Cards.Window("Qiming", "镖局落成", 640, closable: false);
+        var root = frame.Root;
+        var panel = frame.Panel;
 
         var prompt = Widgets.Label(panel, "Prompt", "大堂落成，匾上该写什么字号？\n至多四个汉字，“镖局”二字自会添上。", theme.BodySize,
             HorizontalAlign.Center, VerticalAlign.Top);

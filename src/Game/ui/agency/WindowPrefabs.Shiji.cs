@@ -11,7 +11,9 @@ public static partial class WindowPrefabs
     private static Node BuildShiji()
     {
         var theme = Theme.Current;
-        var root = Cards.Window("Shiji", "集市", 1340, closable: true, out var panel);
+        var frame = Cards.Window("Shiji", "集市", 1340, closable: true);
+        var root = frame.Root;
+        var panel = frame.Panel;
         var help = UiLayout.Button(panel, "Help", "?", new Vector2(0, 1), new Vector2(96, 96), new Vector2(20, -20));
         help.Node.Find("Text")!.GetComponent<Text>()!.FontSize = theme.TitleSize;
 
@@ -36,7 +38,7 @@ public static partial class WindowPrefabs
             UiLayout.Button(row, "Sell", "出售", new Vector2(1, 0.5f), new Vector2(180, 80), new Vector2(-16, 0));
         }
 
-        root.AddComponent<ShijiCtrl>();
+        frame.Attach<ShijiCtrl>();
         return root;
     }
 }

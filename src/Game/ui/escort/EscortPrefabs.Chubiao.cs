@@ -12,7 +12,9 @@ public static partial class EscortPrefabs
     private static Node BuildChubiao()
     {
         var theme = Theme.Current;
-        var root = Cards.Layer(null, "Chubiao", "出镖", new Vector2(Cards.CardWidth, 1640), closable: true, out var panel);
+        var frame = Cards.Layer(null, "Chubiao", "出镖", new Vector2(Cards.CardWidth, 1640), closable: true);
+        var root = frame.Root;
+        var panel = frame.Panel;
         Cards.List(panel, top: 150, bottom: 160);
         var info = TeamPanel(root, "Chufa", "出发", listTop: 400);
         var desc = Cards.Line(info, "Desc", "", theme.BodySize, new Vector2(0.5f, 1f), new Vector2(860, 150), new Vector2(0, -130));

@@ -34,7 +34,9 @@ public static partial class EscortPrefabs
     private static Node BuildZhandou()
     {
         var theme = Theme.Current;
-        var root = Cards.Layer(null, "Zhandou", "", new Vector2(920, 680), closable: false, out var panel);
+        var frame = Cards.Layer(null, "Zhandou", "", new Vector2(920, 680), closable: false);
+        var root = frame.Root;
+        var panel = frame.Panel;
         var desc = Cards.Line(panel, "Desc", "", theme.BodySize + 2, new Vector2(0.5f, 1), new Vector2(820, 260), new Vector2(0, -140));
         desc.VerticalAlign = VerticalAlign.Top;
         desc.LineSpacing = 1.2f;

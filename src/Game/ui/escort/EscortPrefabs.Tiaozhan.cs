@@ -12,7 +12,9 @@ public static partial class EscortPrefabs
     private static Node BuildTiaozhan()
     {
         var theme = Theme.Current;
-        var root = Cards.Layer(null, "Tiaozhan", "挑战", new Vector2(Cards.CardWidth, 1700), closable: true, out var panel);
+        var frame = Cards.Layer(null, "Tiaozhan", "挑战", new Vector2(Cards.CardWidth, 1700), closable: true);
+        var root = frame.Root;
+        var panel = frame.Panel;
         UiLayout.Button(panel, "Nav0", "挑战", new Vector2(0.5f, 1), new Vector2(280, 90), new Vector2(-150, -130));
         UiLayout.Button(panel, "Nav1", "已完成", new Vector2(0.5f, 1), new Vector2(280, 90), new Vector2(150, -130));
         Cards.Line(panel, "Yyt", "", theme.BodySize, new Vector2(0, 1), new Vector2(300, 70), new Vector2(50, -240));

@@ -64,7 +64,9 @@ public static partial class EscortPrefabs
     /// <summary>The team panel over a window: its title, its hero list, the corner button and the action button.</summary>
     private static Node TeamPanel(Node root, string action, string caption, float listTop)
     {
-        var info = Cards.Layer(root, "Info", "", new Vector2(Cards.CardWidth - 40, 1560), closable: false, out var panel);
+        var infoFrame = Cards.Layer(root, "Info", "", new Vector2(Cards.CardWidth - 40, 1560), closable: false);
+        var info = infoFrame.Root;
+        var panel = infoFrame.Panel;
         UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
         UiLayout.Button(panel, action, caption, new Vector2(0.5f, 0f), new Vector2(320, 100), new Vector2(0, 36));
         Cards.List(panel, top: listTop, bottom: 170);

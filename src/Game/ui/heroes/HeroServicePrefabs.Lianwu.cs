@@ -14,7 +14,9 @@ public static partial class HeroServicePrefabs
     /// <summary>The training window: the roster, and the panel of one hero's manuals under nine tabs.</summary>
     private static Node BuildLianwu()
     {
-        var root = Cards.Window("Lianwu", "练武", 1500, closable: true, out var panel);
+        var frame = Cards.Window("Lianwu", "练武", 1500, closable: true);
+        var root = frame.Root;
+        var panel = frame.Panel;
         Cards.List(panel, top: 150, bottom: 160);
         var info = InfoPanel(root, 1560, listTop: 250, listBottom: 40, emptyLine: true);
         info.Find("Empty")!.GetComponent<Text>()!.Content = "库房里没有此侠客能研习的秘籍";
@@ -27,7 +29,7 @@ public static partial class HeroServicePrefabs
             var tab = UiLayout.Button(navs, "Nav" + i, MijiTabs[i], new Vector2(0, 0.5f), new Vector2(96, 80), new Vector2(i * 100.5f, 0));
             tab.Node.Find("Text")!.GetComponent<Text>()!.FontSize = Theme.Current.SmallSize + 2;
         }
-        root.AddComponent<LianwuCtrl>();
+        frame.Attach<LianwuCtrl>();
         return root;
     }
 

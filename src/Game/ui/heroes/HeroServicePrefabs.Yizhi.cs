@@ -10,11 +10,13 @@ public static partial class HeroServicePrefabs
     /// <summary>The healing window: the heal-all button over the list of hurt heroes.</summary>
     private static Node BuildYizhi()
     {
-        var root = Cards.Window("Yizhi", "医治", 1500, closable: true, out var panel);
+        var frame = Cards.Window("Yizhi", "医治", 1500, closable: true);
+        var root = frame.Root;
+        var panel = frame.Panel;
         UiLayout.Button(panel, "HealAll", "全部医治", new Vector2(0.5f, 1), new Vector2(320, 96), new Vector2(0, -140));
-        Cards.List(panel, top: 260, bottom: 160, emptyLine: true);
+        Cards.List(panel, top: 260, bottom: 160, out _);
         panel.Find("Empty")!.GetComponent<Text>()!.Content = "侠客们都安然无恙";
-        root.AddComponent<YizhiCtrl>();
+        frame.Attach<YizhiCtrl>();
         return root;
     }
 

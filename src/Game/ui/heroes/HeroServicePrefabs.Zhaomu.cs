@@ -13,14 +13,16 @@ public static partial class HeroServicePrefabs
     private static Node BuildZhaomu()
     {
         var theme = Theme.Current;
-        var root = Cards.Window("Zhaomu", "招募", 1500, closable: true, out var panel);
+        var frame = Cards.Window("Zhaomu", "招募", 1500, closable: true);
+        var root = frame.Root;
+        var panel = frame.Panel;
         var countdown = Cards.Line(panel, "Countdown", "", theme.BodySize, new Vector2(0.5f, 1), new Vector2(600, 60),
             new Vector2(0, -130), HorizontalAlign.Center);
         countdown.Color = theme.Ink.WithAlpha(0.7f);
-        Cards.List(panel, top: 210, bottom: 160, emptyLine: true);
+        Cards.List(panel, top: 210, bottom: 160, out _);
         panel.Find("Empty")!.GetComponent<Text>()!.Content = "眼下没有侠客前来应募";
         BuildZhaomuInfo(root);
-        root.AddComponent<ZhaomuCtrl>();
+        frame.Attach<ZhaomuCtrl>();
         return root;
     }
 

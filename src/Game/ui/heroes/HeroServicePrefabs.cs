@@ -37,9 +37,14 @@ public static partial class HeroServicePrefabs
     /// <summary>A panel over a window: its title, the corner button and a list between the given margins.</summary>
     private static Node InfoPanel(Node root, float height, float listTop, float listBottom, bool emptyLine = false)
     {
-        var info = Cards.Layer(root, "Info", "", new Vector2(Cards.CardWidth - 40, height), closable: false, out var panel);
+        var infoFrame = Cards.Layer(root, "Info", "", new Vector2(Cards.CardWidth - 40, height), closable: false);
+        var info = infoFrame.Root;
+        var panel = infoFrame.Panel;
         UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
-        Cards.List(panel, top: listTop, bottom: listBottom, emptyLine);
+        if (emptyLine)
+            Cards.List(panel, top: listTop, bottom: listBottom, out _);
+        else
+            Cards.List(panel, top: listTop, bottom: listBottom);
         info.SetActive(false);
         return panel;
     }

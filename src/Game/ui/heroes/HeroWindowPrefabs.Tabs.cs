@@ -52,7 +52,7 @@ public static partial class HeroWindowPrefabs
         UiLayout.Button(tab, "Remove", "卸下", new Vector2(0, 1), new Vector2(300, 90), new Vector2(40, -540));
         Cards.Line(tab, "ListTitle", "", theme.BodySize + 4, new Vector2(0.5f, 1), new Vector2(900, 60), new Vector2(0, -650),
             HorizontalAlign.Center);
-        Cards.List(tab, top: 720, bottom: 0, emptyLine: true);
+        Cards.List(tab, top: 720, bottom: 0, out _);
     }
 
     private static void BuildPellet(Node tab)
@@ -63,7 +63,7 @@ public static partial class HeroWindowPrefabs
         Field(tab, "Mp", "内力", 2, 0);
         Bar(tab, "HpBar", new Vector2(0, 1), new Vector2(380, 30), new Vector2(540, -(20 + FieldHeight) - 16), theme.Jade);
         Bar(tab, "MpBar", new Vector2(0, 1), new Vector2(380, 30), new Vector2(540, -(20 + 2 * FieldHeight) - 16), theme.Indigo);
-        Cards.List(tab, top: 260, bottom: 0, emptyLine: true);
+        Cards.List(tab, top: 260, bottom: 0, out _);
     }
 
     /// <summary>A label and its value text "name", on a line of a two-column grid.</summary>

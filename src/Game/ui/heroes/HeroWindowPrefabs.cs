@@ -54,9 +54,13 @@ public static partial class HeroWindowPrefabs
 
     private static Node BuildXiake()
     {
-        var root = Cards.Window("Xiake", "侠客", 1600, closable: true, out var panel);
+        var frame = Cards.Window("Xiake", "侠客", 1600, closable: true);
+        var root = frame.Root;
+        var panel = frame.Panel;
         Cards.List(panel, top: 150, bottom: 160);
-        var info = Cards.Layer(root, XiakeCtrl.InfoPath, "", new Vector2(Cards.CardWidth, InfoHeight), closable: false, out var card);
+        var infoFrame = Cards.Layer(root, XiakeCtrl.InfoPath, "", new Vector2(Cards.CardWidth, InfoHeight), closable: false);
+        var info = infoFrame.Root;
+        var card = infoFrame.Panel;
         UiLayout.Button(card, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
         UiLayout.Button(card, "Left", "◀", new Vector2(0f, 0f), new Vector2(150, 96), new Vector2(40, 36));
         UiLayout.Button(card, "Right", "▶", new Vector2(1f, 0f), new Vector2(150, 96), new Vector2(-40, 36));
@@ -72,9 +76,9 @@ public static partial class HeroWindowPrefabs
         BuildEquip(card.Find("Equip")!);
         Cards.List(card.Find("Skill")!, top: 0, bottom: 0);
         BuildPellet(card.Find("Pellet")!);
-        Cards.List(card.Find("Xinfa")!, top: 0, bottom: 0, emptyLine: true);
+        Cards.List(card.Find("Xinfa")!, top: 0, bottom: 0, out _);
         info.SetActive(false);
-        root.AddComponent<XiakeCtrl>();
+        frame.Attach<XiakeCtrl>();
         return root;
     }
 

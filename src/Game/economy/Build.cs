@@ -3,7 +3,7 @@ using System.Text;
 namespace Biaoju.Economy;
 
 /// <summary>One building of the table "Build": its cost, prerequisites, rewards and texts.</summary>
-public sealed partial class Build
+public sealed class Build
 {
     /// <summary>The building's index, also its place among the completion flags.</summary>
     public int buildIndex { get; init; }
@@ -26,20 +26,32 @@ public sealed partial class Build
     /// <summary>Story lines separated by "#"; empty = none.</summary>
     public string storyLog { get; init; } = "";
 
+    private (GatherType Kind, int Amount)[]? _costs;
+
+    /// <summary>What the building asks for, by kind, in the order the cost text lists it; free kinds left out.</summary>
+    public IReadOnlyList<(GatherType Kind, int Amount)> Costs => _costs ??=
+    [
+        .. new[] { (GatherType.木材, mucai), (GatherType.石料, shiliao), (GatherType.铁矿, tiekuang), (GatherType.金钱, jinqian) }
+            .Where(cost => cost.Item2 > 0),
+    ];
+
+    /// <summary>Whether the stocks cover the whole cost.</summary>
+    public bool Affordable(GatherManager gather)
+    {
+        foreach (var (kind, amount) in Costs)
+        {
+            if (gather.GetGatherCount(kind) < amount)
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>The cost text, e.g. "木材 x 100 金钱 x 500 ".</summary>
     public string Consume()
     {
         var text = new StringBuilder();
-        Append(text, "木材 x ", mucai);
-        Append(text, "石料 x ", shiliao);
-        Append(text, "铁矿 x ", tiekuang);
-        Append(text, "金钱 x ", jinqian);
+        foreach (var (kind, amount) in Costs)
+            text.Append(kind).Append(" x ").Append(amount).Append(' ');
         return text.ToString();
-    }
-
-    private static void Append(StringBuilder text, string label, int cost)
-    {
-        if (cost > 0)
-            text.Append(label).Append(cost).Append(' ');
     }
 }

@@ -42,14 +42,11 @@ public partial class BuildMananger
     {
         var build = BuildData(buildIndex);
         var gather = GatherManager.Instance;
-        if (gather.Mucai < build.mucai || gather.Shiliao < build.shiliao || gather.Tiekuang < build.tiekuang ||
-            gather.Jinqian < build.jinqian)
+        if (!build.Affordable(gather))
             return;
 
-        Pay(GatherType.木材, build.mucai);
-        Pay(GatherType.石料, build.shiliao);
-        Pay(GatherType.铁矿, build.tiekuang);
-        Pay(GatherType.金钱, build.jinqian);
+        foreach (var (kind, cost) in build.Costs)
+            gather.AddGather(kind, -cost, false);
         foreach (var reward in build.buildRewards)
             RewardManager.Reward(reward.rewardType, reward.value);
         Built(buildIndex);
@@ -69,12 +66,6 @@ public partial class BuildMananger
                 GameManager.Instance.RefreshZhaomus();
                 break;
         }
-    }
-
-    private static void Pay(GatherType kind, int cost)
-    {
-        if (cost > 0)
-            GatherManager.Instance.AddGather(kind, -cost, false);
     }
 
     public void Built(int buildIndex) => _built[buildIndex] = true;

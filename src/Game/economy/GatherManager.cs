@@ -13,119 +13,83 @@ public sealed class GatherManager : Singleton<GatherManager>
     /// <summary>At most this many 4-second cycles are paid out for time away.</summary>
     public const int MaxGuajiCycles = 5000;
 
-    private readonly int _liangshiOnePrice = 20;
-    private readonly int _mucaiOnePrice = 15;
-    private readonly int _shiliaoOnePrice = 10;
-    private readonly int _tiekuangOnePrice = 5;
-    private readonly int _shoupiOnePrice = 10;
-    private readonly int _rouOnePrice = 10;
-    private readonly int _caoyaoOnePrice = 20;
-
-    private readonly int _maxNumber = 9999999;
-
-    private int _jinqian;
-    private int _mucai;
-    private int _shiliao;
-    private int _liangshi;
-    private int _tiekuang;
-    private int _shoupi;
-    private int _rou;
-    private int _caoyao;
-    private int _biaoche;
-    private int _ganliang;
-    private int _xiyouTiekuang;
-    private int _zhenguiYaocai;
-
-    private int _jinqianPre;
-    private int _mucaiPre;
-    private int _shiliaoPre;
-    private int _liangshiPre;
-    private int _tiekuangPre;
-    private int _shoupiPre;
-    private int _rouPre;
-    private int _caoyaoPre;
-    private int _biaochePre;
-    private int _ganliangPre;
-    private int _xiyouTiekuangPre;
-    private int _zhenguiYaocaiPre;
-
-    private int _liangshiPeople;
-    private int _mucaiPeople;
-    private int _shiliaoPeople;
-    private int _tiekuangPeople;
-    private int _shoupiPeople;
-    private int _caoyaoPeople;
-    private int _biaochePeople;
-    private int _ganliangPeople;
-    private int _xiyouTiekuangPeople;
-    private int _zhenguiYaocaiPeople;
+    private const int MaxStock = 9999999;
+    // Indexed by GatherType; slot 0 is no kind.
+    private readonly int[] _stocks = new int[GatherKinds.Slots];
+    private readonly int[] _increments = new int[GatherKinds.Slots];
+    private readonly int[] _workers = new int[GatherKinds.Slots];
 
     private int _totalPeople;
 
-    public int LiangshiOnePrice => _liangshiOnePrice;
-    public int MucaiOnePrice => _mucaiOnePrice;
-    public int ShiliaoOnePrice => _shiliaoOnePrice;
-    public int TiekuangOnePrice => _tiekuangOnePrice;
-    public int ShoupiOnePrice => _shoupiOnePrice;
-    public int RouOnePrice => _rouOnePrice;
-    public int CaoyaoOnePrice => _caoyaoOnePrice;
-    public int MaxNumber => _maxNumber;
+    public int LiangshiOnePrice => GatherKinds.Of(GatherType.粮食).MarketPrice;
+    public int MucaiOnePrice => GatherKinds.Of(GatherType.木材).MarketPrice;
+    public int ShiliaoOnePrice => GatherKinds.Of(GatherType.石料).MarketPrice;
+    public int TiekuangOnePrice => GatherKinds.Of(GatherType.铁矿).MarketPrice;
+    public int ShoupiOnePrice => GatherKinds.Of(GatherType.兽皮).MarketPrice;
+    public int RouOnePrice => GatherKinds.Of(GatherType.肉).MarketPrice;
+    public int CaoyaoOnePrice => GatherKinds.Of(GatherType.草药).MarketPrice;
+    public int MaxNumber => MaxStock;
 
-    public int Jinqian => _jinqian;
-    public int Mucai => _mucai;
-    public int Shiliao => _shiliao;
-    public int Liangshi => _liangshi;
-    public int Tiekuang => _tiekuang;
-    public int Shoupi => _shoupi;
-    public int Rou => _rou;
-    public int Caoyao => _caoyao;
-    public int Biaoche => _biaoche;
-    public int Ganliang => _ganliang;
-    public int XiyouTiekuang => _xiyouTiekuang;
-    public int ZhenguiYaocai => _zhenguiYaocai;
+    public int Jinqian => _stocks[(int)GatherType.金钱];
+    public int Mucai => _stocks[(int)GatherType.木材];
+    public int Shiliao => _stocks[(int)GatherType.石料];
+    public int Liangshi => _stocks[(int)GatherType.粮食];
+    public int Tiekuang => _stocks[(int)GatherType.铁矿];
+    public int Shoupi => _stocks[(int)GatherType.兽皮];
+    public int Rou => _stocks[(int)GatherType.肉];
+    public int Caoyao => _stocks[(int)GatherType.草药];
+    public int Biaoche => _stocks[(int)GatherType.镖车];
+    public int Ganliang => _stocks[(int)GatherType.干粮];
+    public int XiyouTiekuang => _stocks[(int)GatherType.稀有矿石];
+    public int ZhenguiYaocai => _stocks[(int)GatherType.珍贵药材];
 
-    public int JinqianPre => _jinqianPre;
-    public int MucaiPre => _mucaiPre;
-    public int ShiliaoPre => _shiliaoPre;
-    public int LiangshiPre => _liangshiPre;
-    public int TiekuangPre => _tiekuangPre;
-    public int ShoupiPre => _shoupiPre;
-    public int RouPre => _rouPre;
-    public int CaoyaoPre => _caoyaoPre;
-    public int BiaochePre => _biaochePre;
-    public int GanliangPre => _ganliangPre;
-    public int XiyouTiekuangPre => _xiyouTiekuangPre;
-    public int ZhenguiYaocaiPre => _zhenguiYaocaiPre;
+    public int JinqianPre => _increments[(int)GatherType.金钱];
+    public int MucaiPre => _increments[(int)GatherType.木材];
+    public int ShiliaoPre => _increments[(int)GatherType.石料];
+    public int LiangshiPre => _increments[(int)GatherType.粮食];
+    public int TiekuangPre => _increments[(int)GatherType.铁矿];
+    public int ShoupiPre => _increments[(int)GatherType.兽皮];
+    public int RouPre => _increments[(int)GatherType.肉];
+    public int CaoyaoPre => _increments[(int)GatherType.草药];
+    public int BiaochePre => _increments[(int)GatherType.镖车];
+    public int GanliangPre => _increments[(int)GatherType.干粮];
+    public int XiyouTiekuangPre => _increments[(int)GatherType.稀有矿石];
+    public int ZhenguiYaocaiPre => _increments[(int)GatherType.珍贵药材];
 
-    public int LiangshiPeople => _liangshiPeople;
-    public int MucaiPeople => _mucaiPeople;
-    public int ShiliaoPeople => _shiliaoPeople;
-    public int TiekuangPeople => _tiekuangPeople;
-    public int ShoupiPeople => _shoupiPeople;
-    public int CaoyaoPeople => _caoyaoPeople;
-    public int BiaochePeople => _biaochePeople;
-    public int GanliangPeople => _ganliangPeople;
-    public int XiyouTiekuangPeople => _xiyouTiekuangPeople;
-    public int ZhenguiYaocaiPeople => _zhenguiYaocaiPeople;
+    public int LiangshiPeople => _workers[(int)GatherType.粮食];
+    public int MucaiPeople => _workers[(int)GatherType.木材];
+    public int ShiliaoPeople => _workers[(int)GatherType.石料];
+    public int TiekuangPeople => _workers[(int)GatherType.铁矿];
+    public int ShoupiPeople => _workers[(int)GatherType.兽皮];
+    public int CaoyaoPeople => _workers[(int)GatherType.草药];
+    public int BiaochePeople => _workers[(int)GatherType.镖车];
+    public int GanliangPeople => _workers[(int)GatherType.干粮];
+    public int XiyouTiekuangPeople => _workers[(int)GatherType.稀有矿石];
+    public int ZhenguiYaocaiPeople => _workers[(int)GatherType.珍贵药材];
 
     public int TotalPeople => _totalPeople;
 
     /// <summary>Workers not assigned to any job.</summary>
-    public int ResiduePeople => _totalPeople - (_liangshiPeople + _mucaiPeople + _shiliaoPeople + _tiekuangPeople +
-        _shoupiPeople + _caoyaoPeople + _biaochePeople + _ganliangPeople + _xiyouTiekuangPeople + _zhenguiYaocaiPeople);
+    public int ResiduePeople => _totalPeople - _workers.Sum();
 
     /// <summary>The stock of a kind; 0 for a value that is no resource kind.</summary>
-    public int GetGatherCount(GatherType gatherType) => IsKind(gatherType) ? Stock(gatherType) : 0;
+    public int GetGatherCount(GatherType gatherType) => GatherKinds.IsKind(gatherType) ? _stocks[(int)gatherType] : 0;
+
+    /// <summary>The per-worker yield of a kind; 0 for a value that is no resource kind.</summary>
+    public int GetGatherPer(GatherType gatherType) => GatherKinds.IsKind(gatherType) ? _increments[(int)gatherType] : 0;
+
+    /// <summary>The workers at a kind's job; 0 for a kind without a job.</summary>
+    public int GetGatherPeople(GatherType gatherType) => GatherKinds.HasJob(gatherType) ? _workers[(int)gatherType] : 0;
 
     /// <summary>Changes a stock, clamped to 0..9999999; the pop-up shows the change asked for, not the clamped one.</summary>
     public void AddGather(GatherType gatherType, int count, bool immediate)
     {
         if (count == 0)
             return;
-        if (IsKind(gatherType))
+        if (GatherKinds.IsKind(gatherType))
         {
-            ref var stock = ref Stock(gatherType);
-            stock = (int)Math.Clamp((long)stock + count, 0, _maxNumber);
+            ref var stock = ref _stocks[(int)gatherType];
+            stock = (int)Math.Clamp((long)stock + count, 0, MaxStock);
         }
         if (!immediate)
             PopupManager.Instance.ShowPopup($"{gatherType} {(count > 0 ? "+ " : "- ")}{Math.Abs((long)count)}");
@@ -133,126 +97,135 @@ public sealed class GatherManager : Singleton<GatherManager>
 
     public void SetGather(GatherType gatherType, int count)
     {
-        if (IsKind(gatherType))
-            Stock(gatherType) = count;
+        if (GatherKinds.IsKind(gatherType))
+            _stocks[(int)gatherType] = count;
     }
 
     public void SetGatherPer(GatherType gatherType, int count)
     {
-        if (IsKind(gatherType))
-            Increment(gatherType) = count;
+        if (GatherKinds.IsKind(gatherType))
+            _increments[(int)gatherType] = count;
+    }
+
+    /// <summary>Adds to the per-worker yield, without a cap.</summary>
+    public void AddGatherPer(GatherType gatherType, int value)
+    {
+        if (GatherKinds.IsKind(gatherType))
+            _increments[(int)gatherType] += value;
     }
 
     /// <summary>Meat and money have no job, so they are ignored.</summary>
     public void SetGatherPeople(GatherType gatherType, int count)
     {
-        if (HasJob(gatherType))
-            Workers(gatherType) = count;
+        if (GatherKinds.HasJob(gatherType))
+            _workers[(int)gatherType] = count;
+    }
+
+    /// <summary>Moves workers to or from a job; a job never has fewer than none.</summary>
+    public void AddGatherPeople(GatherType gatherType, int count)
+    {
+        if (GatherKinds.HasJob(gatherType))
+            _workers[(int)gatherType] = Math.Max(0, _workers[(int)gatherType] + count);
     }
 
     public void SetTotalPeople(int count) => _totalPeople = count;
 
     public void AddTotalPeople(int count) => _totalPeople += count;
 
-    public void AddMucaiPre(int value) => _mucaiPre += value;
-    public void AddShiliaoPre(int value) => _shiliaoPre += value;
-    public void AddLiangshiPre(int value) => _liangshiPre += value;
-    public void AddTiekuangPre(int value) => _tiekuangPre += value;
-    public void AddShoupiPre(int value) => _shoupiPre += value;
-    public void AddRouPre(int value) => _rouPre += value;
-    public void AddCaoyaoPre(int value) => _caoyaoPre += value;
-    public void AddBiaochePre(int value) => _biaochePre += value;
-    public void AddGanliangPre(int value) => _ganliangPre += value;
-    public void AddXiyouTiekuangPre(int value) => _xiyouTiekuangPre += value;
-    public void AddZhenguiYaocaiPre(int value) => _zhenguiYaocaiPre += value;
+    public void AddMucaiPre(int value) => AddGatherPer(GatherType.木材, value);
+    public void AddShiliaoPre(int value) => AddGatherPer(GatherType.石料, value);
+    public void AddLiangshiPre(int value) => AddGatherPer(GatherType.粮食, value);
+    public void AddTiekuangPre(int value) => AddGatherPer(GatherType.铁矿, value);
+    public void AddShoupiPre(int value) => AddGatherPer(GatherType.兽皮, value);
+    public void AddRouPre(int value) => AddGatherPer(GatherType.肉, value);
+    public void AddCaoyaoPre(int value) => AddGatherPer(GatherType.草药, value);
+    public void AddBiaochePre(int value) => AddGatherPer(GatherType.镖车, value);
+    public void AddGanliangPre(int value) => AddGatherPer(GatherType.干粮, value);
+    public void AddXiyouTiekuangPre(int value) => AddGatherPer(GatherType.稀有矿石, value);
+    public void AddZhenguiYaocaiPre(int value) => AddGatherPer(GatherType.珍贵药材, value);
 
-    public void AddLiangshiPeople(int count) => _liangshiPeople = Math.Max(0, _liangshiPeople + count);
-    public void AddMucaiPeople(int count) => _mucaiPeople = Math.Max(0, _mucaiPeople + count);
-    public void AddShiliaoPeople(int count) => _shiliaoPeople = Math.Max(0, _shiliaoPeople + count);
-    public void AddTiekuangPeople(int count) => _tiekuangPeople = Math.Max(0, _tiekuangPeople + count);
-    public void AddShoupiPeople(int count) => _shoupiPeople = Math.Max(0, _shoupiPeople + count);
-    public void AddCaoyaoPeople(int count) => _caoyaoPeople = Math.Max(0, _caoyaoPeople + count);
-    public void AddBiaochePeople(int count) => _biaochePeople = Math.Max(0, _biaochePeople + count);
-    public void AddGanliangPeople(int count) => _ganliangPeople = Math.Max(0, _ganliangPeople + count);
-    public void AddXiyouTiekuangPeople(int count) => _xiyouTiekuangPeople = Math.Max(0, _xiyouTiekuangPeople + count);
-    public void AddZhenguiYaocaiPeople(int count) => _zhenguiYaocaiPeople = Math.Max(0, _zhenguiYaocaiPeople + count);
+    public void AddLiangshiPeople(int count) => AddGatherPeople(GatherType.粮食, count);
+    public void AddMucaiPeople(int count) => AddGatherPeople(GatherType.木材, count);
+    public void AddShiliaoPeople(int count) => AddGatherPeople(GatherType.石料, count);
+    public void AddTiekuangPeople(int count) => AddGatherPeople(GatherType.铁矿, count);
+    public void AddShoupiPeople(int count) => AddGatherPeople(GatherType.兽皮, count);
+    public void AddCaoyaoPeople(int count) => AddGatherPeople(GatherType.草药, count);
+    public void AddBiaochePeople(int count) => AddGatherPeople(GatherType.镖车, count);
+    public void AddGanliangPeople(int count) => AddGatherPeople(GatherType.干粮, count);
+    public void AddXiyouTiekuangPeople(int count) => AddGatherPeople(GatherType.稀有矿石, count);
+    public void AddZhenguiYaocaiPeople(int count) => AddGatherPeople(GatherType.珍贵药材, count);
 
-    public Exchange LiangshiExchangePre() => new(liangshi: _liangshiPre);
-    public Exchange MucaiExchangePre() => new(liangshi: -1, mucai: _mucaiPre);
-    public Exchange ShiliaoExchangePre() => new(liangshi: -2, shiliao: _shiliaoPre);
-    public Exchange TiekuangExchangePre() => new(liangshi: -3, tiekuang: _tiekuangPre);
-    public Exchange ShoupiExchangePre() => new(liangshi: -3, shoupi: _shoupiPre, rou: _rouPre);
-    public Exchange CaoyaoExchangePre() => new(liangshi: -1, caoyao: _caoyaoPre);
-    public Exchange BiaocheExchangePre() => new(liangshi: -2, mucai: -10, shoupi: -5, biaoche: _biaochePre);
-    public Exchange GanliangExchangePre() => new(liangshi: -10, rou: -5, ganliang: _ganliangPre);
-    public Exchange XiyouTiekuangExchangePre() => new(liangshi: -5, tiekuang: -20, xiyouTiekuang: _xiyouTiekuangPre);
-    public Exchange ZhenguiYaocaiExchangePre() => new(liangshi: -5, caoyao: -50, zhenguiYaocai: _zhenguiYaocaiPre);
+    public Exchange LiangshiExchangePre() => JobExchangePre(GatherType.粮食);
+    public Exchange MucaiExchangePre() => JobExchangePre(GatherType.木材);
+    public Exchange ShiliaoExchangePre() => JobExchangePre(GatherType.石料);
+    public Exchange TiekuangExchangePre() => JobExchangePre(GatherType.铁矿);
+    public Exchange ShoupiExchangePre() => JobExchangePre(GatherType.兽皮);
+    public Exchange CaoyaoExchangePre() => JobExchangePre(GatherType.草药);
+    public Exchange BiaocheExchangePre() => JobExchangePre(GatherType.镖车);
+    public Exchange GanliangExchangePre() => JobExchangePre(GatherType.干粮);
+    public Exchange XiyouTiekuangExchangePre() => JobExchangePre(GatherType.稀有矿石);
+    public Exchange ZhenguiYaocaiExchangePre() => JobExchangePre(GatherType.珍贵药材);
 
-    public Exchange LiangshiExchange() => LiangshiExchangePre() * _liangshiPeople;
-    public Exchange MucaiExchange() => MucaiExchangePre() * _mucaiPeople;
-    public Exchange ShiliaoExchange() => ShiliaoExchangePre() * _shiliaoPeople;
-    public Exchange TiekuangExchange() => TiekuangExchangePre() * _tiekuangPeople;
-    public Exchange ShoupiExchange() => ShoupiExchangePre() * _shoupiPeople;
-    public Exchange CaoyaoExchange() => CaoyaoExchangePre() * _caoyaoPeople;
-    public Exchange BiaocheExchange() => BiaocheExchangePre() * _biaochePeople;
-    public Exchange GanliangExchange() => GanliangExchangePre() * _ganliangPeople;
-    public Exchange XiyouTiekuangExchange() => XiyouTiekuangExchangePre() * _xiyouTiekuangPeople;
-    public Exchange ZhenguiYaocaiExchange() => ZhenguiYaocaiExchangePre() * _zhenguiYaocaiPeople;
+    public Exchange LiangshiExchange() => JobExchange(GatherType.粮食);
+    public Exchange MucaiExchange() => JobExchange(GatherType.木材);
+    public Exchange ShiliaoExchange() => JobExchange(GatherType.石料);
+    public Exchange TiekuangExchange() => JobExchange(GatherType.铁矿);
+    public Exchange ShoupiExchange() => JobExchange(GatherType.兽皮);
+    public Exchange CaoyaoExchange() => JobExchange(GatherType.草药);
+    public Exchange BiaocheExchange() => JobExchange(GatherType.镖车);
+    public Exchange GanliangExchange() => JobExchange(GatherType.干粮);
+    public Exchange XiyouTiekuangExchange() => JobExchange(GatherType.稀有矿石);
+    public Exchange ZhenguiYaocaiExchange() => JobExchange(GatherType.珍贵药材);
+
+    /// <summary>What one worker at the job of <paramref name="kind"/> yields and consumes in a cycle.</summary>
+    public Exchange JobExchangePre(GatherType kind)
+    {
+        var job = GatherKinds.Of(kind).Job ?? throw new ArgumentOutOfRangeException(nameof(kind), kind, "no job makes this kind");
+        var exchange = new Exchange();
+        foreach (var (cost, amount) in job.Costs)
+            exchange = exchange.Plus(cost, -amount);
+        exchange = exchange.Plus(kind, _increments[(int)kind]);
+        foreach (var byProduct in job.ByProducts)
+            exchange = exchange.Plus(byProduct, _increments[(int)byProduct]);
+        return exchange;
+    }
+
+    /// <summary>What the whole job of <paramref name="kind"/> yields and consumes in a cycle.</summary>
+    public Exchange JobExchange(GatherType kind) => JobExchangePre(kind) * _workers[(int)kind];
 
     /// <summary>What all ten jobs together yield and consume in one cycle.</summary>
-    public Exchange Gain() =>
-        LiangshiExchange() + MucaiExchange() + ShiliaoExchange() + TiekuangExchange() + ShoupiExchange() +
-        CaoyaoExchange() + BiaocheExchange() + GanliangExchange() + XiyouTiekuangExchange() + ZhenguiYaocaiExchange();
-
-    /// <summary>Kinds a job can consume, in the order shortages are reported.</summary>
-    private static readonly (GatherType Kind, string Shortage)[] Consumed =
+    public Exchange Gain()
     {
-        (GatherType.粮食, "粮食不足，无法获得更多资源"),
-        (GatherType.木材, "木材不足，无法获得更多资源"),
-        (GatherType.石料, "石料不足，无法获得更多资源"),
-        (GatherType.铁矿, "铁矿不足，无法获得更多资源"),
-        (GatherType.兽皮, "兽皮不足，无法获得更多资源"),
-        (GatherType.肉, "肉不足，无法获得更多资源"),
-        (GatherType.草药, "草药不足，无法获得更多资源"),
-    };
+        var gain = new Exchange();
+        foreach (var kind in GatherKinds.WithJobs)
+            gain += JobExchange(kind.Type);
+        return gain;
+    }
 
-    /// <summary>Every kind a cycle can change, in the order it is paid out (money is never part of a cycle).</summary>
-    private static readonly (GatherType Kind, string Label)[] Produced =
-    {
-        (GatherType.粮食, "粮食 "),
-        (GatherType.木材, "木材 "),
-        (GatherType.石料, "石料 "),
-        (GatherType.铁矿, "铁矿 "),
-        (GatherType.兽皮, "兽皮 "),
-        (GatherType.肉, "肉 "),
-        (GatherType.草药, "草药 "),
-        (GatherType.镖车, "镖车 "),
-        (GatherType.干粮, "干粮 "),
-        (GatherType.稀有矿石, "稀有矿石 "),
-        (GatherType.珍贵药材, "珍贵药材 "),
-    };
-
-    /// <summary>Kinds whose stock can cut the pay-out for time away; stone is consumed by no job.</summary>
+    /// <summary>Kinds whose stock can cut the pay-out for time away: those some job consumes.</summary>
     private static readonly GatherType[] GuajiLimits =
-        { GatherType.粮食, GatherType.木材, GatherType.铁矿, GatherType.兽皮, GatherType.肉, GatherType.草药 };
+    [
+        .. GatherKinds.All.Select(kind => kind.Type)
+            .Where(kind => GatherKinds.WithJobs.Any(job => job.Job!.Costs.Any(cost => cost.Kind == kind))),
+    ];
 
     /// <summary>One production cycle. A shortage of any consumed kind stops every job for this cycle.</summary>
     public void Harvest()
     {
         var gain = Gain();
-        foreach (var (kind, shortage) in Consumed)
+        foreach (var kind in GatherKinds.All)
         {
-            if ((long)GetGatherCount(kind) + gain.Get(kind) < 0)
+            if ((long)GetGatherCount(kind.Type) + gain.Get(kind.Type) < 0)
             {
-                LogManager.Instance.AddLog(shortage);
+                LogManager.Instance.AddLog(kind.Type + "不足，无法获得更多资源");
                 return;
             }
         }
-        foreach (var (kind, _) in Produced)
+        foreach (var kind in GatherKinds.All)
         {
-            var amount = gain.Get(kind);
+            var amount = gain.Get(kind.Type);
             if (amount != 0)
-                AddGather(kind, amount, false);
+                AddGather(kind.Type, amount, false);
         }
     }
 
@@ -283,13 +256,13 @@ public sealed class GatherManager : Singleton<GatherManager>
             : "在你离开得这段时间，工人们努力工作，由与物资不足，仅获得资源");
 
         var granted = (int)Math.Min(cycles, MaxGuajiCycles);
-        foreach (var (kind, label) in Produced)
+        foreach (var kind in GatherKinds.All)
         {
-            var amount = granted * gain.Get(kind);
+            var amount = granted * gain.Get(kind.Type);
             if (amount == 0)
                 continue;
-            AddGather(kind, amount, false);
-            LogManager.Instance.AddLog($"{label}{(amount > 0 ? "+ " : "- ")}{Math.Abs((long)amount)}");
+            AddGather(kind.Type, amount, false);
+            LogManager.Instance.AddLog($"{kind.Type} {(amount > 0 ? "+ " : "- ")}{Math.Abs((long)amount)}");
         }
         GameManager.Instance.saveTime = now;
     }
@@ -297,73 +270,8 @@ public sealed class GatherManager : Singleton<GatherManager>
     /// <summary>New game: every stock, increment and job back to 0.</summary>
     internal void ClearAll()
     {
-        foreach (var kind in Enum.GetValues<GatherType>())
-        {
-            SetGather(kind, 0);
-            SetGatherPer(kind, 0);
-            SetGatherPeople(kind, 0);
-        }
-    }
-
-    private static bool IsKind(GatherType kind) => kind >= GatherType.粮食 && kind <= GatherType.珍贵药材;
-
-    private static bool HasJob(GatherType kind) => IsKind(kind) && kind != GatherType.肉 && kind != GatherType.金钱;
-
-    private ref int Stock(GatherType kind)
-    {
-        switch (kind)
-        {
-            case GatherType.粮食: return ref _liangshi;
-            case GatherType.木材: return ref _mucai;
-            case GatherType.石料: return ref _shiliao;
-            case GatherType.铁矿: return ref _tiekuang;
-            case GatherType.兽皮: return ref _shoupi;
-            case GatherType.肉: return ref _rou;
-            case GatherType.草药: return ref _caoyao;
-            case GatherType.金钱: return ref _jinqian;
-            case GatherType.镖车: return ref _biaoche;
-            case GatherType.干粮: return ref _ganliang;
-            case GatherType.稀有矿石: return ref _xiyouTiekuang;
-            case GatherType.珍贵药材: return ref _zhenguiYaocai;
-            default: throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a resource kind");
-        }
-    }
-
-    private ref int Increment(GatherType kind)
-    {
-        switch (kind)
-        {
-            case GatherType.粮食: return ref _liangshiPre;
-            case GatherType.木材: return ref _mucaiPre;
-            case GatherType.石料: return ref _shiliaoPre;
-            case GatherType.铁矿: return ref _tiekuangPre;
-            case GatherType.兽皮: return ref _shoupiPre;
-            case GatherType.肉: return ref _rouPre;
-            case GatherType.草药: return ref _caoyaoPre;
-            case GatherType.金钱: return ref _jinqianPre;
-            case GatherType.镖车: return ref _biaochePre;
-            case GatherType.干粮: return ref _ganliangPre;
-            case GatherType.稀有矿石: return ref _xiyouTiekuangPre;
-            case GatherType.珍贵药材: return ref _zhenguiYaocaiPre;
-            default: throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a resource kind");
-        }
-    }
-
-    private ref int Workers(GatherType kind)
-    {
-        switch (kind)
-        {
-            case GatherType.粮食: return ref _liangshiPeople;
-            case GatherType.木材: return ref _mucaiPeople;
-            case GatherType.石料: return ref _shiliaoPeople;
-            case GatherType.铁矿: return ref _tiekuangPeople;
-            case GatherType.兽皮: return ref _shoupiPeople;
-            case GatherType.草药: return ref _caoyaoPeople;
-            case GatherType.镖车: return ref _biaochePeople;
-            case GatherType.干粮: return ref _ganliangPeople;
-            case GatherType.稀有矿石: return ref _xiyouTiekuangPeople;
-            case GatherType.珍贵药材: return ref _zhenguiYaocaiPeople;
-            default: throw new ArgumentOutOfRangeException(nameof(kind), kind, "no job makes this kind");
-        }
+        Array.Clear(_stocks);
+        Array.Clear(_increments);
+        Array.Clear(_workers);
     }
 }

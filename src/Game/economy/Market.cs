@@ -9,21 +9,10 @@ public static class Market
     public static readonly int[] Lots = [1, 10, 100, 1000, 10000];
 
     /// <summary>The seven kinds the market buys, with their rates; carts, rations, rare goods and money are not sold.</summary>
-    public static int Rate(GatherType kind)
-    {
-        var gather = GatherManager.Instance;
-        return kind switch
-        {
-            GatherType.粮食 => gather.LiangshiOnePrice,
-            GatherType.木材 => gather.MucaiOnePrice,
-            GatherType.石料 => gather.ShiliaoOnePrice,
-            GatherType.铁矿 => gather.TiekuangOnePrice,
-            GatherType.兽皮 => gather.ShoupiOnePrice,
-            GatherType.肉 => gather.RouOnePrice,
-            GatherType.草药 => gather.CaoyaoOnePrice,
-            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "the market does not buy this"),
-        };
-    }
+    public static int Rate(GatherType kind) =>
+        GatherKinds.IsKind(kind) && GatherKinds.Of(kind).MarketPrice is > 0 and var rate
+            ? rate
+            : throw new ArgumentOutOfRangeException(nameof(kind), kind, "the market does not buy this");
 
     /// <summary>Sells enough of <paramref name="kind"/> for <paramref name="lot"/> money, or refuses with the kind's message.</summary>
     public static bool Sell(GatherType kind, int lot)

@@ -31,43 +31,9 @@ public sealed partial class SaveManager
         var tiaozhanList = new List<int>(game.Tiaozhans.Count);
         foreach (var tiaozhan in game.Tiaozhans)
             tiaozhanList.Add(tiaozhan.TiaozhanId);
-        return new Save
+        var save = new Save
         {
             saveIndex = _saveIndex,
-            jinqian = gather.Jinqian,
-            liangshi = gather.Liangshi,
-            mucai = gather.Mucai,
-            shiliao = gather.Shiliao,
-            tiekuang = gather.Tiekuang,
-            shoupi = gather.Shoupi,
-            rou = gather.Rou,
-            caoyao = gather.Caoyao,
-            biaoche = gather.Biaoche,
-            ganliang = gather.Ganliang,
-            xiyouTiekuang = gather.XiyouTiekuang,
-            zhenguiYaocai = gather.ZhenguiYaocai,
-            jinqianPre = gather.JinqianPre,
-            liangshiPre = gather.LiangshiPre,
-            mucaiPre = gather.MucaiPre,
-            shiliaoPre = gather.ShiliaoPre,
-            tiekuangPre = gather.TiekuangPre,
-            shoupiPre = gather.ShoupiPre,
-            rouPre = gather.RouPre,
-            caoyaoPre = gather.CaoyaoPre,
-            biaochePre = gather.BiaochePre,
-            ganliangPre = gather.GanliangPre,
-            xiyouTiekuangPre = gather.XiyouTiekuangPre,
-            zhenguiYaocaiPre = gather.ZhenguiYaocaiPre,
-            liangshiPeople = gather.LiangshiPeople,
-            mucaiPeople = gather.MucaiPeople,
-            shiliaoPeople = gather.ShiliaoPeople,
-            tiekuangPeople = gather.TiekuangPeople,
-            shoupiPeople = gather.ShoupiPeople,
-            caoyaoPeople = gather.CaoyaoPeople,
-            biaochePeople = gather.BiaochePeople,
-            ganliangPeople = gather.GanliangPeople,
-            xiyouTiekuangPeople = gather.XiyouTiekuangPeople,
-            zhenguiYaocaiPeople = gather.ZhenguiYaocaiPeople,
             totalPeople = gather.TotalPeople,
             escortName = game.EscortName,
             playerName = game.PlayerName,
@@ -95,5 +61,7 @@ public sealed partial class SaveManager
             built = BuildMananger.Instance.GetBuilt(),
             saveTime = saveTime,
         };
+        SaveResources.Capture(save, gather);
+        return save;
     }
 }

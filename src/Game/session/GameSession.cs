@@ -61,43 +61,10 @@ public static class GameSession
         game.Reset();
 
         var gather = GatherManager.Instance;
-        gather.SetGather(GatherType.金钱, save.jinqian);
-        gather.SetGather(GatherType.粮食, save.liangshi);
-        gather.SetGather(GatherType.木材, save.mucai);
-        gather.SetGather(GatherType.石料, save.shiliao);
-        gather.SetGather(GatherType.铁矿, save.tiekuang);
-        gather.SetGather(GatherType.兽皮, save.shoupi);
-        gather.SetGather(GatherType.肉, save.rou);
-        gather.SetGather(GatherType.草药, save.caoyao);
-        gather.SetGather(GatherType.镖车, save.biaoche);
-        gather.SetGather(GatherType.干粮, save.ganliang);
-        gather.SetGather(GatherType.稀有矿石, save.xiyouTiekuang);
-        gather.SetGather(GatherType.珍贵药材, save.zhenguiYaocai);
-
-        gather.SetGatherPer(GatherType.金钱, save.jinqianPre);
-        gather.SetGatherPer(GatherType.粮食, save.liangshiPre);
-        gather.SetGatherPer(GatherType.木材, save.mucaiPre);
-        gather.SetGatherPer(GatherType.石料, save.shiliaoPre);
-        gather.SetGatherPer(GatherType.铁矿, save.tiekuangPre);
-        gather.SetGatherPer(GatherType.兽皮, save.shoupiPre);
-        gather.SetGatherPer(GatherType.肉, save.rouPre);
-        gather.SetGatherPer(GatherType.草药, save.caoyaoPre);
+        SaveResources.Restore(save, gather);
         // Saves from before the cart and ration workshops produced anything hold 0 for a workshop already built.
         gather.SetGatherPer(GatherType.镖车, RateOfBuiltWorkshop(save.biaochePre, save.built, CartBuilding));
         gather.SetGatherPer(GatherType.干粮, RateOfBuiltWorkshop(save.ganliangPre, save.built, RationBuilding));
-        gather.SetGatherPer(GatherType.稀有矿石, save.xiyouTiekuangPre);
-        gather.SetGatherPer(GatherType.珍贵药材, save.zhenguiYaocaiPre);
-
-        gather.SetGatherPeople(GatherType.粮食, save.liangshiPeople);
-        gather.SetGatherPeople(GatherType.木材, save.mucaiPeople);
-        gather.SetGatherPeople(GatherType.石料, save.shiliaoPeople);
-        gather.SetGatherPeople(GatherType.铁矿, save.tiekuangPeople);
-        gather.SetGatherPeople(GatherType.兽皮, save.shoupiPeople);
-        gather.SetGatherPeople(GatherType.草药, save.caoyaoPeople);
-        gather.SetGatherPeople(GatherType.镖车, save.biaochePeople);
-        gather.SetGatherPeople(GatherType.干粮, save.ganliangPeople);
-        gather.SetGatherPeople(GatherType.稀有矿石, save.xiyouTiekuangPeople);
-        gather.SetGatherPeople(GatherType.珍贵药材, save.zhenguiYaocaiPeople);
         gather.SetTotalPeople(save.totalPeople);
 
         // A record without names keeps the start-up ones rather than leaving the agency nameless.

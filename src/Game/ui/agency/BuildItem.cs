@@ -38,9 +38,7 @@ public sealed class BuildItem : Behaviour
         {
             if (_buildData is null)
                 return false;
-            var gather = GatherManager.Instance;
-            return gather.Mucai >= _buildData.mucai && gather.Shiliao >= _buildData.shiliao &&
-                gather.Tiekuang >= _buildData.tiekuang && gather.Jinqian >= _buildData.jinqian;
+            return _buildData.Affordable(GatherManager.Instance);
         }
     }
 

@@ -14,35 +14,27 @@ public sealed class FengongCtrl : CardCtrl
     public const string JobsPath = "Panel/Body/Viewport/Content/";
     public const string GainPath = JobsPath + "Gain/";
 
-    /// <summary>One job: its row, its caption, the building that opens it and its reach into the gatherers.</summary>
-    public sealed record Job(string Row, string Name, int Building, Func<GatherManager, int> People,
-        Action<GatherManager, int> AddPeople, Func<GatherManager, Exchange> ExchangePre);
+    /// <summary>One job: its row, its caption, the building that opens it and the kind it makes.</summary>
+    public sealed record Job(string Row, string Name, int Building, GatherType Kind);
 
     /// <summary>The job rows, top to bottom.</summary>
     public static readonly Job[] Jobs =
     [
-        new("Nongfu", "农夫", 6, g => g.LiangshiPeople, (g, n) => g.AddLiangshiPeople(n), g => g.LiangshiExchangePre()),
-        new("Famugong", "伐木工", 9, g => g.MucaiPeople, (g, n) => g.AddMucaiPeople(n), g => g.MucaiExchangePre()),
-        new("Caishigong", "采石工", 10, g => g.ShiliaoPeople, (g, n) => g.AddShiliaoPeople(n), g => g.ShiliaoExchangePre()),
-        new("Kuanggong", "矿工", 11, g => g.TiekuangPeople, (g, n) => g.AddTiekuangPeople(n), g => g.TiekuangExchangePre()),
-        new("Lieren", "猎人", 12, g => g.ShoupiPeople, (g, n) => g.AddShoupiPeople(n), g => g.ShoupiExchangePre()),
-        new("Caiyaogong", "采药工", 19, g => g.CaoyaoPeople, (g, n) => g.AddCaoyaoPeople(n), g => g.CaoyaoExchangePre()),
-        new("Gongjiang", "工匠", 14, g => g.BiaochePeople, (g, n) => g.AddBiaochePeople(n), g => g.BiaocheExchangePre()),
-        new("Huofu", "伙夫", 13, g => g.GanliangPeople, (g, n) => g.AddGanliangPeople(n), g => g.GanliangExchangePre()),
-        new("Rongliangong", "熔炼工", 83, g => g.XiyouTiekuangPeople, (g, n) => g.AddXiyouTiekuangPeople(n),
-            g => g.XiyouTiekuangExchangePre()),
-        new("Lianyaogong", "炼药工", 84, g => g.ZhenguiYaocaiPeople, (g, n) => g.AddZhenguiYaocaiPeople(n),
-            g => g.ZhenguiYaocaiExchangePre()),
+        new("Nongfu", "农夫", 6, GatherType.粮食),
+        new("Famugong", "伐木工", 9, GatherType.木材),
+        new("Caishigong", "采石工", 10, GatherType.石料),
+        new("Kuanggong", "矿工", 11, GatherType.铁矿),
+        new("Lieren", "猎人", 12, GatherType.兽皮),
+        new("Caiyaogong", "采药工", 19, GatherType.草药),
+        new("Gongjiang", "工匠", 14, GatherType.镖车),
+        new("Huofu", "伙夫", 13, GatherType.干粮),
+        new("Rongliangong", "熔炼工", 83, GatherType.稀有矿石),
+        new("Lianyaogong", "炼药工", 84, GatherType.珍贵药材),
     ];
 
-    /// <summary>The eleven lines of one cycle's net result, every kind but money.</summary>
+    /// <summary>The lines of one cycle's net result: every kind a cycle can change, named after the kind.</summary>
     public static readonly (string Line, GatherType Kind)[] GainLines =
-    [
-        ("Liangshi", GatherType.粮食), ("Mucai", GatherType.木材), ("Shiliao", GatherType.石料),
-        ("Tiekuang", GatherType.铁矿), ("Shoupi", GatherType.兽皮), ("Rou", GatherType.肉), ("Caoyao", GatherType.草药),
-        ("Biaoche", GatherType.镖车), ("Ganliang", GatherType.干粮), ("XiyouTiekuang", GatherType.稀有矿石),
-        ("ZhenguiYaocai", GatherType.珍贵药材),
-    ];
+        [.. GatherKinds.Cycled.Select(kind => (kind.RowName, kind.Type))];
 
     private readonly List<Node> _rows = [];
     private readonly List<FigureText> _counts = [];
@@ -115,13 +107,13 @@ public sealed class FengongCtrl : CardCtrl
     {
         var gather = GatherManager.Instance;
         if (gather.ResiduePeople > 0)
-            job.AddPeople(gather, 1);
+            gather.AddGatherPeople(job.Kind, 1);
     }
 
     /// <summary>One worker leaves the job and becomes idle; a job without workers stays at none.</summary>
-    private static void Reduce(Job job) => job.AddPeople(GatherManager.Instance, -1);
+    private static void Reduce(Job job) => GatherManager.Instance.AddGatherPeople(job.Kind, -1);
 
-    private static void ShowJob(Job job) => DialogManager.Instance.Show(job.ExchangePre(GatherManager.Instance).ExchangePreShow());
+    private static void ShowJob(Job job) => DialogManager.Instance.Show(GatherManager.Instance.JobExchangePre(job.Kind).ExchangePreShow());
 
     protected override void Update()
     {
@@ -129,7 +121,7 @@ public sealed class FengongCtrl : CardCtrl
         var builds = BuildMananger.Instance;
         for (var i = 0; i < Jobs.Length; i++)
         {
-            _counts[i].Set(Jobs[i].People(gather));
+            _counts[i].Set(gather.GetGatherPeople(Jobs[i].Kind));
             _rows[i].SetActive(builds.IsBuilt(Jobs[i].Building));
         }
         _residue.Set(gather.ResiduePeople);

@@ -22,20 +22,23 @@ public sealed class HuanglingcunCtrl : SceneCtrl
     private FigureText _countdown = null!;
     private readonly List<FigureText> _texts = [];
 
-    private static readonly (string Name, string Label)[] Lines =
+    /// <summary>The stock card's lines in reading order; the empty one is the workers' line.</summary>
+    public static readonly GatherType?[] StockLines =
     [
-        ("Jinqian", "金钱："), ("Gongren", "工人："), ("Liangshi", "粮食："), ("Mucai", "木材："), ("Shiliao", "石料："),
-        ("Tiekuang", "铁矿："), ("Caoyao", "草药："), ("Shoupi", "兽皮："), ("Rou", "肉："), ("Biaoche", "镖车："),
-        ("Ganliang", "干粮："), ("XiyouTiekuang", "稀有矿石："), ("ZhenguiYaocai", "珍贵药材："),
+        GatherType.金钱, null, GatherType.粮食, GatherType.木材, GatherType.石料, GatherType.铁矿, GatherType.草药,
+        GatherType.兽皮, GatherType.肉, GatherType.镖车, GatherType.干粮, GatherType.稀有矿石, GatherType.珍贵药材,
     ];
+
+    /// <summary>The node name of a stock card line.</summary>
+    public static string StockLineName(GatherType? kind) => kind is { } stock ? GatherKinds.Of(stock).RowName : "Gongren";
 
     public override void Init()
     {
         SceneType = SceneType.Huanghuacun;
         SceneTitle = "黄岭村";
         _countdown = new FigureText(View<Text>("Info/Countdown")!, "距离下一次收获  00：");
-        foreach (var (name, label) in Lines)
-            _texts.Add(new FigureText(View<Text>("Info/" + name)!, label));
+        foreach (var kind in StockLines)
+            _texts.Add(new FigureText(View<Text>("Info/" + StockLineName(kind))!, (kind is { } stock ? stock.ToString() : "工人") + "："));
         _fengong = ViewNode("Fengong")!;
         _zhizao = ViewNode("Zhizao")!;
         _shiji = ViewNode("Shiji")!;
@@ -85,19 +88,8 @@ public sealed class HuanglingcunCtrl : SceneCtrl
         if (_countdown.Changed(seconds))
             _countdown.SetContent("距离下一次收获  00：" + (seconds < 10 ? "0" + seconds : seconds.ToString()));
         var gather = GatherManager.Instance;
-        _texts[0].Set(gather.Jinqian);
-        _texts[1].Set(gather.TotalPeople);
-        _texts[2].Set(gather.Liangshi);
-        _texts[3].Set(gather.Mucai);
-        _texts[4].Set(gather.Shiliao);
-        _texts[5].Set(gather.Tiekuang);
-        _texts[6].Set(gather.Caoyao);
-        _texts[7].Set(gather.Shoupi);
-        _texts[8].Set(gather.Rou);
-        _texts[9].Set(gather.Biaoche);
-        _texts[10].Set(gather.Ganliang);
-        _texts[11].Set(gather.XiyouTiekuang);
-        _texts[12].Set(gather.ZhenguiYaocai);
+        for (var i = 0; i < StockLines.Length; i++)
+            _texts[i].Set(StockLines[i] is { } kind ? gather.GetGatherCount(kind) : gather.TotalPeople);
     }
 
     /// <summary>The count-down text as shown.</summary>

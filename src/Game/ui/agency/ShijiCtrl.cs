@@ -11,11 +11,11 @@ public sealed class ShijiCtrl : CardCtrl
     public const string LinesPath = "Panel/Lines/";
     public const string LotsPath = "Panel/Lots/";
 
-    /// <summary>The sale lines, top to bottom.</summary>
+    /// <summary>The sale lines, top to bottom: every kind the market buys, named after the kind.</summary>
     public static readonly (string Line, GatherType Kind)[] Lines =
     [
-        ("Liangshi", GatherType.粮食), ("Mucai", GatherType.木材), ("Shiliao", GatherType.石料), ("Tiekuang", GatherType.铁矿),
-        ("Shoupi", GatherType.兽皮), ("Rou", GatherType.肉), ("Caoyao", GatherType.草药),
+        .. GatherKinds.All.Where(kind => kind.MarketPrice > 0)
+            .Select(kind => (kind.RowName, kind.Type)),
     ];
 
     private int _count = 1;
@@ -27,11 +27,10 @@ public sealed class ShijiCtrl : CardCtrl
 
     public override void Init()
     {
-        Action[] sells = [LiangshiBtn, MucaiBtn, ShiliaoBtn, TiekuangBtn, ShoupiBtn, RouBtn, CaoyaoBtn];
-        for (var i = 0; i < Lines.Length; i++)
+        foreach (var (line, kind) in Lines)
         {
-            _texts.Add(new FigureText(View<Text>(LinesPath + Lines[i].Line + "/Text")!, ""));
-            AddButtonListener(LinesPath + Lines[i].Line + "/Sell", sells[i]);
+            _texts.Add(new FigureText(View<Text>(LinesPath + line + "/Text")!, ""));
+            AddButtonListener(LinesPath + line + "/Sell", () => Market.Sell(kind, _count));
         }
         Action[] lots = [Btn1, Btn2, Btn3, Btn4, Btn5];
         for (var i = 0; i < lots.Length; i++)

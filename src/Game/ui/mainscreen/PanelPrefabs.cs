@@ -32,9 +32,9 @@ public static class PanelPrefabs
         var root = UiLayout.Root("Huanglingcun");
         var info = InfoCard(root, "Info", new Vector2(1000, 560), new Vector2(0, -30));
         Line(info, "Countdown", 0, 0, 2);
-        string[] resources = ["Jinqian", "Gongren", "Liangshi", "Mucai", "Shiliao", "Tiekuang", "Caoyao", "Shoupi", "Rou", "Biaoche", "Ganliang", "XiyouTiekuang", "ZhenguiYaocai"];
-        for (var i = 0; i < resources.Length; i++)
-            Line(info, resources[i], 1 + i / 2, i % 2, 1);
+        var lines = HuanglingcunCtrl.StockLines;
+        for (var i = 0; i < lines.Length; i++)
+            Line(info, HuanglingcunCtrl.StockLineName(lines[i]), 1 + i / 2, i % 2, 1);
         ButtonGrid(root,
         [
             ("Jianzao", "建造"), ("Fengong", "分工"), ("Shiji", "集市"), ("Zhizao", "工坊"),

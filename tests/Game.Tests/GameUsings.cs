@@ -1,6 +1,7 @@
 // Tests and tools reach across every layer of the game; the layering holds inside src/Game.
 global using Biaoju.App;
 global using Biaoju.Battle;
+global using Biaoju.Content;
 global using Biaoju.Core;
 global using Biaoju.Data;
 global using Biaoju.Economy;

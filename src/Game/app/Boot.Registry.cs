@@ -1,4 +1,5 @@
 using Biaoju.Battle;
+using Biaoju.Content;
 using Biaoju.Core;
 using Biaoju.Economy;
 using Biaoju.Escort;
@@ -11,11 +12,13 @@ namespace Biaoju.App;
 
 public sealed partial class Boot
 {
+    public const string ContentCheckStep = "ContentCheck";
+
     /// <summary>
     /// Every manager in start-up order, one line each: first the nine service components, each added to
-    /// "GameRoot" and started at once, then the twelve plain managers. Later managers may rely on earlier
-    /// ones being ready (the window manager needs the canvas, the tables' owners need nothing but their
-    /// tables), so the order is kept as it is.
+    /// "GameRoot" and started at once, then the twelve plain managers, and last the check that the tables
+    /// they loaded fit together. Later managers may rely on earlier ones being ready (the window manager
+    /// needs the canvas, the tables' owners need nothing but their tables), so the order is kept as it is.
     /// </summary>
     public static readonly IReadOnlyList<ManagerRegistration> Managers =
     [
@@ -40,5 +43,6 @@ public sealed partial class Boot
         ManagerRegistration.Plain<BattleEventManager>(m => m.Init()),
         ManagerRegistration.Plain<TiaozhanManager>(m => m.Init()),
         ManagerRegistration.Plain<SkillManager>(m => m.Init()),
+        new(ContentCheckStep, false, _ => ContentCheck.Run()),
     ];
 }

@@ -2,7 +2,7 @@ namespace Biaoju.Data;
 
 /// <summary>
 /// A data table that cannot be used: a missing file, a bad number, a missing field, a short row,
-/// a repeated key or a list entry of the wrong shape. Loading stops at the first one.
+/// a repeated key, a list entry of the wrong shape, or a value the other tables cannot use. Loading stops at the first one.
 /// </summary>
 public sealed class TableFormatException : Exception
 {
@@ -43,6 +43,8 @@ public sealed class TableFormatException : Exception
     public static TableFormatException MissingFile(string table) =>
         new(table, $"Table \"{table}\": the file Datas/{table}.csv is missing");
 
+    /// <summary>A fault of the table as a whole, such as a row that is missing or a file without rows.</summary>
+    public static TableFormatException WholeTable(string table, string problem) => new(table, $"Table \"{table}\": {problem}");
 
     // Line feeds and the like would break the message over lines; show them as escapes.
     private static string Visible(string text) =>

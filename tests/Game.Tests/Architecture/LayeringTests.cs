@@ -15,6 +15,7 @@ public sealed class LayeringTests
         ["Biaoju.Economy"],
         ["Biaoju.Battle"],
         ["Biaoju.Escort"],
+        ["Biaoju.Content"],
         ["Biaoju.Saves"],
         ["Biaoju.Session"],
         ["Biaoju.Ui"],

@@ -12,13 +12,13 @@ namespace Biaoju.Tests.Core;
 [Collection("GameWorld")]
 public class BootTests
 {
-    // The start-up order of the game: the nine services on "GameRoot", then the twelve plain managers.
+    // The start-up order of the game: the nine services on "GameRoot", the twelve plain managers, then the content check.
     private static readonly string[] RegistryOrder =
     [
         "EventManager", "SoundManager", "UIMgr", "ConfirmManager", "LogManager", "StoryManager", "PopupManager",
         "DialogManager", "ErrorManager", "GameManager", "VariableManager", "BuildMananger", "ItemManager",
         "StoreManager", "MakeManager", "TaskManager", "BattleManager", "MapManager", "BattleEventManager",
-        "TiaozhanManager", "SkillManager",
+        "TiaozhanManager", "SkillManager", "ContentCheck",
     ];
 
     [Fact]

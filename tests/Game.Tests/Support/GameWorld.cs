@@ -28,6 +28,7 @@ public sealed class GameWorld : IDisposable
     public static readonly DateTime DefaultStart = new(2026, 3, 14, 9, 30, 0);
 
     private string? _soundFolder;
+    private bool _fixtureTables;
 
     public GameWorld(int seed = DefaultSeed)
     {
@@ -59,8 +60,18 @@ public sealed class GameWorld : IDisposable
     /// <summary>The temporary data folder; deleted on dispose.</summary>
     public string DataPath { get; }
 
-    /// <summary>Serves <paramref name="csv"/> as the table "Datas/<paramref name="table"/>".</summary>
-    public void OverrideTable(string table, string csv) => Resources.OverrideText("Datas/" + table, csv);
+    /// <summary>
+    /// Serves <paramref name="csv"/> as the table "Datas/<paramref name="table"/>". A fixture holds only the rows its
+    /// test needs, so from then on the start-up leaves out the check that the tables fit together, unless asked.
+    /// </summary>
+    public void OverrideTable(string table, string csv)
+    {
+        Resources.OverrideText("Datas/" + table, csv);
+        _fixtureTables = true;
+    }
+
+    /// <summary>Keeps the start-up's content check on fixture tables, for the tests of that check.</summary>
+    public bool CheckFixtureTables { get; set; }
 
     /// <summary>
     /// Runs the start-up as the first scene does, with the store login off unless asked, and returns the
@@ -72,6 +83,8 @@ public sealed class GameWorld : IDisposable
         node.SetActive(false);
         var boot = node.AddComponent<Boot>();
         boot.useStoreSdk = useStoreSdk;
+        if (_fixtureTables && !CheckFixtureTables)
+            boot.Registry = [.. App.Boot.Managers.Where(m => m.Name != App.Boot.ContentCheckStep)];
         configure?.Invoke(boot);
         node.SetActive(true);
         return boot;

@@ -10,14 +10,10 @@ namespace Biaoju.Tests.Data.Content;
 /// </summary>
 public sealed class ContentTables
 {
-    /// <summary>Every table, in the order the managers load them at start-up.</summary>
-    public static readonly string[] Names =
-        ["Role", "Menpai", "Skill", "SkillUp", "RoleUp", "Build", "Item", "Store", "Make", "Task", "Map", "BattleEvent", "Tiaozhan", "Xinfa"];
-
     public ContentTables()
     {
         using var world = new GameWorld();
-        foreach (var table in Names.Where(t => !IsPresent(t)))
+        foreach (var table in LoadedTables.Names.Where(t => !IsPresent(t)))
             world.OverrideTable(table, "header,only\r\n");
         Game = GameManager.Instance;
         Game.Init();
@@ -39,7 +35,11 @@ public sealed class ContentTables
         Tiaozhans.Init();
         Xinfas = SkillManager.Instance;
         Xinfas.Init();
+        Loaded = new LoadedTables(Game, Builds, Items, Stores, Makes, Tasks, Maps, Events, Tiaozhans, Xinfas);
     }
+
+    /// <summary>The managers as the content rules read them.</summary>
+    public LoadedTables Loaded { get; }
 
     public GameManager Game { get; }
     public BuildMananger Builds { get; }

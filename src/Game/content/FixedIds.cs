@@ -1,7 +1,9 @@
-namespace Biaoju.Tests.Data.Content;
+using Biaoju.Data;
+
+namespace Biaoju.Content;
 
 /// <summary>The content ids the game's rules name, and what each must be.</summary>
-internal static class FixedIds
+public static class FixedIds
 {
     /// <summary>Wild beasts: the weak and the strong group; they belong to sect 51, which never learns an inner art.</summary>
     public static readonly int[] Beasts = [150, 151, 152, 160, 161, 162];

@@ -14,7 +14,7 @@ dotnet build src/Desktop -c Release -o "$out/desktop" -v q -nologo
 dotnet build tools/ScreenshotCheck -c Release -o "$out/checker" -v q -nologo
 
 cp -r "$out/desktop" "$out/desktop-without-cjk"
-cp "$out/desktop/Fonts/DejaVuSans.ttf" "$out/desktop-without-cjk/Fonts/DroidSansFallbackFull.ttf"
+for cjk in DroidSansFallbackFull LXGWWenKai-Regular; do cp "$out/desktop/Fonts/DejaVuSans.ttf" "$out/desktop-without-cjk/Fonts/$cjk.ttf"; done
 
 shoot() { # build folder, screenshot file
   local data

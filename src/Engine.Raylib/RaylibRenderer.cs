@@ -86,7 +86,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
         BeginDrawing();
         // The bars are ink, as the theme in force says.
-        _screen.Present(Theme.Current.Ink.ToRaylib());
+        _screen.Present(Theme.Current.Letterbox.ToRaylib());
         EndDrawing();
     }
 

@@ -16,6 +16,11 @@ internal sealed class VirtualScreenTarget : IDisposable
     // mipmaps average them instead (a little softer, but whole).
     private const float MipmapBelowScale = 0.5f;
 
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
     private RenderTexture2D _target;
     private bool _mipmapsStale = true;
     private bool _mipmapped;
@@ -36,10 +41,18 @@ internal sealed class VirtualScreenTarget : IDisposable
     public Letterbox Box => Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), Width, Height);
 
     /// <summary>Draws into the screen from here to <see cref="End"/>, over what it holds.</summary>
-    public void Begin() => BeginTextureMode(_target);
+    public void Begin()
+    {
+        BeginTextureMode(_target);
+        // Colours blend as usual, but alpha adds up towards 1: a translucent panel over the opaque background leaves
+        // the screen opaque, so the window and screenshots show it as designed and never see-through.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
+    }
 
     public void End()
     {
+        EndBlendMode();
         EndTextureMode();
         _mipmapsStale = true;
     }

@@ -6,49 +6,92 @@ namespace Biaoju.Engine.Typography;
 /// <summary>
 /// The fonts text is drawn with, in fallback order: each codepoint comes from the first font that has it.
 /// A codepoint no font has is drawn as U+FFFD, else '?', from the first font that has that (never invisibly).
+/// Faces share one font list (the order the renderer rasterises them in) and differ in their fallback order, so that
+/// the brush face of titles falls back to the sans for what it lacks.
 /// </summary>
 public sealed class FontSet
 {
     /// <summary>Sizes glyphs are rasterised at; a text size is drawn from the smallest bucket not below it, scaled.</summary>
     public static readonly int[] Buckets = { 16, 20, 24, 28, 32, 36, 40, 48, 56, 64, 80, 96, 128 };
 
-    /// <summary>The bundled fonts, beside the executable: Latin first, then CJK.</summary>
-    public static readonly string[] BundledFiles = { "Fonts/DejaVuSans.ttf", "Fonts/DroidSansFallbackFull.ttf" };
+    /// <summary>The bundled fonts, beside the executable: the sans (Latin first, then CJK), then the brush face.</summary>
+    public static readonly string[] BundledFiles = { "Fonts/DejaVuSans.ttf", "Fonts/DroidSansFallbackFull.ttf", BrushFile };
+
+    /// <summary>The brush (kai) face of titles and names.</summary>
+    public const string BrushFile = "Fonts/LXGWWenKai-Regular.ttf";
 
     private static FontSet? _default;
+    private static FontSet? _brush;
     // Read on every layout; tests lay text out from several threads at once, so the cache must take that.
     private readonly ConcurrentDictionary<int, GlyphRef> _cache = new();
+    private readonly int[] _order;
 
-    public FontSet(IReadOnlyList<TrueTypeFont> fonts)
+    public FontSet(IReadOnlyList<TrueTypeFont> fonts) : this(fonts, Enumerable.Range(0, fonts.Count).ToArray())
     {
-        if (fonts.Count == 0)
-            throw new ArgumentException("a font set needs at least one font", nameof(fonts));
-        Fonts = fonts;
-        Primary = fonts[0];
     }
 
+    /// <summary>A face over <paramref name="fonts"/> that looks codepoints up in <paramref name="order"/> (indexes into the list).</summary>
+    public FontSet(IReadOnlyList<TrueTypeFont> fonts, IReadOnlyList<int> order)
+    {
+        if (fonts.Count == 0 || order.Count == 0)
+            throw new ArgumentException("a font set needs at least one font", nameof(fonts));
+        if (order.Any(i => (uint)i >= (uint)fonts.Count))
+            throw new ArgumentOutOfRangeException(nameof(order), "a fallback names a font the set does not have");
+        Fonts = fonts;
+        _order = order.ToArray();
+        Primary = fonts[_order[0]];
+    }
+
+    /// <summary>Every font of the set, in the order glyphs name them (<see cref="GlyphRef.FontIndex"/>).</summary>
     public IReadOnlyList<TrueTypeFont> Fonts { get; }
 
     /// <summary>The first font: its ascender places the baseline of every line.</summary>
     public TrueTypeFont Primary { get; }
 
-    /// <summary>The bundled fonts, loaded on first use from the content folder; tests and tools may set another set.</summary>
+    /// <summary>The body face of the bundled fonts, loaded on first use from the content folder; tests and tools may
+    /// set another set (the brush face then draws with it too).</summary>
     public static FontSet Default
     {
-        get => _default ??= LoadBundled(ContentRoot.Path);
-        set => _default = value;
+        get
+        {
+            if (_default is null)
+                (_default, _brush) = LoadBundledFaces(ContentRoot.Path);
+            return _default;
+        }
+        set
+        {
+            _default = value;
+            _brush = null;
+        }
+    }
+
+    /// <summary>The brush face: the same fonts as <see cref="Default"/>, the kai face first.</summary>
+    public static FontSet Brush
+    {
+        get
+        {
+            var body = Default; // loads both faces on first use
+            return _brush ?? body;
+        }
+        set => _brush = value;
     }
 
     public static FontSet Load(params string[] paths) => new(paths.Select(TrueTypeFont.Load).ToArray());
 
-    /// <summary>Loads the bundled fonts from <paramref name="contentRoot"/>; a clear error when one is missing.</summary>
-    public static FontSet LoadBundled(string contentRoot)
+    /// <summary>Loads the bundled fonts from <paramref name="contentRoot"/> as the body face; a clear error when one is missing.</summary>
+    public static FontSet LoadBundled(string contentRoot) => LoadBundledFaces(contentRoot).Body;
+
+    /// <summary>The bundled fonts as the body face (sans only) and the brush face (kai, then the sans).</summary>
+    public static (FontSet Body, FontSet Brush) LoadBundledFaces(string contentRoot)
     {
         var paths = BundledFiles.Select(f => Path.Combine(contentRoot, f)).ToArray();
         foreach (var path in paths)
             if (!File.Exists(path))
                 throw new FileNotFoundException($"bundled font missing: {path}", path);
-        return Load(paths);
+        var fonts = paths.Select(TrueTypeFont.Load).ToArray();
+        var brush = Array.IndexOf(BundledFiles, BrushFile);
+        var sans = Enumerable.Range(0, fonts.Length).Where(i => i != brush).ToArray();
+        return (new FontSet(fonts, sans), new FontSet(fonts, [brush, .. sans]));
     }
 
     public static int BucketFor(float size)
@@ -84,7 +127,7 @@ public sealed class FontSet
 
     private GlyphRef? Find(int codepoint)
     {
-        for (var i = 0; i < Fonts.Count; i++)
+        foreach (var i in _order)
         {
             var font = Fonts[i];
             var glyph = font.GlyphIndex(codepoint);

@@ -19,6 +19,12 @@ public sealed class Button : Nodes.Behaviour, IPointerClickHandler, IPointerDown
 
     public ClickEvent OnClick { get; } = new();
 
+    /// <summary>A click while not interactable: the place to say why the button cannot be used.</summary>
+    public ClickEvent OnRefusedClick { get; } = new();
+
+    /// <summary>The caption, thinned while disabled so that the button reads as unusable yet stays legible.</summary>
+    public Graphic? Caption { get; set; }
+
     /// <summary>False greys the button out and ignores clicks.</summary>
     public bool Interactable
     {
@@ -74,6 +80,8 @@ public sealed class Button : Nodes.Behaviour, IPointerClickHandler, IPointerDown
     {
         if (_interactable)
             OnClick.Invoke();
+        else
+            OnRefusedClick.Invoke();
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -115,6 +123,8 @@ public sealed class Button : Nodes.Behaviour, IPointerClickHandler, IPointerDown
             return;
         var state = State;
         RectTransform.DrawOffset = state == ButtonState.Pressed ? PressedOffset : Vector2.Zero;
+        if (Caption is not null)
+            Caption.StateTint = state == ButtonState.Disabled ? Color.White.WithAlpha(Theme.Current.DisabledCaptionAlpha) : Color.White;
         var target = TargetGraphic ?? GetComponent<Graphic>();
         if (target is null)
             return;

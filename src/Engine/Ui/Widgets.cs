@@ -48,10 +48,11 @@ public static class Widgets
         var node = new Node(name, parent);
         node.RectTransform.SizeDelta = size;
         node.AddComponent<Image>();
-        var label = Label(node, "Text", caption, align: HorizontalAlign.Center);
+        var label = Label(node, "Text", caption, Theme.Current.ButtonSize, HorizontalAlign.Center);
         label.RectTransform.Stretch(8, 4, 8, 4);
         var button = node.AddComponent<Button>();
         button.Style = Theme.Current.Button;
+        button.Caption = label;
         return button;
     }
 

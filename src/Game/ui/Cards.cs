@@ -48,7 +48,7 @@ public static class Cards
             closers.Add(dim);
         }
         var panel = UiLayout.Card(root, "Panel", size);
-        var heading = Widgets.Label(panel, "Title", title, theme.TitleSize, HorizontalAlign.Center);
+        var heading = Brush(Widgets.Label(panel, "Title", title, theme.TitleSize, HorizontalAlign.Center));
         UiLayout.Place(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(size.X - 240, 90), new Vector2(0, -30));
         if (closable)
         {
@@ -87,6 +87,13 @@ public static class Cards
         row.RectTransform.SizeDelta = new Vector2(RowWidth, height);
         row.AddComponent<Image>().Style = Theme.Current.Card;
         return row;
+    }
+
+    /// <summary>Draws a text in the brush face: titles, panel and window names, hero names.</summary>
+    public static Text Brush(Text text)
+    {
+        text.Fonts = Theme.Current.BrushFace;
+        return text;
     }
 
     /// <summary>A one-line text at an anchor of its parent.</summary>

@@ -20,6 +20,7 @@ public sealed class HuanglingcunCtrl : SceneCtrl
     private Node _yelian = null!;
     private Node _jiangli = null!;
     private FigureText _countdown = null!;
+    private VillageScene _scene = null!;
     private readonly List<FigureText> _texts = [];
 
     /// <summary>The stock card's lines in reading order; the empty one is the workers' line.</summary>
@@ -36,6 +37,7 @@ public sealed class HuanglingcunCtrl : SceneCtrl
     {
         SceneType = SceneType.Huanghuacun;
         SceneTitle = "黄岭村";
+        _scene = View<VillageScene>("Scene")!;
         _countdown = new FigureText(View<Text>("Info/Countdown")!, "距离下一次收获  00：");
         foreach (var kind in StockLines)
             _texts.Add(new FigureText(View<Text>("Info/" + StockLineName(kind))!, (kind is { } stock ? stock.ToString() : "工人") + "："));
@@ -107,5 +109,6 @@ public sealed class HuanglingcunCtrl : SceneCtrl
         _liandan.SetActive(builds.IsBuilt(19));
         _yelian.SetActive(builds.IsBuilt(20));
         _jiangli.SetActive(builds.IsBuilt(0));
+        _scene.Refresh();
     }
 }

@@ -15,7 +15,7 @@ public static partial class EscortPrefabs
         var root = UiLayout.Root("Battle");
         var card = Widgets.Panel(root, "Info", theme.Card).Node;
         UiLayout.Place(card.RectTransform, new Vector2(0.5f, 1f), new Vector2(1000, 800), new Vector2(0, -30));
-        Cards.Line(card, "Task", "", theme.TitleSize, new Vector2(0.5f, 1), new Vector2(920, 70), new Vector2(0, -24), HorizontalAlign.Center);
+        Cards.Brush(Cards.Line(card, "Task", "", theme.TitleSize, new Vector2(0.5f, 1), new Vector2(920, 70), new Vector2(0, -24), HorizontalAlign.Center));
         Cards.Line(card, "Map", "", theme.BodySize, new Vector2(0.5f, 1), new Vector2(920, 56), new Vector2(0, -100), HorizontalAlign.Center);
         var stops = Cards.Line(card, "Stops", "", theme.BodySize + 6, new Vector2(0, 1), new Vector2(600, 460), new Vector2(300, -176));
         stops.VerticalAlign = VerticalAlign.Top;

@@ -89,7 +89,7 @@ public static class MainPrefabs
         rect.Pivot = new Vector2(0.5f, 1);
         rect.SizeDelta = new Vector2(0, TitleHeight);
         bar.AddComponent<Image>().Style = new PanelStyle(theme.Ink, theme.Ink, 0, 0);
-        var text = Widgets.Label(bar, "Text", "", theme.TitleSize, HorizontalAlign.Center);
+        var text = Cards.Brush(Widgets.Label(bar, "Text", "", theme.TitleSize, HorizontalAlign.Center));
         text.RectTransform.Stretch(180, 0, 180, 0);
         text.Color = theme.Paper;
         // The agency panel's title is the name the player typed: never read as tags.

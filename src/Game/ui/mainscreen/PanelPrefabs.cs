@@ -1,5 +1,6 @@
 using System.Numerics;
 using Biaoju.Core;
+using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Scenes;
 using Biaoju.Engine.Ui;
@@ -17,7 +18,7 @@ public static class PanelPrefabs
     public const string Battle = "Prefabs/Main/Battle";
     public const string Wulin = "Prefabs/Main/Wulin";
 
-    private static readonly Vector2 ButtonSize = new(300, 104);
+    private const float RowHeight = 54;
 
     public static void Register()
     {
@@ -30,12 +31,14 @@ public static class PanelPrefabs
     private static Node BuildHuanglingcun()
     {
         var root = UiLayout.Root("Huanglingcun");
-        var info = InfoCard(root, "Info", new Vector2(1000, 560), new Vector2(0, -30));
-        Line(info, "Countdown", 0, 0, 2);
+        VillageScene.Build(root);
         var lines = HuanglingcunCtrl.StockLines;
+        var info = InfoCard(root, "Info", 1 + (lines.Length + 1) / 2);
+        Line(info, "Countdown", 0, 0, 2, null);
         for (var i = 0; i < lines.Length; i++)
-            Line(info, HuanglingcunCtrl.StockLineName(lines[i]), 1 + i / 2, i % 2, 1);
-        ButtonGrid(root,
+            Line(info, HuanglingcunCtrl.StockLineName(lines[i]), 1 + i / 2, i % 2, 1,
+                lines[i] is { } kind ? Pictures.Resource(kind) : Pictures.Workers);
+        SlotGrid.Build(root,
         [
             ("Jianzao", "建造"), ("Fengong", "分工"), ("Shiji", "集市"), ("Zhizao", "工坊"),
             ("Liandan", "炼丹"), ("Yelian", "冶炼"), ("Jiangli", "奖励"), ("Baocun", "保存"),
@@ -47,11 +50,12 @@ public static class PanelPrefabs
     private static Node BuildBiaoju()
     {
         var root = UiLayout.Root("Biaoju");
-        var info = InfoCard(root, "Info", new Vector2(1000, 400), new Vector2(0, -30));
+        Scene(root, Pictures.AgencyScene);
         string[] texts = ["Level", "Weiwang", "Xiake", "Item", "Chubiao", "Wuzi"];
+        var info = InfoCard(root, "Info", texts.Length / 2);
         for (var i = 0; i < texts.Length; i++)
-            Line(info, texts[i], i / 2, i % 2, 1);
-        ButtonGrid(root,
+            Line(info, texts[i], i / 2, i % 2, 1, texts[i] == "Wuzi" ? Pictures.Resource(GatherType.镖车) : null);
+        SlotGrid.Build(root,
         [
             ("Chubiao", "出镖"), ("Xiake", "侠客"), ("Zhaomu", "招募"), ("Kufang", "库房"),
             ("Lianwu", "练武"), ("Yizhi", "医治"), ("Tiaozhan", "挑战"),
@@ -63,7 +67,8 @@ public static class PanelPrefabs
     private static Node BuildShuangxiazhen()
     {
         var root = UiLayout.Root("Shuangxiazhen");
-        ButtonGrid(root, [("Wuqidian", "武器店"), ("Yaopu", "药铺"), ("Zahuopu", "杂货铺")]);
+        Scene(root, Pictures.TownScene);
+        SlotGrid.Build(root, [("Wuqidian", "武器店"), ("Yaopu", "药铺"), ("Zahuopu", "杂货铺")]);
         root.AddComponent<ShuangxiazhenCtrl>();
         return root;
     }
@@ -71,35 +76,44 @@ public static class PanelPrefabs
     private static Node BuildWulin()
     {
         var root = UiLayout.Root("Wulin");
-        ButtonGrid(root, [("Gongxian", "贡献"), ("Renwu", "任务"), ("Chengyuan", "成员"), ("Tiaozhan", "挑战"), ("Xingdong", "行动")]);
+        Scene(root, Pictures.AllianceScene);
+        SlotGrid.Build(root, [("Gongxian", "贡献"), ("Renwu", "任务"), ("Chengyuan", "成员"), ("Tiaozhan", "挑战"), ("Xingdong", "行动")]);
         root.AddComponent<WulinCtrl>();
         return root;
     }
 
-    /// <summary>An aged-paper card near the top of the panel for the panel's figures.</summary>
-    private static Node InfoCard(Node root, string name, Vector2 size, Vector2 position)
+    /// <summary>The panel's picture over its whole area, under everything else.</summary>
+    private static void Scene(Node root, string picture)
     {
-        var card = Widgets.Panel(root, name, Theme.Current.Card).Node;
-        UiLayout.Place(card.RectTransform, new Vector2(0.5f, 1f), size, position);
+        var image = Widgets.Stretched(root, "Scene").AddComponent<Image>();
+        image.TexturePath = picture;
+        image.RaycastTarget = false;
+    }
+
+    /// <summary>An aged-paper card along the top of the panel for its figures, a little see-through over the scene.</summary>
+    private static Node InfoCard(Node root, string name, int rows)
+    {
+        var theme = Theme.Current;
+        var card = Widgets.Panel(root, name, theme.Card with { Fill = theme.AgedPaper.WithAlpha(0.88f) }).Node;
+        UiLayout.Place(card.RectTransform, new Vector2(0.5f, 1f), new Vector2(1000, rows * RowHeight + 40), new Vector2(0, -16));
         return card;
     }
 
-    /// <summary>A text in a two-column grid of 64-unit rows; <paramref name="span"/> 2 takes the whole row.</summary>
-    private static void Line(Node card, string name, int row, int column, int span)
+    /// <summary>A text in a two-column grid; <paramref name="span"/> 2 takes the whole row. An icon goes before it.</summary>
+    private static void Line(Node card, string name, int row, int column, int span, string? icon)
     {
-        var text = Widgets.Label(card, name, "", Theme.Current.BodySize);
-        var width = span == 2 ? 920 : 450;
-        UiLayout.Place(text.RectTransform, new Vector2(0, 1), new Vector2(width, 60), new Vector2(40 + column * 470, -28 - row * 64));
-    }
-
-    /// <summary>The panel's buttons in rows of three along the lower part of the panel.</summary>
-    private static void ButtonGrid(Node root, (string Name, string Caption)[] buttons)
-    {
-        for (var i = 0; i < buttons.Length; i++)
+        var x = 32 + column * 480f;
+        var y = -20 - row * RowHeight;
+        if (icon is not null)
         {
-            var (row, column) = (i / 3, i % 3);
-            UiLayout.Button(root, buttons[i].Name, buttons[i].Caption, new Vector2(0.5f, 0f), ButtonSize,
-                new Vector2((column - 1) * 340, 60 + (2 - row) * 140));
+            var image = new Node(name + "Icon", card).AddComponent<Image>();
+            image.TexturePath = icon;
+            image.RaycastTarget = false;
+            UiLayout.Place(image.RectTransform, new Vector2(0, 1), new Vector2(RowHeight - 6, RowHeight - 6), new Vector2(x, y - 3));
+            x += RowHeight;
         }
+        var text = Widgets.Label(card, name, "", Theme.Current.BodySize);
+        var width = span == 2 ? 936 : 470 - (icon is null ? 0 : RowHeight);
+        UiLayout.Place(text.RectTransform, new Vector2(0, 1), new Vector2(width, RowHeight), new Vector2(x, y));
     }
 }

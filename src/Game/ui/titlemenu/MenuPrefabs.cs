@@ -24,11 +24,12 @@ public static class MenuPrefabs
     {
         var theme = Theme.Current;
         var root = UiLayout.Root("Menu");
-        root.AddComponent<Image>().Color = theme.Paper;
+        var scene = root.AddComponent<Image>();
+        scene.TexturePath = Pictures.TitleScene;
         Frame(root, "Frame", 36, theme.BorderWidth * 2, theme.Radius);
         Frame(root, "InnerFrame", 56, theme.BorderWidth * 0.5f, theme.Radius * 0.6f);
 
-        var title = TopLeft(root, "Title", MenuScene.GameTitle, 180, new Rect(90, 420, 900, 240));
+        var title = Cards.Brush(TopLeft(root, "Title", MenuScene.GameTitle, 180, new Rect(90, 420, 900, 240)));
         title.Color = theme.Ink;
         Rule(root, "RuleAbove", new Rect(190, 400, 700, 4));
         Rule(root, "RuleBelow", new Rect(190, 680, 700, 4));
@@ -58,7 +59,7 @@ public static class MenuPrefabs
         Widgets.Backdrop(root, "Bg");
         root.Find("Bg")!.AddComponent<Button>();
         var list = UiLayout.Card(root, "List", new Vector2(920, 900));
-        var heading = Widgets.Label(list, "Heading", "选择存档", theme.TitleSize, HorizontalAlign.Center);
+        var heading = Cards.Brush(Widgets.Label(list, "Heading", "选择存档", theme.TitleSize, HorizontalAlign.Center));
         UiLayout.Place(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(800, 90), new Vector2(0, -30));
         for (var i = 0; i < SaveManager.SlotCount; i++)
         {
@@ -83,7 +84,7 @@ public static class MenuPrefabs
         var root = UiLayout.Root("NewGame");
         Widgets.Backdrop(root, "Bg");
         var panel = UiLayout.Card(root, "Panel", new Vector2(980, 1500));
-        var heading = Widgets.Label(panel, "Heading", "初入江湖", theme.TitleSize, HorizontalAlign.Center);
+        var heading = Cards.Brush(Widgets.Label(panel, "Heading", "初入江湖", theme.TitleSize, HorizontalAlign.Center));
         UiLayout.Place(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(800, 90), new Vector2(0, -30));
         UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
 

@@ -1,7 +1,8 @@
 namespace Biaoju.Engine.Storage;
 
 /// <summary>
-/// Replaces a file so that a crash at any moment leaves either the old or the new content, never a mix.
+/// Replaces a file so that a crash at any moment leaves either the old or the new content, never a mix, and
+/// once it returns the new content is on the disk, not only in the system's cache.
 /// </summary>
 public static class AtomicFile
 {
@@ -10,24 +11,28 @@ public static class AtomicFile
 
     /// <summary>
     /// Writes <paramref name="bytes"/> to a temporary file in the same folder, flushes it to disk and renames it
-    /// over <paramref name="path"/>. When <paramref name="backupPath"/> is given, the file being replaced is kept there.
+    /// over <paramref name="path"/>, then flushes the folder so that the rename itself survives a power cut. When
+    /// <paramref name="backupPath"/> is given, the file being replaced is kept there: the same file under a second
+    /// name, so <paramref name="path"/> never goes missing and nothing is copied.
     /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        var temp = TempName(folder, path);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // No buffer of its own: the bytes go to the system in one write.
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             BeforeRename?.Invoke(temp);
             if (backupPath is not null && File.Exists(path))
-                File.Copy(path, backupPath, overwrite: true);
+                KeepAsBackup(folder, path, backupPath);
             File.Move(temp, path, overwrite: true);
+            FileSystemSync.FlushFolder(folder);
         }
         finally
         {
@@ -35,4 +40,32 @@ public static class AtomicFile
                 File.Delete(temp);
         }
     }
+
+    // The backup is swapped in whole too: a second name for the old file made beside it, renamed over the old
+    // backup, and flushed before the main file is replaced, so after a crash the backup is one whole save.
+    private static void KeepAsBackup(string folder, string path, string backupPath)
+    {
+        var link = TempName(folder, backupPath);
+        try
+        {
+            if (File.Exists(link))
+                File.Delete(link);
+            if (!FileSystemSync.TryHardLink(path, link))
+            {
+                // A file system (or a system) without hard links pays for a copy instead.
+                File.Copy(path, link, overwrite: true);
+                FileSystemSync.FlushFile(link);
+            }
+            File.Move(link, backupPath, overwrite: true);
+            FileSystemSync.FlushFolder(folder);
+        }
+        finally
+        {
+            if (File.Exists(link))
+                File.Delete(link);
+        }
+    }
+
+    private static string TempName(string folder, string path) =>
+        Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
 }

@@ -23,6 +23,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private readonly List<(GCHandle Pin, int Length, TrueTypeFont Metrics)> _fonts = new();
     private readonly Dictionary<long, AtlasGlyph> _glyphs = new();
     private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = new();
+    private readonly Dictionary<(int Radius, int Thickness), AtlasDisc> _discs = new();
     private byte[] _upload = [];
 
     /// <param name="fonts">The fonts, in the order glyph commands index them.</param>
@@ -33,8 +34,12 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             _fonts.Add((GCHandle.Alloc(font.Data, GCHandleType.Pinned), font.Data.Length, font));
         var (first, _, patch) = NewPage();
         // Inset by a texel so bilinear filtering never reaches the transparent border.
-        SetShapesTexture(first, new Rectangle(patch.X + 1, patch.Y + 1, WhitePatch - 2, WhitePatch - 2));
+        White = new AtlasGlyph(first, new Rectangle(patch.X + 1, patch.Y + 1, WhitePatch - 2, WhitePatch - 2), 0, 0);
+        SetShapesTexture(first, White.Source);
     }
+
+    /// <summary>The opaque white patch of the first page: rectangles are drawn from it, tinted.</summary>
+    public AtlasGlyph White { get; }
 
     public int PageCount => _pages.Count;
 
@@ -61,6 +66,49 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         return glyph;
     }
 
+    /// <summary>
+    /// A disc of <paramref name="radius"/> pixels, or a ring <paramref name="thickness"/> wide inside that radius
+    /// (0: the whole disc), as coverage on a page, made on first use. Its four quarters are the corners of rounded
+    /// panels and frames: four small quads instead of the fans of triangles a software renderer sets up one by one.
+    /// Radii are kept to a quarter pixel.
+    /// </summary>
+    public AtlasDisc Disc(float radius, float thickness)
+    {
+        var key = ((int)MathF.Round(radius * 4), thickness <= 0 || thickness >= radius ? 0 : (int)MathF.Round(thickness * 4));
+        if (_discs.TryGetValue(key, out var disc))
+            return disc;
+        var (outer, band) = (key.Item1 / 4f, key.Item2 / 4f);
+        var size = Math.Max(1, (int)MathF.Ceiling(2 * outer));
+        var (page, x, y) = Place(size, size);
+        UploadCoverage(page, x, y, size, size, Coverage(size, outer, band == 0 ? 0 : outer - band));
+        disc = new AtlasDisc(page, new Rectangle(x, y, size, size), outer);
+        _discs.Add(key, disc);
+        return disc;
+    }
+
+    // Each texel's share inside the ring, from 4 x 4 samples.
+    private static byte[] Coverage(int size, float outer, float inner)
+    {
+        const int Samples = 4;
+        var coverage = new byte[size * size];
+        for (var row = 0; row < size; row++)
+            for (var column = 0; column < size; column++)
+            {
+                var inside = 0;
+                for (var sy = 0; sy < Samples; sy++)
+                    for (var sx = 0; sx < Samples; sx++)
+                    {
+                        var dx = column + (sx + 0.5f) / Samples - outer;
+                        var dy = row + (sy + 0.5f) / Samples - outer;
+                        var distance = MathF.Sqrt(dx * dx + dy * dy);
+                        if (distance <= outer && distance >= inner)
+                            inside++;
+                    }
+                coverage[row * size + column] = (byte)(inside * 255 / (Samples * Samples));
+            }
+        return coverage;
+    }
+
     private AtlasGlyph Rasterise(int font, int bucket, int codepoint)
     {
         var (pin, length, metrics) = _fonts[font];
@@ -76,7 +124,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             if (image.Width <= 0 || image.Height <= 0 || image.Data is null || IsEmpty(image))
                 return default;
             var (page, x, y) = Place(image.Width, image.Height);
-            Upload(page, x, y, image);
+            UploadCoverage(page, x, y, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height));
             return new AtlasGlyph(page, new Rectangle(x, y, image.Width, image.Height), info[0].OffsetX, info[0].OffsetY + AscentRemainder(metrics, bucket));
         }
         finally
@@ -133,19 +181,18 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     }
 
     // The page is grey+alpha: white everywhere, the glyph's coverage as alpha.
-    private void Upload(Texture2D page, int x, int y, Image glyph)
+    private void UploadCoverage(Texture2D page, int x, int y, int width, int height, ReadOnlySpan<byte> coverage)
     {
-        var count = glyph.Width * glyph.Height;
+        var count = width * height;
         if (_upload.Length < count * 2)
             _upload = new byte[Math.Max(count * 2, _upload.Length * 2)];
-        var coverage = new ReadOnlySpan<byte>(glyph.Data, count);
         for (var i = 0; i < count; i++)
         {
             _upload[i * 2] = 255;
             _upload[i * 2 + 1] = coverage[i];
         }
         fixed (byte* data = _upload)
-            UpdateTextureRec(page, new Rectangle(x, y, glyph.Width, glyph.Height), data);
+            UpdateTextureRec(page, new Rectangle(x, y, width, height), data);
     }
 
     public void Dispose()
@@ -155,6 +202,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             UnloadTexture(texture);
         _pages.Clear();
         _glyphs.Clear();
+        _discs.Clear();
         foreach (var (pin, _, _) in _fonts)
             pin.Free();
         _fonts.Clear();

@@ -19,16 +19,22 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly GlyphAtlas _glyphs;
     private readonly List<Texture2D> _textures = new() { default };
     private readonly Dictionary<string, TextureHandle> _texturesByPath = new(StringComparer.Ordinal);
-    private readonly Stack<Rect> _clips = new();
+    private readonly ClipStack _clips = new();
     private readonly DrawListMemory _lastFrame = new();
+    private readonly CommandBounds _bounds;
     private Rect _area;
-    private Rect _scissor;
+    private Rect _clip;
+    private bool _blending = true;
+
+    // Below this many pixels a fill is drawn blended like everything else: switching costs a draw of the batch.
+    private const float OpaqueFillArea = 256 * 256;
 
     /// <param name="fonts">The fonts glyph commands name, in their order (<see cref="FontSet.Fonts"/>).</param>
     public RaylibRenderer(IEnumerable<TrueTypeFont> fonts)
     {
         _screen = new VirtualScreenTarget(VirtualScreen.Width, VirtualScreen.Height);
         _glyphs = new GlyphAtlas(fonts);
+        _bounds = Bounds;
     }
 
     /// <summary>Where the virtual screen sits in the window now (for mapping the pointer).</summary>
@@ -67,21 +73,23 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Render(DrawList frame)
     {
-        var change = _lastFrame.Compare(frame);
-        if (change.Any)
+        switch (_lastFrame.Compare(frame, _bounds, WholeScreen))
         {
-            var area = change.Full ? WholeScreen : Damage(change, frame.Commands);
-            if (area.Width > 0 && area.Height > 0)
-            {
-                if (area.Width * area.Height > WholeScreen.Width * WholeScreen.Height * 0.6f)
-                    area = WholeScreen;
-                Draw(frame, area);
-                if (area == WholeScreen)
-                    RedrawnFrames++;
-                else
-                    PartlyRedrawnFrames++;
-            }
-            _lastFrame.Remember(frame);
+            case FrameChange.Everything:
+                _screen.Begin();
+                DrawArea(frame, WholeScreen);
+                _screen.End();
+                RedrawnFrames++;
+                _lastFrame.Remember(frame, WholeScreen);
+                break;
+            case FrameChange.InPart:
+                _screen.Begin();
+                foreach (var region in _lastFrame.Regions)
+                    DrawArea(frame, region);
+                _screen.End();
+                PartlyRedrawnFrames++;
+                _lastFrame.Remember(frame, WholeScreen);
+                break;
         }
 
         BeginDrawing();
@@ -93,20 +101,21 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Writes the last rendered frame of the virtual screen as a PNG.</summary>
     public bool SaveScreenshot(string path) => _screen.SavePng(path);
 
-    // Draws the frame over what the screen holds, inside area only: the parts outside it are
-    // the same as last frame and are kept.
-    private void Draw(DrawList frame, Rect area)
+    // Draws the frame over what the screen holds, inside area only: the parts outside it are the same as last frame
+    // and are kept. The area is the one scissor of the pass; clip regions inside it are cut on our side, quad by
+    // quad, so that raylib's batch goes on across them instead of being drawn out at every clip.
+    private void DrawArea(DrawList frame, Rect area)
     {
-        _screen.Begin();
-        _clips.Clear();
         _area = area;
-        Scissor(area);
+        _clips.Reset(WholeScreen);
+        _clip = WholeScreen;
+        BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
         if (!CoversOpaquely(frame.Commands, area))
             ClearBackground(frame.ClearColor.ToRaylib());
         foreach (ref readonly var command in frame.Commands)
             Execute(in command);
+        Blend(true);
         EndScissorMode();
-        _screen.End();
     }
 
     // A screen usually starts with a background filling it; clearing under that is a whole
@@ -115,110 +124,133 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         commands.Length > 0 && commands[0] is { Kind: DrawCommandKind.FillRect, Radius: <= 0 } first && first.Color.A8 == 255
         && first.Dest.X <= area.X && first.Dest.Y <= area.Y && first.Dest.XMax >= area.XMax && first.Dest.YMax >= area.YMax;
 
-    // The pixels that can differ: everything the changed commands of either frame cover.
-    private Rect Damage(FrameChange change, ReadOnlySpan<DrawCommand> current)
-    {
-        var damage = new Rect(0, 0, 0, 0);
-        foreach (ref readonly var command in _lastFrame.Previous[change.Prefix..change.PreviousEnd])
-            damage = Union(damage, Bounds(command));
-        foreach (ref readonly var command in current[change.Prefix..change.CurrentEnd])
-            damage = Union(damage, Bounds(command));
-        if (damage.Width <= 0 || damage.Height <= 0)
-            return damage;
-        // Whole pixels, a pixel wider on each side for filtering, and never beyond the screen.
-        var left = MathF.Floor(damage.X) - 1;
-        var top = MathF.Floor(damage.Y) - 1;
-        return Rect.FromMinMax(left, top, MathF.Ceiling(damage.XMax) + 1, MathF.Ceiling(damage.YMax) + 1).Intersect(WholeScreen);
-    }
-
     private Rect Bounds(in DrawCommand c)
     {
-        if (c.Kind != DrawCommandKind.Glyph)
-            return c.Kind == DrawCommandKind.PopClip ? default : c.Dest;
-        var glyph = _glyphs.Get(c.FontIndex, c.BucketSize, c.Codepoint);
-        return glyph.IsBlank ? default : GlyphAtlas.Destination(glyph, c.X, c.Y, c.Scale);
+        switch (c.Kind)
+        {
+            case DrawCommandKind.Glyph:
+                var glyph = _glyphs.Get(c.FontIndex, c.BucketSize, c.Codepoint);
+                return glyph.IsBlank ? default : GlyphAtlas.Destination(glyph, c.X, c.Y, c.Scale);
+            case DrawCommandKind.PushClip or DrawCommandKind.PopClip:
+                return default;
+            default:
+                return c.Dest;
+        }
     }
 
-    private static Rect Union(Rect a, Rect b)
-    {
-        if (b.Width <= 0 || b.Height <= 0)
-            return a;
-        if (a.Width <= 0 || a.Height <= 0)
-            return b;
-        return Rect.FromMinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax));
-    }
-
-    // Whatever lies wholly outside the scissor (rows scrolled out of a list, all but the changed
+    // Whatever lies wholly outside the pass's area or its clip (rows scrolled out of a list, all but the changed
     // part of a frame) is not sent at all: the software renderer would still set up its triangles.
     private void Execute(in DrawCommand c)
     {
         switch (c.Kind)
         {
-            case DrawCommandKind.FillRect when c.Dest.Overlaps(_scissor):
+            case DrawCommandKind.FillRect when Visible(c.Dest):
                 Fill(c.Dest, c.Radius, c.Color.ToRaylib());
                 break;
-            case DrawCommandKind.BorderRect when c.Dest.Overlaps(_scissor):
+            case DrawCommandKind.BorderRect when Visible(c.Dest):
                 Border(c.Dest, c.Thickness, c.Radius, c.Color.ToRaylib());
                 break;
-            case DrawCommandKind.Texture when c.Dest.Overlaps(_scissor) && c.Texture.Id > 0 && c.Texture.Id < _textures.Count:
-                DrawTexturePro(_textures[c.Texture.Id], ToRectangle(c.Source), ToRectangle(c.Dest), Vector2.Zero, 0, c.Color.ToRaylib());
+            case DrawCommandKind.Texture when Visible(c.Dest) && c.Texture.Id > 0 && c.Texture.Id < _textures.Count:
+                var texture = _textures[c.Texture.Id];
+                Quad(texture, ToRectangle(c.Source), c.Dest, c.Color.ToRaylib());
                 break;
             case DrawCommandKind.Glyph:
                 var glyph = _glyphs.Get(c.FontIndex, c.BucketSize, c.Codepoint);
-                if (!glyph.IsBlank && GlyphAtlas.Destination(glyph, c.X, c.Y, c.Scale) is var destination && destination.Overlaps(_scissor))
-                    DrawTexturePro(glyph.Page, glyph.Source, ToRectangle(destination), Vector2.Zero, 0, c.Color.ToRaylib());
+                if (!glyph.IsBlank && GlyphAtlas.Destination(glyph, c.X, c.Y, c.Scale) is var destination && Visible(destination))
+                    Quad(glyph.Page, glyph.Source, destination, c.Color.ToRaylib());
                 break;
             case DrawCommandKind.PushClip:
-                _clips.Push((_clips.Count == 0 ? _area : _clips.Peek()).Intersect(c.Dest));
-                Scissor(_clips.Peek());
+                _clips.Push(c.Dest);
+                _clip = _clips.Current;
                 break;
             case DrawCommandKind.PopClip:
-                if (_clips.Count > 0)
-                    _clips.Pop();
-                Scissor(_clips.Count > 0 ? _clips.Peek() : _area);
+                _clips.Pop();
+                _clip = _clips.Current;
                 break;
         }
     }
 
-    private static void Fill(Rect dest, float radius, RlColor color)
-    {
-        var rectangle = ToRectangle(dest);
-        if (radius <= 0)
-            DrawRectangleRec(rectangle, color);
-        else
-            DrawRectangleRounded(rectangle, Roundness(dest.Width, dest.Height, radius), 0, color);
-    }
+    private bool Visible(Rect dest) => dest.Overlaps(_clip) && dest.Overlaps(_area);
 
-    // The frame lies inside the rectangle's edge; raylib's rounded outline grows outward from the
-    // rectangle it is given, so it is given the rectangle shrunk by the thickness.
-    private static void Border(Rect dest, float thickness, float radius, RlColor color)
+    private void Fill(Rect dest, float radius, RlColor color)
     {
-        thickness = MathF.Min(thickness, MathF.Min(dest.Width, dest.Height) / 2);
-        if (radius <= 0)
+        var r = MathF.Min(radius, MathF.Min(dest.Width, dest.Height) / 2);
+        if (r <= 0)
         {
-            DrawRectangleLinesEx(ToRectangle(dest), thickness, color);
+            // A large opaque fill writes its pixels without reading them: blending them costs a software
+            // renderer a read and a mix per pixel for the same result.
+            Rectangle(dest, color, opaque: color.A == 255 && dest.Width * dest.Height >= OpaqueFillArea);
             return;
         }
-        var inner = new Rect(dest.X + thickness, dest.Y + thickness, dest.Width - 2 * thickness, dest.Height - 2 * thickness);
-        var innerRadius = MathF.Max(0, radius - thickness);
-        DrawRectangleRoundedLinesEx(ToRectangle(inner), Roundness(inner.Width, inner.Height, innerRadius), 0, thickness, color);
+        var disc = _glyphs.Disc(r, 0);
+        Corners(disc, dest, r, color);
+        Rectangle(new Rect(dest.X + r, dest.Y, dest.Width - 2 * r, r), color, opaque: false);
+        Rectangle(new Rect(dest.X, dest.Y + r, dest.Width, dest.Height - 2 * r), color,
+            opaque: color.A == 255 && dest.Width * (dest.Height - 2 * r) >= OpaqueFillArea);
+        Rectangle(new Rect(dest.X + r, dest.YMax - r, dest.Width - 2 * r, r), color, opaque: false);
     }
 
-    // raylib's roundness is the corner radius as a share of half the shorter side.
-    private static float Roundness(float width, float height, float radius)
+    // The frame lies inside the rectangle's edge.
+    private void Border(Rect dest, float thickness, float radius, RlColor color)
     {
-        var half = MathF.Min(width, height) / 2;
-        return half <= 0 ? 0 : MathF.Min(1, radius / half);
+        var t = MathF.Min(thickness, MathF.Min(dest.Width, dest.Height) / 2);
+        if (t <= 0)
+            return;
+        var r = MathF.Min(radius, MathF.Min(dest.Width, dest.Height) / 2);
+        // Corners of the frame's thickness at least, so that the straight sides meet them whole.
+        r = radius <= 0 ? 0 : MathF.Max(r, t);
+        if (r > 0)
+            Corners(_glyphs.Disc(r, t), dest, r, color);
+        var side = MathF.Max(r, t);
+        Rectangle(new Rect(dest.X + r, dest.Y, dest.Width - 2 * r, t), color, opaque: false);
+        Rectangle(new Rect(dest.X + r, dest.YMax - t, dest.Width - 2 * r, t), color, opaque: false);
+        Rectangle(new Rect(dest.X, dest.Y + side, t, dest.Height - 2 * side), color, opaque: false);
+        Rectangle(new Rect(dest.XMax - t, dest.Y + side, t, dest.Height - 2 * side), color, opaque: false);
     }
 
-    private void Scissor(Rect clip)
+    // The four quarters of a disc or ring at the rectangle's corners.
+    private void Corners(in AtlasDisc disc, Rect dest, float r, RlColor color)
     {
-        _scissor = clip;
-        var x = (int)MathF.Floor(clip.X);
-        var y = (int)MathF.Floor(clip.Y);
-        var right = (int)MathF.Ceiling(clip.XMax);
-        var bottom = (int)MathF.Ceiling(clip.YMax);
-        BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+        var (x, y, q) = (disc.Source.X, disc.Source.Y, disc.Radius);
+        Quad(disc.Page, new Rectangle(x, y, q, q), new Rect(dest.X, dest.Y, r, r), color);
+        Quad(disc.Page, new Rectangle(x + q, y, q, q), new Rect(dest.XMax - r, dest.Y, r, r), color);
+        Quad(disc.Page, new Rectangle(x, y + q, q, q), new Rect(dest.X, dest.YMax - r, r, r), color);
+        Quad(disc.Page, new Rectangle(x + q, y + q, q, q), new Rect(dest.XMax - r, dest.YMax - r, r, r), color);
+    }
+
+    private void Rectangle(Rect dest, RlColor color, bool opaque)
+    {
+        if (dest.Width <= 0 || dest.Height <= 0)
+            return;
+        Quad(_glyphs.White.Page, _glyphs.White.Source, dest, color, blended: !opaque);
+    }
+
+    // One textured quad, cut to the clip with its source cut alike.
+    private void Quad(Texture2D texture, Rectangle source, Rect dest, RlColor color, bool blended = true)
+    {
+        Blend(blended);
+        var cut = dest.Intersect(_clip);
+        if (cut.Width <= 0 || cut.Height <= 0)
+            return;
+        if (cut != dest)
+        {
+            var sx = source.Width / dest.Width;
+            var sy = source.Height / dest.Height;
+            source = new Rectangle(source.X + (cut.X - dest.X) * sx, source.Y + (cut.Y - dest.Y) * sy, cut.Width * sx, cut.Height * sy);
+        }
+        DrawTexturePro(texture, source, ToRectangle(cut), Vector2.Zero, 0, color);
+    }
+
+    private void Blend(bool on)
+    {
+        if (on == _blending)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        _blending = on;
     }
 
     private static Rectangle ToRectangle(Rect r) => new(r.X, r.Y, r.Width, r.Height);

@@ -8,9 +8,19 @@ public class DrawListMemoryTests
 {
     private static readonly Color Ink = Color.FromHex("#1E1E22");
     private static readonly Color Paper = Color.FromHex("#F2EAD8");
+    private static readonly Rect Screen = new(0, 0, 1080, 1920);
 
-    // A panel (0), two glyphs (1, 2), a clipped row (3 to 5) and a bar (6).
-    private static DrawList Frame(char hanzi = '镖', float penX = 20, string clear = "#F2EAD8", bool extraGlyph = false, bool clipped = true)
+    // Every glyph of these lists is a 20 x 30 box at its pen.
+    private static Rect Bounds(in DrawCommand c) => c.Kind switch
+    {
+        DrawCommandKind.Glyph => new Rect(c.X, c.Y, 20, 30),
+        DrawCommandKind.PushClip or DrawCommandKind.PopClip => default,
+        _ => c.Dest,
+    };
+
+    // A panel, a title of two glyphs, a list clipped to (0, 100)-(200, 150) with a row wider than it, a glyph at the foot.
+    private static DrawList Frame(char hanzi = '镖', float penX = 20, string clear = "#F2EAD8", bool extraGlyph = false,
+        bool clipped = true, float rowY = 90, char foot = 'A')
     {
         var list = new DrawList { ClearColor = Color.FromHex(clear) };
         list.FillRect(new Rect(10, 10, 100, 40), Ink, 8);
@@ -20,64 +30,93 @@ public class DrawListMemoryTests
             list.Glyph(0, 32, '!', 70, 14, 1f, Paper, false);
         if (clipped)
             list.PushClip(new Rect(0, 100, 200, 50));
-        list.FillRect(new Rect(0, 90, 300, 70), Ink);
+        list.FillRect(new Rect(0, rowY, 300, 70), Ink);
         if (clipped)
             list.PopClip();
-        list.FillRect(new Rect(0, 300, 50, 10), Ink);
+        list.Glyph(0, 32, foot, 500, 1500, 1f, Ink, false);
         return list;
     }
 
-    private static FrameChange Change(DrawList before, DrawList after)
+    private static (FrameChange Change, Rect[] Regions) Change(DrawList before, DrawList after)
     {
         var memory = new DrawListMemory();
-        memory.Compare(before);
-        memory.Remember(before);
-        return memory.Compare(after);
+        memory.Compare(before, Bounds, Screen);
+        memory.Remember(before, Screen);
+        var change = memory.Compare(after, Bounds, Screen);
+        return (change, memory.Regions.ToArray());
     }
+
+    // A damaged rectangle as the memory hands it out: whole pixels, one more on each side.
+    private static Rect Widened(float x, float y, float xMax, float yMax) =>
+        Rect.FromMinMax(MathF.Floor(x) - 1, MathF.Floor(y) - 1, MathF.Ceiling(xMax) + 1, MathF.Ceiling(yMax) + 1).Intersect(Screen);
 
     [Fact]
     public void The_same_frame_again_changes_nothing()
     {
-        Assert.False(Change(Frame(), Frame()).Any);
+        Assert.Equal(FrameChange.Nothing, Change(Frame(), Frame()).Change);
     }
 
-    [Theory]
-    // what changed, the changed middle in the old list and in the new
-    [InlineData("another codepoint", 1, 2, 2)]
-    [InlineData("a glyph moved by a fraction", 1, 2, 2)]
-    [InlineData("one more glyph", 3, 3, 4)]
-    public void A_change_is_narrowed_to_the_commands_that_differ(string what, int prefix, int previousEnd, int currentEnd)
+    public static TheoryData<string, DrawList, Rect[]> Changes => new()
     {
-        var after = what switch
-        {
-            "another codepoint" => Frame(hanzi: '局'),
-            "a glyph moved by a fraction" => Frame(penX: 20.25f),
-            _ => Frame(extraGlyph: true),
-        };
+        // what changed, the frame after it, the regions to redraw
+        { "another codepoint", Frame(hanzi: '局'), [Widened(20, 14, 40, 44)] },
+        { "a glyph moved by a fraction", Frame(penX: 20.25f), [Widened(20, 14, 40.25f, 44)] },
+        { "one more glyph", Frame(extraGlyph: true), [Widened(70, 14, 90, 44)] },
+        { "a row moved inside its clip: only what the clip shows", Frame(rowY: 95), [Widened(0, 100, 200, 150)] },
+        { "the clip went: the row's hidden parts show", Frame(clipped: false), [Widened(0, 90, 300, 160)] },
+        { "the title and the foot, far apart: two regions", Frame(hanzi: '局', foot: 'B'), [Widened(20, 14, 40, 44), Widened(500, 1500, 520, 1530)] },
+    };
 
-        var change = Change(Frame(), after);
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_is_narrowed_to_the_pixels_that_can_differ_in_each_clip(string what, DrawList after, Rect[] regions)
+    {
+        var (change, found) = Change(Frame(), after);
 
-        Assert.Equal(new FrameChange(true, false, prefix, previousEnd, currentEnd), change);
+        Assert.True(change == FrameChange.InPart, what);
+        Assert.Equal(regions, found);
     }
 
     [Fact]
-    public void The_first_frame_a_new_clear_colour_and_a_clip_that_comes_or_goes_redraw_everything()
+    public void The_first_frame_a_new_clear_colour_and_most_of_the_screen_changed_redraw_everything()
     {
         var memory = new DrawListMemory();
-        Assert.True(memory.Compare(Frame()).Full);
+        Assert.Equal(FrameChange.Everything, memory.Compare(Frame(), Bounds, Screen));
 
-        Assert.True(Change(Frame(), Frame(clear: "#1E1E22")).Full);
-        Assert.True(Change(Frame(), Frame(clipped: false)).Full);
-        Assert.True(Change(Frame(clipped: false), Frame()).Full);
+        Assert.Equal(FrameChange.Everything, Change(Frame(), Frame(clear: "#1E1E22")).Change);
+        var covered = Frame();
+        covered.FillRect(new Rect(0, 0, 1080, 1300), Paper);
+        Assert.Equal(FrameChange.Everything, Change(Frame(), covered).Change);
+    }
+
+    [Fact]
+    public void Many_regions_are_merged_where_merging_adds_least()
+    {
+        var before = new DrawList { ClearColor = Paper };
+        var after = new DrawList { ClearColor = Paper };
+        for (var i = 0; i <= DrawListMemory.MaxRegions; i++)
+        {
+            // Seventeen glyphs down a column, the last two close together.
+            var y = i < DrawListMemory.MaxRegions ? i * 100 : (i - 1) * 100 + 40;
+            before.Glyph(0, 32, 'A', 10, y, 1f, Ink, false);
+            after.Glyph(0, 32, 'B', 10, y, 1f, Ink, false);
+        }
+
+        var (change, regions) = Change(before, after);
+
+        Assert.Equal(FrameChange.InPart, change);
+        Assert.Equal(DrawListMemory.MaxRegions, regions.Length);
+        Assert.Contains(Widened(10, 1500, 30, 1570), regions);
     }
 
     [Fact]
     public void Going_back_is_a_change_too()
     {
         var memory = new DrawListMemory();
-        memory.Remember(Frame());
-        memory.Remember(Frame(hanzi: '局'));
+        memory.Remember(Frame(), Screen);
+        memory.Remember(Frame(hanzi: '局'), Screen);
 
-        Assert.Equal(new FrameChange(true, false, 1, 2, 2), memory.Compare(Frame()));
+        Assert.Equal(FrameChange.InPart, memory.Compare(Frame(), Bounds, Screen));
+        Assert.Equal([Widened(20, 14, 40, 44)], memory.Regions);
     }
 }

@@ -29,25 +29,31 @@ public static class Program
     public static int Main(string[] args)
     {
         var frames = 600;
-        // The game's main screen is its own run: a second window in one process can find the X server
+        // The game's scenes are a run of their own: a second window in one process can find the X server
         // resetting after the first one closed, and raylib does not survive a failed display.
-        var mainScreen = args.Length > 0 && args[0] == "--main-screen";
-        var rest = mainScreen ? args[1..] : args;
+        var game = args.Length > 0 && args[0] == "--game";
+        var rest = game ? args[1..] : args;
+        string? scene = null;
+        if (game && rest is ["--scene", var name, ..])
+        {
+            scene = name;
+            rest = rest[2..];
+        }
         if (rest is ["--frames", var text] && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
             frames = n;
         else if (rest.Length > 0)
         {
-            Console.Error.WriteLine("usage: FrameBench [--main-screen] [--frames N]");
+            Console.Error.WriteLine("usage: FrameBench [--frames N] | FrameBench --game [--scene PART_OF_NAME] [--frames N]");
             return 2;
         }
-        if (mainScreen)
+        if (game)
         {
             if (!RaylibPlatform.HasDisplay())
             {
-                Console.Error.WriteLine("no display: the main screen is measured in a window (run under xvfb-run -a)");
+                Console.Error.WriteLine("no display: the game's scenes are measured in a window (run under xvfb-run -a)");
                 return 2;
             }
-            MainScreenBench.Run(frames);
+            GameBench.Run(frames, scene);
             return 0;
         }
 

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using Biaoju.Engine.Hosting;
+using Biaoju.Engine.Platform;
+using Biaoju.Engine.Raylib;
+using Biaoju.Engine.Storage;
+using Biaoju.Engine.Timing;
+using Biaoju.Engine.Typography;
+
+namespace Biaoju.Tools.FrameBench;
+
+/// <summary>
+/// The game's own scenes in the window, on a built-up game: each frame paired with a bare frame as for the synthetic
+/// screen, and the bytes each frame allocates.
+/// </summary>
+internal static class GameBench
+{
+    private const int SettleFrames = 120;
+
+    /// <param name="only">A part of a scene's name to run that scene alone; null for all.</param>
+    public static void Run(int frames, string? only)
+    {
+        EngineHost.ResetWorld();
+        var data = Directory.CreateTempSubdirectory("framebench-game");
+        DataFolder.Path = data.FullName;
+        try
+        {
+            using var window = new RaylibPlatform("FrameBench", FontSet.Default, 1f / 60f);
+            var timed = new TimedPlatform(window);
+            var host = new EngineHost(timed);
+            var main = DevelopedGame.Start(host);
+            // After the start-up, which asks for 60 frames a second: the figures are of the work, not of waiting.
+            Time.TargetFrameRate = 100_000;
+            var scenes = GameScenes.All(host, main).Where(s => only is null || s.Name.Contains(only, StringComparison.Ordinal)).ToArray();
+            if (scenes.Length == 0)
+                throw new ArgumentException($"no scene is called {only}");
+
+            var until = Stopwatch.GetTimestamp() + (long)(1.5 * Stopwatch.Frequency);
+            while (Stopwatch.GetTimestamp() < until)
+                host.RunFrame();
+
+            using var bareScreen = new VirtualScreenTarget(VirtualScreen.Width, VirtualScreen.Height);
+            Console.WriteLine();
+            Console.WriteLine($"the game's scenes: {GameManager.Instance.XiakeCount} heroes, {ItemManager.Instance.ItemCount} kinds in the warehouse, " +
+                              $"{BuildMananger.Instance.BuiltList().Count} buildings; {frames} frames a scene");
+            Console.WriteLine($"  {"medians",-50} engine ms  whole ms   bare ms  whole/bare  bytes / frame   frames");
+            foreach (var scene in scenes)
+                Measure(scene, frames, host, timed, window.Renderer, bareScreen);
+        }
+        finally
+        {
+            EngineHost.ResetWorld();
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static void Measure(GameScene scene, int frames, EngineHost host, TimedPlatform timed, RaylibRenderer renderer, VirtualScreenTarget bareScreen)
+    {
+        scene.Enter();
+        var frame = 0;
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            scene.BeforeFrame(frame++);
+            host.RunFrame();
+        }
+        var engine = new Samples(frames);
+        var whole = new Samples(frames);
+        var bare = new Samples(frames);
+        var ratio = new Samples(frames);
+        long allocated = 0;
+        var (wholeBefore, partBefore) = (renderer.RedrawnFrames, renderer.PartlyRedrawnFrames);
+        while (whole.Count < frames)
+        {
+            var measured = scene.IsMeasured(frame);
+            scene.BeforeFrame(frame++);
+            if (!measured)
+            {
+                host.RunFrame();
+                continue;
+            }
+            var bareTicks = Program.BareFrame(bareScreen, frame);
+            bare.AddTicks(bareTicks);
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            var total = Stopwatch.GetTimestamp() - start;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            whole.AddTicks(total);
+            engine.AddTicks(total - timed.LastRenderTicks);
+            ratio.Add(total / (double)bareTicks);
+        }
+        scene.Leave();
+        host.RunFrame();
+        Console.WriteLine($"  {scene.Name,-50} {engine.Median(),9:F3} {whole.Median(),9:F3} {bare.Median(),9:F3} {ratio.Median(),11:F2} {allocated / (double)frames,14:F1}   drawn whole {renderer.RedrawnFrames - wholeBefore}, in part {renderer.PartlyRedrawnFrames - partBefore}");
+    }
+}

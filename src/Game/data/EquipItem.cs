@@ -13,6 +13,9 @@ public sealed class EquipItem : Item
 
     public IReadOnlyList<EquipEffect> EaponEffects => _eaponEffects;
 
+    /// <summary>The bonuses for the hot path of derived attributes, which reads them at every read of a hero's values.</summary>
+    internal ReadOnlySpan<EquipEffect> Effects => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_eaponEffects);
+
     public override void Init() => _eaponEffects = [];
 
     public override void AddEffect(int effect, int value) => _eaponEffects.Add(new EquipEffect((EquipAttr)effect, value));

@@ -67,7 +67,8 @@ public sealed partial class Role
     {
         if (itemId <= 0 || ItemManager.Instance.GetItem(itemId) is not EquipItem item)
             return;
-        foreach (var effect in item.EaponEffects)
+        // The span, not the list's interface: its enumerator would be boxed at every read.
+        foreach (var effect in item.Effects)
             equipBuff.AddBuff(effect.EquipAttr, effect.Value);
     }
 

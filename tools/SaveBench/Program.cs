@@ -1,3 +1,5 @@
+using Biaoju.Engine.Diagnostics;
+using Biaoju.Engine.Storage;
 using System.Formats.Nrbf;
 using System.Runtime.Serialization.Formatters.Binary;
 using Biaoju;
@@ -5,9 +7,14 @@ using Biaoju.Compat.Mirror;
 using Biaoju.Tools.SaveBench;
 
 // Saves and loads one large game with our writer and reader and with the compatibility BinaryFormatter on the
-// same graph, interleaved in one run, and prints medians, ratios and the file size.
-//   dotnet run -c Release --project tools/SaveBench [samples]
+// same graph, interleaved in one run, and prints medians, ratios and the file size; then the save to its slot as the
+// game makes it every 4 seconds (written, flushed, the previous file kept, renamed), and what 900 of those leave
+// for the collector.
+//   dotnet run -c Release --project tools/SaveBench [samples [folder]]   (the folder's file system is the one timed)
+DevLog.EchoToConsole = false;
 var samples = args.Length > 0 ? int.Parse(args[0]) : 41;
+var folder = args.Length > 1 ? Directory.CreateDirectory(Path.Combine(args[1], $"savebench-{Environment.ProcessId}")) : Directory.CreateTempSubdirectory("savebench");
+DataFolder.Path = folder.FullName;
 var save = LargeGame.Build();
 var ours = SaveFile.ToBytes(save);
 var formatter = new BinaryFormatter { Binder = new MirrorBinder() };
@@ -22,6 +29,8 @@ var cases = new (string Name, Action Run)[]
     ("load, check + decoder + mapping", () => SaveFile.Read(ours)),
     ("load, decoder alone", () => NrbfDecoder.Decode(new MemoryStream(ours, writable: false))),
     ("load, BinaryFormatter", () => formatter.Deserialize(new MemoryStream(theirs, writable: false))),
+    ("save to its slot, ours", () => SaveManager.Instance.Write(save)),
+    ("save to a file alike, BinaryFormatter", () => AtomicFile.WriteAllBytes(Path.Combine(folder.FullName, "formatter.sk"), Serialize(formatter, mirror))),
 };
 var timings = Bench.Run(cases, samples);
 
@@ -32,6 +41,17 @@ foreach (var (name, _) in cases)
     Console.WriteLine($"{name,-34} median {timings[name] * 1000:F1} us");
 Console.WriteLine($"save: BinaryFormatter / ours = {timings[cases[1].Name] / timings[cases[0].Name]:F1}x");
 Console.WriteLine($"load: BinaryFormatter / ours = {timings[cases[4].Name] / timings[cases[2].Name]:F2}x");
+Console.WriteLine($"save to a file: BinaryFormatter / ours = {timings[cases[6].Name] / timings[cases[5].Name]:F1}x");
+
+const int Saves = 900;
+GC.Collect();
+var allocated = GC.GetAllocatedBytesForCurrentThread();
+var (gen0, gen2) = (GC.CollectionCount(0), GC.CollectionCount(2));
+for (var i = 0; i < Saves; i++)
+    SaveManager.Instance.Write(save);
+Console.WriteLine($"{Saves} saves to the slot: {(GC.GetAllocatedBytesForCurrentThread() - allocated) / Saves / 1024.0:F1} KiB allocated a save, " +
+                  $"{GC.CollectionCount(0) - gen0} collections, {GC.CollectionCount(2) - gen2} of them full");
+folder.Delete(recursive: true);
 
 static byte[] Serialize(BinaryFormatter formatter, object graph)
 {

@@ -41,8 +41,9 @@ public static class AtomicFile
         }
     }
 
-    // The backup is swapped in whole too: a second name for the old file made beside it, renamed over the old
-    // backup, and flushed before the main file is replaced, so after a crash the backup is one whole save.
+    // The backup is swapped in whole too: a second name for the old file, whose content is on the disk since it was
+    // written, made beside it and renamed over the old backup. Whichever of the renames a crash keeps, each name
+    // holds one whole file; the folder flush after the main rename makes both durable.
     private static void KeepAsBackup(string folder, string path, string backupPath)
     {
         var link = TempName(folder, backupPath);
@@ -57,7 +58,6 @@ public static class AtomicFile
                 FileSystemSync.FlushFile(link);
             }
             File.Move(link, backupPath, overwrite: true);
-            FileSystemSync.FlushFolder(folder);
         }
         finally
         {

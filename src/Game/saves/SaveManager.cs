@@ -25,6 +25,12 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     private readonly string _saveExtension = "sk";
     private int _saveIndex;
 
+    // One writer for the run: its pooled buffer grows to the size of a save once, not at every save.
+    private readonly NrbfWriter _writer = new();
+
+    // What each slot file looked like right after this run wrote it; null until then, or when a write failed.
+    private readonly FileStamp?[] _written = new FileStamp?[SlotCount];
+
     /// <summary>The slot in play.</summary>
     public int SaveIndex => _saveIndex;
 
@@ -54,15 +60,17 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         try
         {
             var started = Stopwatch.GetTimestamp();
-            using var writer = new NrbfWriter();
-            SaveFile.Write(save, writer);
+            SaveFile.Write(save, _writer);
             var backup = MainFileIsGood(index) ? BackupFileName(index) : null;
-            AtomicFile.WriteAllBytes(fileName, writer.Written, backup);
-            DevLog.Info($"saved slot {index}: {writer.Written.Length} bytes in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
+            _written[index] = null;
+            AtomicFile.WriteAllBytes(fileName, _writer.Written, backup);
+            _written[index] = FileStamp.Of(fileName);
+            DevLog.Info($"saved slot {index}: {_writer.Written.Length} bytes in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            _written[index] = null;
             DevLog.Error($"Could not save slot {index} to {fileName}: {e.Message}");
             return false;
         }
@@ -98,6 +106,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     /// <summary>Deletes the slot's file and its previous save; a free slot stays as it is.</summary>
     public void Delete(int index)
     {
+        _written[index] = null;
         DeleteIfPresent(FileName(index));
         DeleteIfPresent(BackupFileName(index));
     }
@@ -132,13 +141,17 @@ public sealed partial class SaveManager : Singleton<SaveManager>
 
     /// <summary>
     /// Whether the slot file about to be replaced is a save worth keeping as the previous one: the file exactly as
-    /// it was written. Checked at every save, so a file damaged while the game runs is never kept either.
+    /// it was written. Checked at every save, so a file damaged while the game runs is never kept either. A file
+    /// this run wrote is known by its size and time, as they were right after the write: anything that wrote to it
+    /// since changed its time. Only a file from before the run is read back and its check tested, once.
     /// </summary>
     private bool MainFileIsGood(int index)
     {
         var fileName = FileName(index);
         try
         {
+            if (_written[index] is { } stamp)
+                return FileStamp.Of(fileName) == stamp;
             return File.Exists(fileName) && ReadBounded(fileName, out _) is { } bytes && SaveFile.IsSealed(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -105,6 +105,20 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_file_overwritten_at_its_own_size_after_a_save_is_not_kept_either()
+    {
+        var first = SaveSample.Full(1);
+        Saves.Write(first);
+        Saves.Write(SaveSample.Full(2));
+        var length = new FileInfo(Saves.FileName(0)).Length;
+        File.WriteAllBytes(Saves.FileName(0), new byte[length]);
+
+        Assert.True(Saves.Write(SaveSample.Full(3)));
+
+        Assert.Equal(first.saveTime, Saves.Load(Saves.BackupFileName(0))!.saveTime);
+    }
+
+    [Fact]
     public void A_write_killed_before_the_rename_leaves_the_previous_save_readable()
     {
         var first = SaveSample.Full(1);

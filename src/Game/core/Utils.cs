@@ -50,6 +50,16 @@ public static class Utils
         return end < str.Length ? str[..end] : str;
     }
 
+    /// <summary>The width <see cref="Truncation"/> counts: two for a character above code 128, one for any other.</summary>
+    public static int DisplayWidth(string text)
+    {
+        var width = 0;
+        var elements = StringInfo.GetTextElementEnumerator(text);
+        while (elements.MoveNext())
+            width += Rune.GetRuneAt(elements.GetTextElement(), 0).Value > 128 ? 2 : 1;
+        return width;
+    }
+
     /// <summary>A typed name without the blanks and invisible characters (zero-width, format) around it; empty
     /// when nothing visible is left, so that a name of blanks only counts as no name.</summary>
     public static string VisibleName(string? typed)

@@ -27,6 +27,8 @@ public static partial class WindowPrefabs
         name.Placeholder!.FontSize = theme.BodySize + 6;
         Cards.Line(panel, "Suffix", QimingCtrl.Suffix, theme.BodySize + 6, new Vector2(0.5f, 1), new Vector2(140, 100),
             new Vector2(220, -280));
+        Cards.Line(panel, "Hint", "", theme.SmallSize, new Vector2(0.5f, 1), new Vector2(860, 40), new Vector2(0, -392),
+            HorizontalAlign.Center).Node.AddComponent<NameHint>().Watch(name, QimingCtrl.NameWidth);
 
         UiLayout.Button(panel, "Default", "默认", new Vector2(0.5f, 0), new Vector2(280, 100), new Vector2(-170, 48));
         UiLayout.Button(panel, "Ok", "确定", new Vector2(0.5f, 0), new Vector2(280, 100), new Vector2(170, 48));

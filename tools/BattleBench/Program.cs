@@ -5,8 +5,9 @@ using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Randomness;
 
 // Plays whole battles of twelve heroes against twelve enemies, all made from the shipped templates at
-// level 50 (so each has the inner art of its sect), unpaced, to the end. Reports battles per second and
-// the managed allocations of one battle. Usage: BattleBench [battles] [seed]   (default 400, 50)
+// level 50 (so each has the inner art of its sect), unpaced, to the end, each event made into its log line as
+// the window does. Reports battles per second and the managed allocations of one battle with its log.
+// Usage: BattleBench [battles] [seed]   (default 400, 50)
 var battles = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 400;
 var seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 50;
 const int Level = 50;
@@ -32,17 +33,23 @@ var givenUp = 0;
 var times = new List<double>(battles);
 var allocations = new List<long>(battles);
 
+var round = 0;
+BattleEngine? engine = null;
+var log = new BattleLog(Shown);
+
+void Shown(in CombatEvent e)
+{
+    lines++;
+    BattleLogText.Line(e);
+    if (e.Kind == CombatEventKind.RoundBegan && ++round > RoundLimit)
+        engine!.Lose();
+}
+
 void Play(int number, bool measure)
 {
     var data = new BattleData { Actors = Side(number * 3), Enemies = Side(number * 3 + 1), BattleType = BattleType.出镖 };
-    var round = 0;
-    BattleEngine? engine = null;
-    engine = new BattleEngine(data, line =>
-    {
-        lines++;
-        if (line.StartsWith("<size=32><b>第", StringComparison.Ordinal) && ++round > RoundLimit)
-            engine!.Lose();
-    });
+    round = 0;
+    engine = new BattleEngine(data, log);
     var allocated = GC.GetAllocatedBytesForCurrentThread();
     var clock = Stopwatch.StartNew();
     BattleRunner.RunToEnd(engine.BattleBegin());

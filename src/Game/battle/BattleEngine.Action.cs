@@ -37,17 +37,17 @@ public sealed partial class BattleEngine
         {
             var gain = Arithmetic.Floor(0.4f * role.MaxMp);
             role.AddMp(gain);
-            yield return ShowLog(Name(role) + "内力不足，运气调理 内力增加 <color=blue>" + Number(gain) + "</color>");
+            yield return Report(CombatEvent.ForceRecovered(role, gain));
             yield break;
         }
         role.AddMp(-consume);
         yield return GetExperience(role);
-        yield return ShowLog(Name(role) + " 使用 <color=#D2821F>" + data.SkillName + "</color> 消耗内力 " + Number(consume));
+        yield return Report(CombatEvent.SkillUsed(role, data.SkillName, consume));
 
         var asActor = IsActor(role);
         if (role.HasMihuo())
         {
-            yield return ShowLog(Name(role) + " 迷惑 随机选择目标");
+            yield return Report(CombatEvent.Confused(role));
             asActor = !Coin();
         }
         if (data.SkillType == SkillType.治疗)
@@ -57,7 +57,7 @@ public sealed partial class BattleEngine
 
         if (PassiveBuffManager.Roll(role, PassiveBuffType.连斩) && _killEnemy && !BattleIsOver())
         {
-            yield return ShowLog("触发 <color=#de13b0>连斩</color> 效果");
+            yield return Report(CombatEvent.Chain(role));
             yield return ActonStart(role);
         }
     }
@@ -67,11 +67,11 @@ public sealed partial class BattleEngine
     {
         var equipIsSame = role.SkillAndEquipIsSame();
         if (!equipIsSame)
-            yield return ShowLog("<color=red>没有装备对应的武器，招式威力减弱</color>");
+            yield return Report(CombatEvent.WrongWeapon(role));
 
         var (attackType, grouped) = AttackTypeOf(role);
         if (grouped)
-            yield return ShowLog("技能触发 <color=#c71585>群体</color> 释放");
+            yield return Report(CombatEvent.Grouped(role));
 
         if (attackType == AttackType.单体)
         {
@@ -90,7 +90,7 @@ public sealed partial class BattleEngine
         if (PassiveBuffManager.Roll(role, PassiveBuffType.两次攻击) && _ableTwoAtk)
         {
             _ableTwoAtk = false;
-            yield return ShowLog("触发 <color=#64ccdb>两次攻击</color> 效果");
+            yield return Report(CombatEvent.DoubleAttack(role));
             yield return RoleDamage(role, roles);
         }
     }
@@ -100,7 +100,7 @@ public sealed partial class BattleEngine
     {
         var (attackType, grouped) = AttackTypeOf(role);
         if (grouped)
-            yield return ShowLog("技能触发 <color=#c71585>群体</color> 释放");
+            yield return Report(CombatEvent.Grouped(role));
 
         if (attackType == AttackType.单体)
         {
@@ -133,9 +133,10 @@ public sealed partial class BattleEngine
         var less = PassiveBuffManager.HasPassiveBuff(role, PassiveBuffType.伤害减少百分比);
         var amount = power - Arithmetic.Ceil((float)(less * power) / 100f);
         actor.AddHp(amount);
-        yield return ShowLog("恢复 " + Name(actor) + " <color=green>" + Number(amount) + "</color>生命");
-        foreach (var text in GetActorBuffToActor(actor, level))
-            yield return ShowLog(text);
+        yield return Report(CombatEvent.Healed(role, actor, amount));
+        GetActorBuffToActor(actor, level, _log);
+        while (_log.HasUnshown)
+            yield return ShowNext();
     }
 
     /// <summary>Up to 101 random picks for a standing member; after that one more pick, standing or not.</summary>
@@ -165,7 +166,7 @@ public sealed partial class BattleEngine
         skill.SkillExperience -= need;
         var data = skill.Data;
         role.AddSkillGains(data);
-        yield return ShowLog(Name(role) + " 的 <color=#D2821F>" + data.SkillName + "</color> 等级提升 " + Number(oldLv) + " => " + Number(skill.SkillLv));
+        yield return Report(CombatEvent.SkillLevelled(role, data.SkillName, oldLv, skill.SkillLv));
     }
 
     /// <summary>The reach of this use: the level's own, or all when a one-target skill triggers the group passive.</summary>

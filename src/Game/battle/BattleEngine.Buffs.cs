@@ -14,12 +14,12 @@ public sealed partial class BattleEngine
     /// <summary>
     /// Tries the harmful kinds 1 to 9 of the attacker's skill (and its poisonous or confusing hits) on the defender:
     /// each resisted by the defender's immunities, by charm 65 against poison, or lost in the contest of attributes.
+    /// Each attempt, laid or resisted, is added to <paramref name="log"/>.
     /// </summary>
-    internal static List<string> AddEnemyBuffToEnemy(Role role, Role enemy)
+    internal static void AddEnemyBuffToEnemy(Role role, Role enemy, BattleLog log)
     {
-        var texts = new List<string>();
         if (enemy.IsHurt)
-            return texts;
+            return;
         var level = role.DefaultSkillOrThrow().Level;
         for (var kind = EnemyBuffType.中毒; kind <= EnemyBuffType.束缚; kind++)
         {
@@ -32,46 +32,44 @@ public sealed partial class BattleEngine
             };
             if (rounds <= 0 && extra <= 0)
                 continue;
-            var name = EnumName<EnemyBuffType>.Of(kind);
             if (Resists(role, enemy, kind))
             {
-                texts.Add("对" + Name(enemy) + "添加 " + name + " 效果失败 ");
+                log.Add(CombatEvent.EffectResisted(role, enemy, kind));
                 continue;
             }
             var value = Math.Max(rounds, extra);
             enemy.AddEnemyBuff(kind, value);
-            texts.Add(kind == EnemyBuffType.中毒
-                ? "对" + Name(enemy) + "添加 " + name + "(" + Number(value) + "%) 效果 "
-                : "对" + Name(enemy) + "添加 " + name + " 效果 " + Number(value) + " 回合");
+            log.Add(CombatEvent.EffectLaid(role, enemy, kind, value));
         }
-        return texts;
     }
 
     /// <summary>
     /// The helpful effects of <paramref name="level"/> on <paramref name="role"/>: poison cured, harmful effects
-    /// purged, and 金刚, 飞步, 振奋 gained. Nothing for a downed role.
+    /// purged, and 金刚, 飞步, 振奋 gained, each added to <paramref name="log"/>. Nothing for a downed role.
     /// </summary>
-    internal static List<string> GetActorBuffToActor(Role role, SkillLv level)
+    internal static void GetActorBuffToActor(Role role, SkillLv level, BattleLog log)
     {
-        var texts = new List<string>();
         if (role.IsHurt)
-            return texts;
+            return;
         if (BuffManager.HasActorBuff(level, ActorBuffType.解毒) != 0 && role.HasZhongdu())
         {
             role.RemovePoisoning();
-            texts.Add(Name(role) + " 的 中毒 效果解除");
+            log.Add(CombatEvent.EffectEnded(role, EnemyBuffType.中毒));
         }
-        foreach (var kind in BuffManager.RandomRemoveEnemyBuff(role, BuffManager.HasActorBuff(level, ActorBuffType.净化)))
-            texts.Add(Name(role) + " 的 " + EnumName<EnemyBuffType>.Of(kind) + "效果解除");
+        var purify = BuffManager.HasActorBuff(level, ActorBuffType.净化);
+        if (purify > 0)
+        {
+            foreach (var kind in BuffManager.RandomRemoveEnemyBuff(role, purify))
+                log.Add(CombatEvent.EffectPurified(role, kind));
+        }
         for (var kind = ActorBuffType.金刚; kind <= ActorBuffType.振奋; kind++)
         {
             var rounds = BuffManager.HasActorBuff(level, kind);
             if (rounds <= 0)
                 continue;
             role.AddActorBuff(kind, rounds);
-            texts.Add(Name(role) + "添加 " + EnumName<ActorBuffType>.Of(kind) + " 效果");
+            log.Add(CombatEvent.HelpfulGained(role, kind));
         }
-        return texts;
     }
 
     /// <summary>Poison takes its percent of current life; a stun stops the action; sealed acupoints stop it on a coin but restore a tenth.</summary>
@@ -86,12 +84,12 @@ public sealed partial class BattleEngine
                 {
                     var loss = Arithmetic.Floor(buffs[i].Value / 100f * role.Hp);
                     role.AddHp(-loss);
-                    yield return ShowLog(Name(role) + "中毒 生命减少<color=#79026E>" + Number(loss) + "</color>");
+                    yield return Report(CombatEvent.PoisonHurt(role, loss));
                     break;
                 }
                 case EnemyBuffType.眩晕:
                     _ableAction = false;
-                    yield return ShowLog(Name(role) + "晕眩，本回合无法行动");
+                    yield return Report(CombatEvent.Stunned(role));
                     break;
                 case EnemyBuffType.封穴:
                     if (Coin())
@@ -101,11 +99,11 @@ public sealed partial class BattleEngine
                         role.AddHp(hp);
                         role.AddMp(mp);
                         _ableAction = false;
-                        yield return ShowLog(Name(role) + "封穴，本回合无法使用技能,运气调理 生命增加 <color=green>" + Number(hp) + "</color> 内力增加 <color=blue>" + Number(mp) + "</color>");
+                        yield return Report(CombatEvent.Sealed(role, hp, mp));
                     }
                     else
                     {
-                        yield return ShowLog(Name(role) + "冲破穴道 本回合不受影响");
+                        yield return Report(CombatEvent.BrokeFree(role));
                     }
                     break;
             }
@@ -122,7 +120,7 @@ public sealed partial class BattleEngine
             if (!IsTimed(buff.EnemyBuffType) || buff.Value > 0)
                 continue;
             harmful.RemoveAt(i);
-            yield return ShowLog(Name(role) + " 的 " + EnumName<EnemyBuffType>.Of(buff.EnemyBuffType) + " 效果解除");
+            yield return Report(CombatEvent.EffectEnded(role, buff.EnemyBuffType));
         }
         var helpful = role.ActorBuffs;
         for (var i = helpful.Count - 1; i >= 0; i--)
@@ -131,7 +129,7 @@ public sealed partial class BattleEngine
             if (!IsTimed(buff.ActorBuffType) || buff.Value > 0)
                 continue;
             helpful.RemoveAt(i);
-            yield return ShowLog(Name(role) + " 的 " + EnumName<ActorBuffType>.Of(buff.ActorBuffType) + " 效果解除");
+            yield return Report(CombatEvent.HelpfulEnded(role, buff.ActorBuffType));
         }
     }
 
@@ -159,9 +157,12 @@ public sealed partial class BattleEngine
     private IEnumerator PassiveBuffCheck(Role role)
     {
         if (BuffManager.RemoveDu(role, Passive(role, PassiveBuffType.解除中毒状态)))
-            yield return ShowLog(Name(role) + " 的 中毒 效果解除");
-        foreach (var kind in BuffManager.RandomRemoveEnemyBuff(role, Passive(role, PassiveBuffType.随机解除异常状态)))
-            yield return ShowLog(Name(role) + " 的 " + EnumName<EnemyBuffType>.Of(kind) + " 效果解除");
+            yield return Report(CombatEvent.EffectEnded(role, EnemyBuffType.中毒));
+        var cleanse = Passive(role, PassiveBuffType.随机解除异常状态);
+        if (cleanse <= 0)
+            yield break;
+        foreach (var kind in BuffManager.RandomRemoveEnemyBuff(role, cleanse))
+            yield return Report(CombatEvent.EffectEnded(role, kind));
     }
 
     /// <summary>Regeneration at each action; the amounts are logged as computed even when the maximum cuts the gain.</summary>
@@ -172,12 +173,12 @@ public sealed partial class BattleEngine
         if (hp > 0)
         {
             role.AddHp(hp);
-            yield return ShowLog(Name(role) + " 恢复生命 <color=green>" + Number(hp) + "</color>");
+            yield return Report(CombatEvent.LifeRegenerated(role, hp));
         }
         if (mp > 0)
         {
             role.AddMp(mp);
-            yield return ShowLog(Name(role) + " 恢复内力 <color=blue>" + Number(mp) + "</color>");
+            yield return Report(CombatEvent.ForceRegenerated(role, mp));
         }
     }
 

@@ -20,17 +20,14 @@ public sealed partial class BattleEngine
             var x = HeroExperience(perLevel, average, actor);
             var oldLv = actor.Lv;
             actor.GetExperience(x);
-            var line = Name(actor) + " 获得经验 " + Number(x);
-            if (actor.Lv != oldLv)
-                line += " 等级上升 " + Number(oldLv) + " => " + Number(actor.Lv);
-            yield return ShowLog(line);
+            yield return Report(CombatEvent.ExperienceGained(actor, x, oldLv, actor.Lv));
 
             var xinfa = actor.UseXinfa;
             if (xinfa is null)
                 continue;
             var oldXinfaLv = xinfa.XinfaLv;
             if (xinfa.GetExperience(Arithmetic.Ceil((float)total / count * 0.1f)))
-                yield return ShowLog(Name(actor) + " 的心法 " + xinfa.XinfaName + " 等级上升 " + Number(oldXinfaLv) + " => " + Number(xinfa.XinfaLv));
+                yield return Report(CombatEvent.ArtLevelled(actor, xinfa.XinfaName, oldXinfaLv, xinfa.XinfaLv));
         }
     }
 

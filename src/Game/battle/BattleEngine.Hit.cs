@@ -18,12 +18,12 @@ public sealed partial class BattleEngine
 
         if (BuffManager.HasEnemyBuff(role, EnemyBuffType.致盲) > 0 && GameUtils.IsInRate(BlindMissRate))
         {
-            yield return ShowLog(Name(role) + " 致盲 未命中目标");
+            yield return Report(CombatEvent.Missed(role, enemy));
             yield break;
         }
         if (GameUtils.IsInRate(DodgeChance(role, enemy)))
         {
-            yield return ShowLog(Name(enemy) + "<color=#CDC905>闪避</color>成功");
+            yield return Report(CombatEvent.Dodged(role, enemy));
             yield break;
         }
 
@@ -34,97 +34,83 @@ public sealed partial class BattleEngine
         {
             d -= absorbed;
             enemy.AddMp(-absorbed);
-            yield return ShowLog(Name(enemy) + "内力吸收伤害 <color=#23297a>" + Number(absorbed) + "</color> 伤害");
+            yield return Report(CombatEvent.Absorbed(role, enemy, absorbed));
         }
 
         var transferred = Arithmetic.Floor(Passive(enemy, PassiveBuffType.伤害转嫁百分比) / 100f * d);
         d -= transferred;
         enemy.AddHp(-d);
-        yield return ShowLog("对" + Name(enemy) + "造成" + GetDamageText(d, kind) + "伤害");
+        yield return Report(CombatEvent.Hit(role, enemy, d, kind));
 
         var stealHp = GetStealHp(role, d);
         if (stealHp > 0)
         {
             role.AddHp(stealHp);
-            yield return ShowLog(Name(role) + "吸取生命  <color=green>" + Number(stealHp) + "</color>");
+            yield return Report(CombatEvent.LifeDrained(role, enemy, stealHp));
         }
         var stealMp = GetStealMp(role, d);
         if (stealMp > 0)
         {
             role.AddMp(stealMp);
             enemy.AddMp(-stealMp);
-            yield return ShowLog(Name(role) + "吸取内力  <color=blue>" + Number(stealMp) + "</color>");
+            yield return Report(CombatEvent.ForceDrained(role, enemy, stealMp));
         }
         var trueDamage = Passive(role, PassiveBuffType.真实伤害);
         if (trueDamage > 0)
         {
             enemy.AddHp(-trueDamage);
-            yield return ShowLog(Name(enemy) + "受到 <color=#676081>" + Number(trueDamage) + "</color> 真实伤害");
+            yield return Report(CombatEvent.TrueDamage(role, enemy, trueDamage));
         }
         var selfHarm = Arithmetic.Ceil(Passive(role, PassiveBuffType.减少百分比生命) / 100f * role.MaxMp);
         if (selfHarm > 0)
         {
             role.AddHp(-selfHarm);
-            yield return ShowLog(Name(role) + "生命减少 <color=red>" + Number(selfHarm) + "</color>");
+            yield return Report(CombatEvent.SelfHarmed(role, selfHarm));
         }
         var backlash = Arithmetic.Ceil(Passive(role, PassiveBuffType.反噬) / 100f * d);
         if (backlash > 0)
         {
             role.AddHp(-backlash);
-            yield return ShowLog(Name(role) + "受到反噬伤害 <color=red>" + Number(backlash) + "</color>");
+            yield return Report(CombatEvent.Backlash(role, backlash));
         }
         if (transferred > 0)
         {
             role.AddHp(-transferred);
-            yield return ShowLog(Name(role) + "受到转嫁伤害 <color=red>" + Number(transferred) + "</color>");
+            yield return Report(CombatEvent.Transferred(role, enemy, transferred));
         }
         var reflected = Passive(enemy, PassiveBuffType.固定反伤) + Arithmetic.Ceil(Passive(enemy, PassiveBuffType.伤害反弹) / 100f * d);
         if (reflected > 0)
         {
             role.AddHp(-reflected);
-            yield return ShowLog(Name(role) + "受到反弹伤害 <color=red>" + Number(reflected) + "</color>");
+            yield return Report(CombatEvent.Reflected(role, enemy, reflected));
         }
 
         if (enemy.IsHurt)
         {
             _killEnemy = true;
-            yield return ShowLog(Name(enemy) + " 倒下");
+            yield return Report(CombatEvent.Downed(enemy));
         }
         else
         {
-            foreach (var text in AddEnemyBuffToEnemy(role, enemy))
-                yield return ShowLog(text);
+            AddEnemyBuffToEnemy(role, enemy, _log);
+            while (_log.HasUnshown)
+                yield return ShowNext();
             if (PassiveBuffManager.Roll(enemy, PassiveBuffType.反击))
             {
                 var counter = GetFanjiDamage(enemy, role);
                 role.AddHp(-counter.Damage);
-                yield return ShowLog(Name(role) + "受到 <color=#cc00cc>反击</color> 伤害 <color=red>" + GetDamageText(counter.Damage, counter.EnemyBuffType) + "</color>");
+                yield return Report(CombatEvent.Countered(role, enemy, counter.Damage, counter.EnemyBuffType));
             }
         }
 
         if (role.IsHurt)
         {
-            yield return ShowLog(Name(role) + " 倒下");
+            yield return Report(CombatEvent.Downed(role));
             yield break;
         }
-        foreach (var text in GetActorBuffToActor(role, role.DefaultSkillOrThrow().Level))
-            yield return ShowLog(text);
-    }
-
-    /// <summary>The printed damage: plain red, or larger and bold by the tier of a critical strike.</summary>
-    public static string GetDamageText(int damage, EnemyBuffType enemyBuffType)
-    {
-        var prefix = enemyBuffType switch
-        {
-            EnemyBuffType.暴击 => "<color=red><size=32><b> ",
-            EnemyBuffType.二倍暴击 => "<color=red><size=34><b> ",
-            EnemyBuffType.三倍暴击 => "<color=red><size=36><b> ",
-            EnemyBuffType.四倍暴击 => "<color=red><size=38><b> ",
-            _ => null,
-        };
-        return prefix is null
-            ? "<color=red> " + Number(damage) + " </color>"
-            : prefix + Number(damage) + " </b></size></color>";
+        GetActorBuffToActor(role, role.DefaultSkillOrThrow().Level, _log);
+        while (_log.HasUnshown)
+            yield return ShowNext();
     }
 
     /// <summary>Life the attacker drains from a hit: its drain status plus its drain passive, as percent of the damage.</summary>

@@ -1,28 +1,29 @@
 using System.Collections;
-using System.Globalization;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Randomness;
-using Biaoju.Engine.Typography;
 using Biaoju.Heroes;
 
 namespace Biaoju.Battle;
 
 /// <summary>
-/// The automatic battle between the heroes and the enemies, as one timed sequence. Every log line is
-/// followed by a 0.3 s wait, or one frame once skip is on; the window runs it on the scheduler, tests and
-/// tools run it to its end at once (<see cref="BattleRunner"/>). The combatants are the roster's own
-/// objects, so what the battle does to a hero stays.
+/// The automatic battle between the heroes and the enemies, as one timed sequence. Every event it reports is
+/// one line of the log and is followed by a 0.3 s wait, or one frame once skip is on; the window runs it on the
+/// scheduler, tests and tools run it to its end at once (<see cref="BattleRunner"/>). The combatants are the
+/// roster's own objects, so what the battle does to a hero stays.
 /// </summary>
 public sealed partial class BattleEngine
 {
     private const int InsertionSortLimit = 16;
+
+    // The log ends on quiet lines, a pause before the close button comes.
+    private const int ClosingPauses = 3;
 
     private static readonly WaitForSeconds LogWait = Wait.Seconds(0.3f);
 
     private readonly List<Role> _actors;
     private readonly List<Role> _enemies;
     private readonly BattleType _battleType;
-    private readonly Action<string> _showLog;
+    private readonly BattleLog _log;
     private bool _isBattling;
     private bool _isWin;
     private bool _isShip;
@@ -32,13 +33,13 @@ public sealed partial class BattleEngine
     private bool _ableTwoAtk;
 
     /// <param name="battleData">The two sides and the kind of battle.</param>
-    /// <param name="showLog">Shows one log line; the engine waits after it.</param>
-    public BattleEngine(BattleData battleData, Action<string> showLog)
+    /// <param name="log">Takes the battle's events, cleared when the battle begins; the engine waits after each one it shows.</param>
+    public BattleEngine(BattleData battleData, BattleLog log)
     {
         _actors = battleData.Actors;
         _enemies = battleData.Enemies;
         _battleType = battleData.BattleType;
-        _showLog = showLog;
+        _log = log;
     }
 
     public IReadOnlyList<Role> Actors => _actors;
@@ -71,6 +72,7 @@ public sealed partial class BattleEngine
     public IEnumerator BattleBegin()
     {
         var round = 1;
+        _log.Clear();
         _isBattling = true;
         _isLose = false;
         var actionList = new List<Role>(_actors.Count + _enemies.Count);
@@ -79,7 +81,7 @@ public sealed partial class BattleEngine
 
         while (!_isLose)
         {
-            yield return ShowLog("<size=32><b>第" + Number(round) + "回合</b></size>");
+            yield return Report(CombatEvent.RoundBegan(round));
             round += 1;
             SortByQinggong(actionList);
             var decided = false;
@@ -93,7 +95,7 @@ public sealed partial class BattleEngine
                 }
                 if (role.IsHurt)
                     continue;
-                yield return ShowLog("<color=" + (IsActor(role) ? "#065E2F" : "#B2001F") + ">===== <b>" + Name(role) + "</b> 行动开始 =====</color>");
+                yield return Report(CombatEvent.ActionBegan(role, IsActor(role)));
                 yield return RoleAction(role);
                 decided = BattleIsOver();
             }
@@ -103,25 +105,14 @@ public sealed partial class BattleEngine
             yield return null;
         }
 
-        yield return ShowLog("=======================");
+        yield return Report(CombatEvent.Decided());
         if (_isLose)
-        {
             _isWin = false;
-            yield return ShowLog("<color=red>放弃战斗,战斗失败</color>");
-        }
-        else if (_isWin)
-        {
-            yield return ShowLog("<color=green>战斗胜利</color>");
-        }
-        else
-        {
-            yield return ShowLog("<color=red>战斗失败</color>");
-        }
+        yield return Report(CombatEvent.Ended(_isLose ? BattleOutcome.GivenUp : _isWin ? BattleOutcome.Won : BattleOutcome.Lost));
         if (_isWin)
             yield return GetExperience();
-        yield return ShowLog("");
-        yield return ShowLog("");
-        yield return ShowLog("");
+        for (var i = 0; i < ClosingPauses; i++)
+            yield return Report(CombatEvent.Pause());
         ClearBuff();
         _isBattling = false;
     }
@@ -191,10 +182,17 @@ public sealed partial class BattleEngine
             actionList[i] = roles[i];
     }
 
-    /// <summary>Shows one line; the caller yields the returned wait.</summary>
-    private object? ShowLog(string log)
+    /// <summary>Adds and shows one event; the caller yields the returned wait.</summary>
+    private object? Report(in CombatEvent combatEvent)
     {
-        _showLog(log);
+        _log.Add(combatEvent);
+        return ShowNext();
+    }
+
+    /// <summary>Shows the oldest event not yet shown; the caller yields the returned wait while <see cref="BattleLog.HasUnshown"/>.</summary>
+    private object? ShowNext()
+    {
+        _log.ShowNext();
         return _isShip ? null : LogWait;
     }
 
@@ -205,11 +203,6 @@ public sealed partial class BattleEngine
                 return true;
         return false;
     }
-
-    /// <summary>A combatant's name in a log line; a name the player typed never turns into markup.</summary>
-    private static string Name(Role role) => RichText.Escape(role.RoleName);
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static bool Coin() => GameRandom.Range(0, 1) == 1;
 

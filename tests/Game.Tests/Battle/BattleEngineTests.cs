@@ -1,4 +1,5 @@
 using Biaoju.Tests.Heroes;
+using static Biaoju.Battle.CombatEvent;
 
 namespace Biaoju.Tests.Battle;
 
@@ -20,6 +21,12 @@ public sealed class BattleEngineTests
     private static void GiveArt(Role role)
     {
         role.SetUseXinfa(new Xinfa { XinfaId = 9, XinfaName = SkillManager.Instance.GetXinfaData(9).XinfaName, XinfaLv = 1 });
+    }
+
+    private static void GiveUpInTheFirstRound(BattleEngine engine, CombatEvent e)
+    {
+        if (e == RoundBegan(1))
+            engine.Lose();
     }
 
     [Fact]
@@ -87,17 +94,14 @@ public sealed class BattleEngineTests
     {
         using var arena = new Arena();
         Arena.Dice(Rolls.Fixed());
-        arena.OnLine = (engine, line) =>
-        {
-            if (line == Header1)
-                engine.Lose();
-        };
+        arena.OnEvent = GiveUpInTheFirstRound;
         var hero = Hero();
+        var enemy = Enemy(10);
 
-        var log = arena.Fight([hero], [Enemy(10)]);
+        var events = arena.FightEvents([hero], [enemy]);
 
-        Assert.Contains("乙 倒下", log);
-        Assert.Equal(["=======================", "<color=red>放弃战斗,战斗失败</color>", "", "", ""], log.TakeLast(5));
+        Assert.Contains(Downed(enemy), events);
+        Assert.Equal([Decided(), Ended(BattleOutcome.GivenUp), Pause(), Pause(), Pause()], events.TakeLast(5));
         Assert.False(arena.Engine!.IsWin);
         Assert.True(arena.Engine.IsShip);
         Assert.Equal(0, hero.Experience);
@@ -108,17 +112,13 @@ public sealed class BattleEngineTests
     {
         using var arena = new Arena();
         Arena.Dice(Rolls.Fixed());
-        arena.OnLine = (engine, line) =>
-        {
-            if (line == Header1)
-                engine.Lose();
-        };
+        arena.OnEvent = GiveUpInTheFirstRound;
 
-        var log = arena.Fight([Hero()], [Enemy()]);
+        var events = arena.FightEvents([Hero()], [Enemy()]);
 
-        Assert.Equal(2, log.Count(line => line.Contains("行动开始", StringComparison.Ordinal)));
-        Assert.DoesNotContain("<size=32><b>第2回合</b></size>", log);
-        Assert.Contains("<color=red>放弃战斗,战斗失败</color>", log);
+        Assert.Equal(2, events.Count(e => e.Kind == CombatEventKind.ActionBegan));
+        Assert.DoesNotContain(RoundBegan(2), events);
+        Assert.Contains(Ended(BattleOutcome.GivenUp), events);
     }
 
     [Fact]
@@ -128,10 +128,11 @@ public sealed class BattleEngineTests
         Arena.Dice(Rolls.Fixed());
         var enemy = Enemy(5);
         GiveArt(enemy);
+        var hero = Hero(10);
 
-        var log = arena.Fight([Hero(10)], [enemy]);
+        var events = arena.FightEvents([hero], [enemy]);
 
-        Assert.Equal(["甲受到反弹伤害 <color=red>50</color>", "乙 倒下", "甲 倒下", "=======================", "<color=red>战斗失败</color>"], log.Skip(4).Take(5));
+        Assert.Equal([Reflected(hero, enemy, 50), Downed(enemy), Downed(hero), Decided(), Ended(BattleOutcome.Lost)], events.Skip(4).Take(5));
         Assert.False(arena.Engine!.IsWin);
     }
 
@@ -145,9 +146,9 @@ public sealed class BattleEngineTests
         arena.Start([healer], enemies);
         healer.AddEnemyBuff(EnemyBuffType.迷惑, 2);
 
-        var log = arena.Act(healer);
+        var events = arena.ActEvents(healer);
 
-        Assert.Equal(["甲 使用 <color=#D2821F>回春术</color> 消耗内力 0", "甲 迷惑 随机选择目标", "恢复 乙 <color=green>30</color>生命"], log);
+        Assert.Equal([SkillUsed(healer, "回春术", 0), Confused(healer), Healed(healer, enemies[1], 30)], events);
         Assert.Equal([90, 50, 20], enemies.Select(e => e.Hp));
         Assert.Equal(40, healer.Hp);
     }
@@ -162,9 +163,9 @@ public sealed class BattleEngineTests
         arena.Start([hero], [enemy]);
         hero.AddEnemyBuff(EnemyBuffType.迷惑, 2);
 
-        var log = arena.Act(hero);
+        var events = arena.ActEvents(hero);
 
-        Assert.Equal(["甲 迷惑 随机选择目标", "对甲造成<color=red> 18 </color>伤害"], log.Skip(1).Take(2));
+        Assert.Equal([Confused(hero), Hit(hero, hero, 18)], events.Skip(1).Take(2));
         Assert.Equal((82, 100), (hero.Hp, enemy.Hp));
         Assert.Equal(1, hero.EnemyBuffs.Single().Value);
     }
@@ -182,9 +183,11 @@ public sealed class BattleEngineTests
         var ally = Hurt(new Role(3, 1), 50);
         arena.Start([healer, downed, ally], [Enemy()]);
 
-        var log = arena.Act(healer);
+        var events = arena.ActEvents(healer);
 
-        Assert.Equal(["恢复 甲 <color=green>30</color>生命", "甲添加 金刚 效果", "恢复 丙 <color=green>30</color>生命", "丙添加 金刚 效果"], log.Skip(1));
+        Assert.Equal(
+            [Healed(healer, healer, 30), HelpfulGained(healer, ActorBuffType.金刚), Healed(healer, ally, 30), HelpfulGained(ally, ActorBuffType.金刚)],
+            events.Skip(1));
         Assert.Equal((0, 80), (downed.Hp, ally.Hp));
         Assert.Equal([(ActorBuffType.金刚, 2)], ally.ActorBuffs.Select(b => (b.ActorBuffType, b.Value)));
         // The healer's own entry lost its first round at the end of its action.
@@ -201,9 +204,9 @@ public sealed class BattleEngineTests
         arena.Start([hero], [enemy]);
         hero.AddMp(-25);
 
-        Assert.Equal(["甲内力不足，运气调理 内力增加 <color=blue>20</color>"], arena.Act(hero));
+        Assert.Equal([ForceRecovered(hero, 20)], arena.ActEvents(hero));
         Assert.Equal(45, hero.Mp);
-        Assert.Equal("甲 使用 <color=#D2821F>长拳</color> 消耗内力 30", arena.Act(hero)[0]);
+        Assert.Equal(SkillUsed(hero, "长拳", 30), arena.ActEvents(hero)[0]);
         Assert.Equal(15, hero.Mp);
     }
 
@@ -217,13 +220,13 @@ public sealed class BattleEngineTests
         var hero = new Role(3, 1);
         arena.Start([hero], [Enemy()]);
 
-        Assert.Equal("丙 使用 <color=#D2821F>长拳</color> 消耗内力 0", arena.Act(hero)[0]);
+        Assert.Equal(SkillUsed(hero, "长拳", 0), arena.ActEvents(hero)[0]);
         Assert.Equal(3, hero.DefaultSkill!.SkillExperience);
         arena.Act(hero);
         Assert.Equal((1, 6), (hero.DefaultSkill.SkillLv, hero.DefaultSkill.SkillExperience));
-        var log = arena.Act(hero);
+        var events = arena.ActEvents(hero);
 
-        Assert.Equal("丙 的 <color=#D2821F>长拳</color> 等级提升 1 => 2", log[0]);
+        Assert.Equal(SkillLevelled(hero, "长拳", 1, 2), events[0]);
         Assert.Equal((2, 3, 2), (hero.DefaultSkill.SkillLv, hero.DefaultSkill.SkillExperience, hero.Quanzhang));
     }
 
@@ -238,9 +241,9 @@ public sealed class BattleEngineTests
         var hero = Hero();
         arena.Start([hero], [wall]);
 
-        var log = arena.Act(hero);
+        var events = arena.ActEvents(hero);
 
-        Assert.Equal(["<color=red>没有装备对应的武器，招式威力减弱</color>", "对丙造成<color=red> 0 </color>伤害"], log.Skip(1));
+        Assert.Equal([WrongWeapon(hero), Hit(hero, wall, 0)], events.Skip(1));
         Assert.Equal(wall.MaxHp, wall.Hp);
     }
 
@@ -257,9 +260,9 @@ public sealed class BattleEngineTests
         arena.Start([hero], [enemy]);
         hero.AddEnemyBuff(EnemyBuffType.致盲, 3);
 
-        var log = arena.Act(hero);
+        var events = arena.ActEvents(hero);
 
-        Assert.Equal(["甲 使用 <color=#D2821F>长拳</color> 消耗内力 0", "甲 致盲 未命中目标"], log);
+        Assert.Equal([SkillUsed(hero, "长拳", 0), Missed(hero, enemy)], events);
         Assert.Empty(enemy.EnemyBuffs);
         Assert.Empty(hero.ActorBuffs);
     }
@@ -286,10 +289,10 @@ public sealed class BattleEngineTests
         GiveArt(enemy);
         arena.Start([hero], [enemy]);
 
-        var log = arena.Act(hero);
+        var events = arena.ActEvents(hero);
 
         // The counter is 60% of the defender's own hit of 18.
-        Assert.Equal(["对乙造成<color=red> 18 </color>伤害", "甲受到 <color=#cc00cc>反击</color> 伤害 <color=red><color=red> 10 </color></color>", "甲 倒下"], log.Skip(1));
+        Assert.Equal([Hit(hero, enemy, 18), Countered(hero, enemy, 10), Downed(hero)], events.Skip(1));
         Assert.Empty(hero.ActorBuffs);
     }
 
@@ -301,10 +304,10 @@ public sealed class BattleEngineTests
         var hero = Hero();
         arena.Start([hero], [Enemy(), Enemy(0), Enemy(), Enemy()]);
 
-        var log = arena.Act(hero);
+        var events = arena.ActEvents(hero);
 
-        Assert.Equal(3, log.Count(line => line == "甲添加 金刚 效果"));
-        Assert.Equal(3, log.Count(line => line.StartsWith("对乙造成", StringComparison.Ordinal)));
+        Assert.Equal(3, events.Count(e => e == HelpfulGained(hero, ActorBuffType.金刚)));
+        Assert.Equal(3, events.Count(e => e.Kind == CombatEventKind.Hit));
         Assert.Equal(1, hero.ActorBuffs.Single().Value);
     }
 
@@ -317,11 +320,11 @@ public sealed class BattleEngineTests
         GiveArt(hero);
         arena.Start([hero], [Enemy(10), Enemy(10), Enemy(50)]);
 
-        var log = arena.Act(hero);
+        var events = arena.ActEvents(hero);
 
-        Assert.Equal(2, log.Count(line => line == "触发 <color=#de13b0>连斩</color> 效果"));
-        Assert.Equal(3, log.Count(line => line.StartsWith("甲 使用", StringComparison.Ordinal)));
-        Assert.Equal(2, log.Count(line => line == "乙 倒下"));
+        Assert.Equal(2, events.Count(e => e == Chain(hero)));
+        Assert.Equal(3, events.Count(e => e.Kind == CombatEventKind.SkillUsed));
+        Assert.Equal(2, events.Count(e => e.Kind == CombatEventKind.Downed));
     }
 
     [Fact]
@@ -333,11 +336,11 @@ public sealed class BattleEngineTests
         GiveArt(hero);
         arena.Start([hero], [Enemy(), Enemy()]);
 
-        var log = arena.Act(hero);
+        var events = arena.ActEvents(hero);
 
-        Assert.Equal(1, log.Count(line => line == "触发 <color=#64ccdb>两次攻击</color> 效果"));
-        Assert.Equal(2, log.Count(line => line == "技能触发 <color=#c71585>群体</color> 释放"));
-        Assert.Equal(4, log.Count(line => line.StartsWith("对乙造成", StringComparison.Ordinal)));
+        Assert.Equal(1, events.Count(e => e == DoubleAttack(hero)));
+        Assert.Equal(2, events.Count(e => e == Grouped(hero)));
+        Assert.Equal(4, events.Count(e => e.Kind == CombatEventKind.Hit));
     }
 
     [Fact]
@@ -388,10 +391,10 @@ public sealed class BattleEngineTests
         var hero = new Role(3, 1);
         GiveArt(hero);
 
-        var log = arena.Fight([hero], [Hurt(new Role(Arena.EnemyId, 5), 1)]);
+        var events = arena.FightEvents([hero], [Hurt(new Role(Arena.EnemyId, 5), 1)]);
 
         // 100 + 4 × 5 = 120 worth; P 120, A 1; 120 + 12.
-        Assert.Equal(["丙 获得经验 132", "丙 的心法 吐纳功 等级上升 1 => 2"], log.Skip(log.IndexOf("<color=green>战斗胜利</color>") + 1).Take(2));
+        Assert.Equal([ExperienceGained(hero, 132, 1, 1), ArtLevelled(hero, "吐纳功", 1, 2)], events.Skip(events.IndexOf(Ended(BattleOutcome.Won)) + 1).Take(2));
         Assert.Equal((1, 132), (hero.Lv, hero.Experience));
         Assert.Equal((2, 7), (hero.UseXinfa!.XinfaLv, hero.UseXinfa.Experience));
     }
@@ -401,9 +404,9 @@ public sealed class BattleEngineTests
     {
         using var arena = new Arena();
 
-        Assert.Equal([Header1, "=======================", "<color=green>战斗胜利</color>"], arena.Fight([Hero()], []).Take(3));
-        arena.Log.Clear();
-        Assert.Equal([Header1, "=======================", "<color=red>战斗失败</color>"], arena.Fight([], []).Take(3));
+        Assert.Equal([RoundBegan(1), Decided(), Ended(BattleOutcome.Won)], arena.FightEvents([Hero()], []).Take(3));
+        arena.Events.Clear();
+        Assert.Equal([RoundBegan(1), Decided(), Ended(BattleOutcome.Lost)], arena.FightEvents([], []).Take(3));
     }
 
     [Fact]
@@ -416,12 +419,12 @@ public sealed class BattleEngineTests
         var standing = new Role(3, 1);
         var downed = Hero(0);
 
-        var log = arena.Fight([standing, downed], [Enemy(10), Enemy(10), Enemy(10)]);
+        var events = arena.FightEvents([standing, downed], [Enemy(10), Enemy(10), Enemy(10)]);
         var hp = standing.Hp;
         arena.Engine!.RestActors();
 
         Assert.True(arena.Engine.IsWin);
-        Assert.Contains("对丙添加 破甲 效果 5 回合", log);
+        Assert.Contains(events, e => e.Kind == CombatEventKind.EffectLaid && e.Target == standing && e.Effect == EnemyBuffType.破甲 && e.Amount == 5);
         Assert.All(arena.Engine.Actors.Concat(arena.Engine.Enemies), role => Assert.Empty(role.EnemyBuffs.Cast<object>().Concat(role.ActorBuffs)));
         Assert.Equal((0, true), (downed.Hp, downed.IsHurt));
         Assert.Equal(hp + 60, standing.Hp);
@@ -430,17 +433,18 @@ public sealed class BattleEngineTests
     [Fact]
     public void A_seeded_twelve_against_twelve_battle_plays_the_same_twice()
     {
-        List<string> Play()
+        (List<string> Lines, List<CombatEvent> Events) Play()
         {
             using var arena = new Arena(Skirmish.Tables, seed: 4242);
-            return arena.Fight(Skirmish.Side(Arena.HeroId, 30), Skirmish.Side(Arena.EnemyId, 30));
+            arena.Fight(Skirmish.Side(Arena.HeroId, 30), Skirmish.Side(Arena.EnemyId, 30));
+            return (arena.Log, arena.Events);
         }
 
         var first = Play();
         var second = Play();
 
-        Assert.Equal(first, second);
-        Assert.Contains(first, line => line is "<color=green>战斗胜利</color>" or "<color=red>战斗失败</color>");
-        Assert.True(first.Count > 100);
+        Assert.Equal(first.Lines, second.Lines);
+        Assert.Contains(first.Events, e => e == Ended(BattleOutcome.Won) || e == Ended(BattleOutcome.Lost));
+        Assert.True(first.Lines.Count > 100);
     }
 }

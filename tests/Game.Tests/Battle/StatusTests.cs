@@ -1,4 +1,5 @@
 using Biaoju.Tests.Heroes;
+using static Biaoju.Battle.CombatEvent;
 
 namespace Biaoju.Tests.Battle;
 
@@ -84,9 +85,9 @@ public sealed class StatusTests
         Assert.Equal([1, 1], hero.EnemyBuffs.Select(b => b.Value));
         arena.Act(hero);
         Assert.Equal([0, 1], hero.EnemyBuffs.Select(b => b.Value));
-        var log = arena.Act(hero);
+        var events = arena.ActEvents(hero);
 
-        Assert.Equal("甲 的 破甲 效果解除", log[0]);
+        Assert.Equal(EffectEnded(hero, EnemyBuffType.破甲), events[0]);
         Assert.Equal([EnemyBuffType.中毒], hero.EnemyBuffs.Select(b => b.EnemyBuffType));
     }
 
@@ -100,10 +101,10 @@ public sealed class StatusTests
         hero.AddEnemyBuff(EnemyBuffType.眩晕, 1);
         hero.AddEnemyBuff(EnemyBuffType.破甲, 1);
 
-        var log = arena.Act(hero);
+        var events = arena.ActEvents(hero);
         arena.Act(hero);
 
-        Assert.Equal(["甲晕眩，本回合无法行动"], log);
+        Assert.Equal([Stunned(hero)], events);
         Assert.Equal([1, 1], hero.EnemyBuffs.Select(b => b.Value));
         Assert.Equal(enemy.MaxHp, enemy.Hp);
     }
@@ -118,16 +119,16 @@ public sealed class StatusTests
         hero.AddHp(-99);
         hero.AddEnemyBuff(EnemyBuffType.中毒, 90);
 
-        var log = arena.Act(hero);
+        var events = arena.ActEvents(hero);
 
-        Assert.Equal("甲中毒 生命减少<color=#79026E>0</color>", log[0]);
+        Assert.Equal(PoisonHurt(hero, 0), events[0]);
         Assert.Equal((1, false), (hero.Hp, hero.IsHurt));
     }
 
     [Theory]
-    [InlineData(1, "甲封穴，本回合无法使用技能,运气调理 生命增加 <color=green>10</color> 内力增加 <color=blue>5</color>", 1)]
-    [InlineData(0, "甲冲破穴道 本回合不受影响", 0)]
-    public void Sealed_acupoints_stop_the_act_on_a_coin(int coin, string line, int roundsLeft)
+    [InlineData(1, CombatEventKind.Sealed, 10, 5, 1)]
+    [InlineData(0, CombatEventKind.BrokeFree, 0, 0, 0)]
+    public void Sealed_acupoints_stop_the_act_on_a_coin(int coin, CombatEventKind kind, int life, int force, int roundsLeft)
     {
         using var arena = new Arena();
         var hero = new Role(Arena.HeroId, 1);
@@ -136,24 +137,38 @@ public sealed class StatusTests
         hero.AddHp(-50);
         hero.AddEnemyBuff(EnemyBuffType.封穴, 1);
 
-        var log = arena.Act(hero);
+        var first = arena.ActEvents(hero)[0];
 
-        Assert.Equal(line, log[0]);
+        Assert.Equal((kind, hero, life, force), (first.Kind, first.Role, first.Amount, first.Second));
         Assert.Equal(roundsLeft, hero.EnemyBuffs[0].Value);
     }
 
-    public static TheoryData<(PassiveBuffType, int)[], int, string[]> Layings => new()
+    private const CombatEventKind Laid = CombatEventKind.EffectLaid;
+    private const CombatEventKind Resisted = CombatEventKind.EffectResisted;
+
+    public static TheoryData<(PassiveBuffType, int)[], int, (CombatEventKind, EnemyBuffType, int)[]> Layings => new()
     {
-        { [], 0, ["对乙添加 中毒(20%) 效果 ", "对乙添加 眩晕 效果 2 回合"] },
-        { [(PassiveBuffType.所有异常状态免疫, 100)], 0, ["对乙添加 中毒 效果失败 ", "对乙添加 眩晕 效果失败 "] },
-        { [(PassiveBuffType.眩晕免疫, 100)], 0, ["对乙添加 中毒(20%) 效果 ", "对乙添加 眩晕 效果失败 "] },
-        { [], 65, ["对乙添加 中毒 效果失败 ", "对乙添加 眩晕 效果 2 回合"] },
+        { [], 0, [(Laid, EnemyBuffType.中毒, 20), (Laid, EnemyBuffType.眩晕, 2)] },
+        { [(PassiveBuffType.所有异常状态免疫, 100)], 0, [(Resisted, EnemyBuffType.中毒, 0), (Resisted, EnemyBuffType.眩晕, 0)] },
+        { [(PassiveBuffType.眩晕免疫, 100)], 0, [(Laid, EnemyBuffType.中毒, 20), (Resisted, EnemyBuffType.眩晕, 0)] },
+        { [], 65, [(Resisted, EnemyBuffType.中毒, 0), (Laid, EnemyBuffType.眩晕, 2)] },
     };
+
+    /// <summary>Each attempt as its kind (laid or resisted), effect and value.</summary>
+    private static List<(CombatEventKind, EnemyBuffType, int)> Attempts(Role role, Role enemy)
+    {
+        var log = new BattleLog();
+        BattleEngine.AddEnemyBuffToEnemy(role, enemy, log);
+        var attempts = new List<(CombatEventKind, EnemyBuffType, int)>();
+        for (var i = 0; i < log.Count; i++)
+            attempts.Add((log[i].Kind, log[i].Effect, log[i].Amount));
+        return attempts;
+    }
 
     [Theory]
     [MemberData(nameof(Layings))]
     public void Harmful_effects_are_resisted_by_immunities_by_charm_65_against_poison_and_the_contest(
-        (PassiveBuffType, int)[] defences, int charm, string[] texts)
+        (PassiveBuffType, int)[] defences, int charm, (CombatEventKind, EnemyBuffType, int)[] attempts)
     {
         using var arena = new Arena(t => t
             .Skill(new SkillRow(1) { Levels = [new LevelRow { EnemyBuffs = [(EnemyBuffType.眩晕, 2), (EnemyBuffType.中毒, 20)] }] })
@@ -164,7 +179,7 @@ public sealed class StatusTests
         enemy.SetUseXinfa(new Xinfa { XinfaId = 9, XinfaLv = 1 });
         enemy.SetShipin3(charm);
 
-        Assert.Equal(texts, BattleEngine.AddEnemyBuffToEnemy(new Role(Arena.HeroId, 1), enemy));
+        Assert.Equal(attempts, Attempts(new Role(Arena.HeroId, 1), enemy));
     }
 
     [Fact]
@@ -178,8 +193,8 @@ public sealed class StatusTests
         hero.SetUseXinfa(new Xinfa { XinfaId = 9, XinfaLv = 1 });
         var strong = new Role(3, 1);
 
-        Assert.Equal(["对乙添加 中毒(15%) 效果 ", "对乙添加 迷惑 效果 3 回合"], BattleEngine.AddEnemyBuffToEnemy(hero, new Role(Arena.EnemyId, 1)));
-        Assert.Equal(["对丙添加 中毒 效果失败 ", "对丙添加 迷惑 效果失败 "], BattleEngine.AddEnemyBuffToEnemy(hero, strong));
+        Assert.Equal([(Laid, EnemyBuffType.中毒, 15), (Laid, EnemyBuffType.迷惑, 3)], Attempts(hero, new Role(Arena.EnemyId, 1)));
+        Assert.Equal([(Resisted, EnemyBuffType.中毒, 0), (Resisted, EnemyBuffType.迷惑, 0)], Attempts(hero, strong));
         Assert.Empty(strong.EnemyBuffs);
     }
 
@@ -194,7 +209,7 @@ public sealed class StatusTests
         arena.Start([role], [new Role(Arena.EnemyId, 1)]);
         Arena.Dice(Rolls.Fixed());
 
-        Assert.Equal("丙 恢复生命 <color=green>9</color>", arena.Act(role)[0]);
+        Assert.Equal(LifeRegenerated(role, 9), arena.ActEvents(role)[0]);
         Assert.Equal(95, role.Hp);
     }
 
@@ -209,9 +224,9 @@ public sealed class StatusTests
         role.AddEnemyBuff(EnemyBuffType.中毒, 30);
         role.AddEnemyBuff(EnemyBuffType.致盲, 2);
 
-        var log = arena.Act(role);
+        var events = arena.ActEvents(role);
 
-        Assert.Equal(["甲 的 中毒 效果解除", "甲 的 致盲 效果解除"], log.Take(2));
+        Assert.Equal([EffectEnded(role, EnemyBuffType.中毒), EffectEnded(role, EnemyBuffType.致盲)], events.Take(2));
         Assert.Empty(role.EnemyBuffs);
     }
 }

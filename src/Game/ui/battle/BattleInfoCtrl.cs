@@ -22,6 +22,7 @@ public sealed class BattleInfoCtrl : UICtrl, IShowWith<BattleData>
     private readonly List<BattleItem> _enemyItems = [];
     private readonly List<Text> _logs = [];
     private readonly int _maxShowLogCount = 50;
+    private readonly BattleLog _battleLog;
     private int _logCount;
     private BattleEngine? _engine;
     private Node _actorTransform = null!;
@@ -46,6 +47,14 @@ public sealed class BattleInfoCtrl : UICtrl, IShowWith<BattleData>
     public IReadOnlyList<BattleItem> ActorItems => _actorItems;
 
     public IReadOnlyList<BattleItem> EnemyItems => _enemyItems;
+
+    public BattleInfoCtrl()
+    {
+        _battleLog = new BattleLog(ShowEvent);
+    }
+
+    /// <summary>The events of the battle under way or last played.</summary>
+    public BattleLog BattleLog => _battleLog;
 
     /// <summary>The window closes only through its own close button, once the battle is over.</summary>
     public override bool ClosesOnEscape => false;
@@ -89,7 +98,7 @@ public sealed class BattleInfoCtrl : UICtrl, IShowWith<BattleData>
             DevLog.Warning($"BattleInfo: {battleData.Actors.Count} against {battleData.Enemies.Count}; only the first {SideCount} of a side have a panel");
 
         Show();
-        _engine = new BattleEngine(battleData, ShowLog);
+        _engine = new BattleEngine(battleData, _battleLog);
         _logCount = 0;
         foreach (var line in _logs)
             line.Node.SetActive(false);
@@ -143,6 +152,8 @@ public sealed class BattleInfoCtrl : UICtrl, IShowWith<BattleData>
         _logCount += 1;
         _logScroll.ScrollToBottom();
     }
+
+    private void ShowEvent(in CombatEvent combatEvent) => ShowLog(BattleLogText.Line(combatEvent));
 
     private IEnumerator BattleBegin()
     {

@@ -43,12 +43,16 @@ public static class Widgets
     }
 
     /// <summary>A themed button with its caption in the child "Text".</summary>
-    public static Button Button(Node parent, string name, string caption, Vector2 size)
+    public static Button Button(Node parent, string name, string caption, Vector2 size) =>
+        Button(parent, name, caption, size, out _);
+
+    /// <summary>A themed button as above, handing back its caption.</summary>
+    public static Button Button(Node parent, string name, string caption, Vector2 size, out Text label)
     {
         var node = new Node(name, parent);
         node.RectTransform.SizeDelta = size;
         node.AddComponent<Image>();
-        var label = Label(node, "Text", caption, Theme.Current.ButtonSize, HorizontalAlign.Center);
+        label = Label(node, "Text", caption, Theme.Current.ButtonSize, HorizontalAlign.Center);
         label.RectTransform.Stretch(8, 4, 8, 4);
         var button = node.AddComponent<Button>();
         button.Style = Theme.Current.Button;

@@ -38,9 +38,14 @@ public static class UiLayout
     }
 
     /// <summary>A themed button at an anchor of its parent.</summary>
-    public static Button Button(Node parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 position = default)
+    public static Button Button(Node parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 position = default) =>
+        Button(parent, name, caption, anchor, size, position, out _);
+
+    /// <summary>A themed button at an anchor of its parent, handing back its caption.</summary>
+    public static Button Button(Node parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 position,
+        out Text label)
     {
-        var button = Widgets.Button(parent, name, caption, size);
+        var button = Widgets.Button(parent, name, caption, size, out label);
         Place(button.RectTransform, anchor, size, position);
         return button;
     }

@@ -17,7 +17,7 @@ public sealed class SlotGrid : Behaviour
     private const float RowStep = 136;
     private const float Bottom = 44;
 
-    private readonly List<Node> _buttons = [];
+    private readonly List<Button> _buttons = [];
     private ulong _shown = ulong.MaxValue;
 
     /// <summary>Makes the buttons under <paramref name="root"/> (named as given, captions in "Text") and the grid that places them.</summary>
@@ -25,10 +25,13 @@ public sealed class SlotGrid : Behaviour
     {
         var grid = root.AddComponent<SlotGrid>();
         foreach (var (name, caption) in buttons)
-            grid._buttons.Add(UiLayout.Button(root, name, caption, new Vector2(0.5f, 0f), ButtonSize).Node);
+            grid._buttons.Add(UiLayout.Button(root, name, caption, new Vector2(0.5f, 0f), ButtonSize));
         grid.Arrange();
         return grid;
     }
+
+    /// <summary>The buttons in the order they were given.</summary>
+    public IReadOnlyList<Button> Buttons => _buttons;
 
     protected override void LateUpdate() => Arrange();
 
@@ -37,12 +40,12 @@ public sealed class SlotGrid : Behaviour
     {
         ulong shown = 0;
         for (var i = 0; i < _buttons.Count; i++)
-            if (_buttons[i].ActiveSelf)
+            if (_buttons[i].Node.ActiveSelf)
                 shown |= 1UL << i;
         if (shown == _shown)
             return;
         _shown = shown;
-        var visible = _buttons.Where(b => b.ActiveSelf).ToArray();
+        var visible = _buttons.Select(b => b.Node).Where(b => b.ActiveSelf).ToArray();
         var rows = (visible.Length + Columns - 1) / Columns;
         for (var i = 0; i < visible.Length; i++)
         {

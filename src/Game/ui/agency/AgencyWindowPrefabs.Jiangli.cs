@@ -31,19 +31,21 @@ public static partial class AgencyWindowPrefabs
         const float height = 140, step = 152;
         UiLayout.Place(entries.RectTransform, new Vector2(0.5f, 1), new Vector2(Cards.RowWidth, JiangliTexts.Length * step),
             new Vector2(0, -200));
+        var looks = new CanvasGroup[JiangliTexts.Length];
+        var watches = new Button[JiangliTexts.Length];
         for (var i = 0; i < JiangliTexts.Length; i++)
         {
             var row = Cards.Row("Jiangli" + (i + 1), height, entries);
             UiLayout.Place(row.RectTransform, new Vector2(0.5f, 1), new Vector2(Cards.RowWidth, height), new Vector2(0, -i * step));
-            row.AddComponent<CanvasGroup>();
+            looks[i] = row.AddComponent<CanvasGroup>();
             Cards.Line(row, "Name", JiangliTexts[i].Name, theme.BodySize + 4, new Vector2(0, 1), new Vector2(620, 60),
                 new Vector2(Inset, -14));
             var desc = Cards.Line(row, "Desc", JiangliTexts[i].Desc, theme.SmallSize + 2, new Vector2(0, 0), new Vector2(640, 60),
                 new Vector2(Inset, 12));
             desc.Color = theme.Ink.WithAlpha(0.8f);
-            UiLayout.Button(row, "Watch", "观看", new Vector2(1, 0.5f), new Vector2(180, 88), new Vector2(-20, 0));
+            watches[i] = UiLayout.Button(row, "Watch", "观看", new Vector2(1, 0.5f), new Vector2(180, 88), new Vector2(-20, 0));
         }
-        frame.Attach<JiangliCtrl>();
+        frame.Attach<JiangliCtrl>().Bind(looks, watches);
         return root;
     }
 }

@@ -16,17 +16,17 @@ public static partial class AgencyWindowPrefabs
         var root = frame.Root;
         var panel = frame.Panel;
         Caption(panel, "StoreTitle", "点选商品放入购物篮", -140);
-        ListAt(panel, "List", top: 200, height: 640);
+        var list = ListAt(panel, "List", top: 200, height: 640);
         Caption(panel, "BasketTitle", "购物篮（点选取出）", -860);
-        ListAt(panel, "Basket", top: 920, height: 400);
+        var basket = ListAt(panel, "Basket", top: 920, height: 400);
         var total = Cards.Line(panel, "Total", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(560, 80),
             new Vector2(40 + Inset, -1340));
         total.Color = theme.Amber;
         var money = Cards.Line(panel, "Money", "", theme.SmallSize + 2, new Vector2(0, 1), new Vector2(560, 50),
             new Vector2(40 + Inset, -1410));
         money.Color = theme.Ink.WithAlpha(0.7f);
-        UiLayout.Button(panel, "Buy", "购买", new Vector2(1, 1), new Vector2(240, 90), new Vector2(-40, -1335));
-        frame.Attach<ShangdianCtrl>();
+        var buy = UiLayout.Button(panel, "Buy", "购买", new Vector2(1, 1), new Vector2(240, 90), new Vector2(-40, -1335));
+        frame.Attach<ShangdianCtrl>().Bind(list, basket, total, money, buy);
         return root;
     }
 
@@ -37,37 +37,38 @@ public static partial class AgencyWindowPrefabs
         caption.Color = Theme.Current.Ink.WithAlpha(0.7f);
     }
 
-    private static void ListAt(Node panel, string name, float top, float height)
+    private static Node ListAt(Node panel, string name, float top, float height)
     {
         var list = Widgets.ScrollView(panel, name, spacing: Theme.Current.Spacing, scrollbar: true);
         UiLayout.Place(list.RectTransform, new Vector2(0.5f, 1), new Vector2(920, height), new Vector2(0, -top));
+        return list.Content!;
     }
 
     /// <summary>A shop's item: name on the left, the price in amber on the right; the row is the button.</summary>
     private static Node BuildStoreItem()
     {
-        var row = PricedRow("StoreItem", 100);
-        row.AddComponent<StoreItem>();
+        var (row, button, name, price) = PricedRow("StoreItem", 100);
+        row.AddComponent<StoreItem>().Bind(button, name, price);
         return row;
     }
 
     /// <summary>A basket line: name and pieces, and what they cost.</summary>
     private static Node BuildBuyItem()
     {
-        var row = PricedRow("BuyItem", 90);
-        row.AddComponent<BuyItem>();
+        var (row, button, name, price) = PricedRow("BuyItem", 90);
+        row.AddComponent<BuyItem>().Bind(button, name, price);
         return row;
     }
 
-    private static Node PricedRow(string name, float height)
+    private static (Node Row, Button Button, Text Name, Text Price) PricedRow(string name, float height)
     {
         var theme = Theme.Current;
         var row = Cards.Row(name, height);
-        row.AddComponent<Button>();
-        Cards.Line(row, "Name", "", theme.BodySize + 2, new Vector2(0, 0.5f), new Vector2(600, 80), new Vector2(Inset, 0));
+        var button = row.AddComponent<Button>();
+        var nameText = Cards.Line(row, "Name", "", theme.BodySize + 2, new Vector2(0, 0.5f), new Vector2(600, 80), new Vector2(Inset, 0));
         var price = Cards.Line(row, "Price", "", theme.BodySize + 2, new Vector2(1, 0.5f), new Vector2(240, 80), new Vector2(-Inset, 0),
             HorizontalAlign.Right);
         price.Color = theme.Amber;
-        return row;
+        return (row, button, nameText, price);
     }
 }

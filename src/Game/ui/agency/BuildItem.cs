@@ -42,17 +42,25 @@ public sealed class BuildItem : Behaviour
         }
     }
 
+    private Button _info = null!;
+
+    /// <summary>The nodes the builder made for this row.</summary>
+    public void Bind(Text name, Text cost, Button info, Button build, CanvasGroup buildLook, Node built)
+    {
+        _name = name;
+        _cost = cost;
+        _info = info;
+        _buildButton = build;
+        _build = build.Node;
+        _buildLook = buildLook;
+        _builtImg = built;
+    }
+
     public void Init(JianzaoCtrl jianzaoCtrl)
     {
         _jianzaoCtrl = jianzaoCtrl;
-        _name = Node.Find("Name")!.GetComponent<Text>()!;
-        _cost = Node.Find("Cost")!.GetComponent<Text>()!;
-        _build = Node.Find("Build")!;
-        _buildLook = _build.GetComponent<CanvasGroup>()!;
-        _builtImg = Node.Find("Built")!;
-        _buildButton = _build.GetComponent<Button>()!;
         _buildButton.OnClick.AddListener(MakeBuild);
-        Node.Find("Info")!.GetComponent<Button>()!.OnClick.AddListener(ShowBuild);
+        _info.OnClick.AddListener(ShowBuild);
     }
 
     public void Load(Build build)

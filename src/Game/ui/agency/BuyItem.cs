@@ -18,12 +18,20 @@ public sealed class BuyItem : Behaviour
 
     public string PriceText => _price.Content;
 
+    private Button _row = null!;
+
+    /// <summary>The nodes the builder made for this row.</summary>
+    public void Bind(Button row, Text name, Text price)
+    {
+        _row = row;
+        _name = name;
+        _price = price;
+    }
+
     public void Init(ShangdianCtrl shangdianCtrl)
     {
         _shangdianCtrl = shangdianCtrl;
-        _name = Node.Find("Name")!.GetComponent<Text>()!;
-        _price = Node.Find("Price")!.GetComponent<Text>()!;
-        Node.GetComponent<Button>()!.OnClick.AddListener(() => _shangdianCtrl.BuyItemCancel(_itemId));
+        _row.OnClick.AddListener(() => _shangdianCtrl.BuyItemCancel(_itemId));
     }
 
     public void Load(int itemId, int pieces)

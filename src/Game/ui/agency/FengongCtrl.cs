@@ -45,27 +45,32 @@ public sealed class FengongCtrl : CardCtrl
     private FigureText _residue = null!;
     private FigureText _total = null!;
 
+    private FengongView _view = null!;
+
+    /// <summary>The nodes the builder made for this window.</summary>
+    public void Bind(FengongView view) => _view = view;
+
     public override void Init()
     {
         for (var i = 0; i < Jobs.Length; i++)
         {
             var job = Jobs[i];
-            var row = JobsPath + job.Row;
-            _rows.Add(ViewNode(row)!);
-            _counts.Add(new FigureText(View<Text>(row + "/Count")!, ""));
-            AddButtonListener(row + "/Name", () => ShowJob(job));
-            AddButtonListener(row + "/Add", () => Add(job));
-            AddButtonListener(row + "/Reduce", () => Reduce(job));
+            var row = _view.Jobs[i];
+            _rows.Add(row.Row);
+            _counts.Add(new FigureText(row.Count, ""));
+            row.Name.OnClick.AddListener(() => ShowJob(job));
+            row.Add.OnClick.AddListener(() => Add(job));
+            row.Reduce.OnClick.AddListener(() => Reduce(job));
         }
-        foreach (var (line, _) in GainLines)
+        foreach (var text in _view.GainTexts)
         {
-            _gainTexts.Add(View<Text>(GainPath + line)!);
-            _gains.Add(new FigureText(_gainTexts[^1], ""));
+            _gainTexts.Add(text);
+            _gains.Add(new FigureText(text, ""));
         }
-        _gainBlock = ViewNode(JobsPath + "Gain")!;
-        _gainTitle = ViewNode(JobsPath + "GainTitle")!;
-        _residue = new FigureText(View<Text>(JobsPath + "People/Residue")!, "空闲工人：");
-        _total = new FigureText(View<Text>(JobsPath + "People/Total")!, "工人总数：");
+        _gainBlock = _view.Gain;
+        _gainTitle = _view.GainTitle;
+        _residue = new FigureText(_view.Residue, "空闲工人：");
+        _total = new FigureText(_view.Total, "工人总数：");
         base.Init();
     }
 

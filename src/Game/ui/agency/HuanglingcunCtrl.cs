@@ -33,28 +33,34 @@ public sealed class HuanglingcunCtrl : SceneCtrl
     /// <summary>The node name of a stock card line.</summary>
     public static string StockLineName(GatherType? kind) => kind is { } stock ? GatherKinds.Of(stock).RowName : "Gongren";
 
+    private HuanglingcunView _view = null!;
+
+    /// <summary>The nodes the builder made for this panel.</summary>
+    public void Bind(HuanglingcunView view) => _view = view;
+
     public override void Init()
     {
         SceneType = SceneType.Huanghuacun;
         SceneTitle = "黄岭村";
-        _scene = View<VillageScene>("Scene")!;
-        _countdown = new FigureText(View<Text>("Info/Countdown")!, "距离下一次收获  00：");
-        foreach (var kind in StockLines)
-            _texts.Add(new FigureText(View<Text>("Info/" + StockLineName(kind))!, (kind is { } stock ? stock.ToString() : "工人") + "："));
-        _fengong = ViewNode("Fengong")!;
-        _zhizao = ViewNode("Zhizao")!;
-        _shiji = ViewNode("Shiji")!;
-        _liandan = ViewNode("Liandan")!;
-        _yelian = ViewNode("Yelian")!;
-        _jiangli = ViewNode("Jiangli")!;
-        AddButtonListener("Jianzao", JianZao);
-        AddButtonListener("Fengong", FenGong);
-        AddButtonListener("Shiji", Shiji);
-        AddButtonListener("Zhizao", Zhizao);
-        AddButtonListener("Yelian", Yelian);
-        AddButtonListener("Liandan", Liandan);
-        AddButtonListener("Jiangli", Jiangli);
-        AddButtonListener("Baocun", Baocun);
+        var view = _view;
+        _scene = view.Scene;
+        _countdown = new FigureText(view.Countdown, "距离下一次收获  00：");
+        for (var i = 0; i < StockLines.Length; i++)
+            _texts.Add(new FigureText(view.Stocks[i], (StockLines[i] is { } stock ? stock.ToString() : "工人") + "："));
+        _fengong = view.Fengong.Node;
+        _zhizao = view.Zhizao.Node;
+        _shiji = view.Shiji.Node;
+        _liandan = view.Liandan.Node;
+        _yelian = view.Yelian.Node;
+        _jiangli = view.Jiangli.Node;
+        view.Jianzao.OnClick.AddListener(JianZao);
+        view.Fengong.OnClick.AddListener(FenGong);
+        view.Shiji.OnClick.AddListener(Shiji);
+        view.Zhizao.OnClick.AddListener(Zhizao);
+        view.Yelian.OnClick.AddListener(Yelian);
+        view.Liandan.OnClick.AddListener(Liandan);
+        view.Jiangli.OnClick.AddListener(Jiangli);
+        view.Baocun.OnClick.AddListener(Baocun);
     }
 
     public override bool HasLeftScene() => BuildMananger.Instance.IsBuilt(15);

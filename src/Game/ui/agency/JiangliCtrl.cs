@@ -31,15 +31,18 @@ public sealed class JiangliCtrl : CardCtrl
 
     public static string EntryPath(int entry) => EntriesPath + "Jiangli" + entry;
 
+    /// <summary>The nodes the builder made for this window: each entry's look and its watch button, top to bottom.</summary>
+    public void Bind(IReadOnlyList<CanvasGroup> looks, IReadOnlyList<Button> watches)
+    {
+        _looks.AddRange(looks);
+        _buttons.AddRange(watches);
+    }
+
     public override void Init()
     {
         Action[] clicks = [Jiangli1Click, Jiangli2Click, Jiangli3Click, Jiangli4Click, Jiangli5Click, Jiangli6Click, Jiangli7Click];
         for (var i = 0; i < Entries.Length; i++)
-        {
-            _looks.Add(View<CanvasGroup>(EntryPath(i + 1))!);
-            _buttons.Add(View<Button>(EntryPath(i + 1) + "/Watch")!);
-            AddButtonListener(EntryPath(i + 1) + "/Watch", clicks[i]);
-        }
+            _buttons[i].OnClick.AddListener(clicks[i]);
         // In place before any advert can be shown, so no reward finds nobody to grant it.
         RewardedAdManager.Instance.AddVideoCallBack(GetReward);
         base.Init();

@@ -1,4 +1,5 @@
 using Biaoju.Economy;
+using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
 
 namespace Biaoju.Ui.Agency;
@@ -21,14 +22,22 @@ public sealed class JianzaoCtrl : CardCtrl
     /// <summary>The building entries shown, in list order.</summary>
     public IEnumerable<BuildItem> Shown => _items.Rows.Where(row => row.Node.ActiveSelf);
 
+    private Node _list = null!;
+
+    /// <summary>The nodes the builder made for this window.</summary>
+    public void Bind(Button nav0, Button nav1, Node list, Text empty)
+    {
+        _nav0 = nav0;
+        _nav1 = nav1;
+        _list = list;
+        _empty = empty;
+    }
+
     public override void Init()
     {
-        _nav0 = View<Button>("Panel/Nav0")!;
-        _nav1 = View<Button>("Panel/Nav1")!;
-        AddButtonListener("Panel/Nav0", Nav0);
-        AddButtonListener("Panel/Nav1", Nav1);
-        _empty = View<Text>("Panel/Empty")!;
-        _items = new RowPool<BuildItem>(WindowPrefabs.BuildItem, ViewNode(Cards.ListContent)!, row => row.Init(this));
+        _nav0.OnClick.AddListener(Nav0);
+        _nav1.OnClick.AddListener(Nav1);
+        _items = new RowPool<BuildItem>(WindowPrefabs.BuildItem, _list, row => row.Init(this));
         base.Init();
     }
 

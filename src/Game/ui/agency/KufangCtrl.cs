@@ -13,8 +13,6 @@ public sealed class KufangCtrl : CardCtrl
 {
     public const string TabsPath = "Panel/Tabs/";
     public const string ClearPanelPath = "ClearPanel";
-    public const string HeldContent = "ClearPanel/Panel/Held/Viewport/Content";
-    public const string MarkedContent = "ClearPanel/Panel/Marked/Viewport/Content";
 
     /// <summary>The tabs, left to right, with the filter each one sets.</summary>
     public static readonly (string Tab, ItemType Filter)[] Tabs =
@@ -52,25 +50,30 @@ public sealed class KufangCtrl : CardCtrl
     /// <summary>The discard panel's lower list: what is marked.</summary>
     public IEnumerable<KufangItem> MarkedShown => Entries(_marked);
 
+    private KufangView _view = null!;
+
+    /// <summary>The nodes the builder made for this window.</summary>
+    public void Bind(KufangView view) => _view = view;
+
     public override void Init()
     {
         Action[] tabs = [AllItem, EquipItem, PelletItem, NormalItem, EsotericaItem];
         for (var i = 0; i < Tabs.Length; i++)
         {
-            _tabs.Add(View<Button>(TabsPath + Tabs[i].Tab)!);
-            AddButtonListener(TabsPath + Tabs[i].Tab, tabs[i]);
+            _tabs.Add(_view.Tabs[i]);
+            _view.Tabs[i].OnClick.AddListener(tabs[i]);
         }
-        _fill = View<Text>("Panel/Fill")!;
-        _empty = View<Text>("Panel/Empty")!;
+        _fill = _view.Fill;
+        _empty = _view.Empty;
         _empty.Content = "没有这类物品";
-        _list = ViewNode(Cards.ListContent)!;
-        _clearPanel = ViewNode(ClearPanelPath)!;
-        _held = ViewNode(HeldContent)!;
-        _marked = ViewNode(MarkedContent)!;
+        _list = _view.List;
+        _clearPanel = _view.ClearPanel.Root;
+        _held = _view.ClearPanel.Held;
+        _marked = _view.ClearPanel.Marked;
         _items = new RowPool<KufangItem>(AgencyWindowPrefabs.KufangItem, _list, row => row.Init(this));
-        AddButtonListener("Panel/Clear", ClearButton);
-        AddButtonListener(ClearPanelPath + "/Panel/Ok", ClearOkButton);
-        AddButtonListener(ClearPanelPath + "/Panel/Cancel", ClearCancelButton);
+        _view.Clear.OnClick.AddListener(ClearButton);
+        _view.ClearPanel.Ok.OnClick.AddListener(ClearOkButton);
+        _view.ClearPanel.Cancel.OnClick.AddListener(ClearCancelButton);
         base.Init();
     }
 

@@ -22,11 +22,19 @@ public sealed class KufangItem : Behaviour
 
     public string Content => _text.Content;
 
+    private Button _row = null!;
+
+    /// <summary>The nodes the builder made for this row.</summary>
+    public void Bind(Button row, Text text)
+    {
+        _row = row;
+        _text = text;
+    }
+
     public void Init(KufangCtrl kufangCtrl)
     {
         _kufangCtrl = kufangCtrl;
-        _text = Node.Find("Text")!.GetComponent<Text>()!;
-        Node.GetComponent<Button>()!.OnClick.AddListener(ClickItem);
+        _row.OnClick.AddListener(ClickItem);
     }
 
     /// <summary>Shows the count held.</summary>

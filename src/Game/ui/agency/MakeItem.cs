@@ -29,15 +29,23 @@ public sealed class MakeItem : Behaviour
 
     public string DescText => _desc.Content;
 
+    private Button _row = null!;
+
+    /// <summary>The nodes the builder made for this row.</summary>
+    public void Bind(Button row, Text name, Text desc, Button make, Text makeText, CanvasGroup makeLook)
+    {
+        _row = row;
+        _name = name;
+        _desc = desc;
+        _make = make;
+        _makeText = makeText;
+        _makeLook = makeLook;
+    }
+
     public void Init(ZhizaoCtrl zhizaoCtrl)
     {
         _zhizaoCtrl = zhizaoCtrl;
-        _name = Node.Find("Name")!.GetComponent<Text>()!;
-        _desc = Node.Find("Desc")!.GetComponent<Text>()!;
-        _make = Node.Find("Make")!.GetComponent<Button>()!;
-        _makeText = Node.Find("Make/Text")!.GetComponent<Text>()!;
-        _makeLook = _make.Node.GetComponent<CanvasGroup>()!;
-        Node.GetComponent<Button>()!.OnClick.AddListener(MakeShow);
+        _row.OnClick.AddListener(MakeShow);
         _make.OnClick.AddListener(Make);
     }
 

@@ -21,11 +21,21 @@ public sealed class QimingCtrl : UICtrl
 
     public override bool ClosesOnEscape => false;
 
+    private Button _default = null!;
+    private Button _ok = null!;
+
+    /// <summary>The nodes the builder made for this window.</summary>
+    public void Bind(InputField name, Button useDefault, Button ok)
+    {
+        _nameText = name;
+        _default = useDefault;
+        _ok = ok;
+    }
+
     public override void Init()
     {
-        _nameText = View<InputField>("Panel/Name")!;
-        AddButtonListener("Panel/Default", DefaultBtn);
-        AddButtonListener("Panel/Ok", OkBtn);
+        _default.OnClick.AddListener(DefaultBtn);
+        _ok.OnClick.AddListener(OkBtn);
         // On the desktop, Enter in the field confirms as the button does.
         _nameText.OnSubmit.AddListener(_ => OkBtn());
         Hide();

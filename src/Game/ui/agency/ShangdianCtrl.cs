@@ -1,4 +1,5 @@
 using Biaoju.Economy;
+using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
 using Biaoju.Items;
 using Biaoju.Messages;
@@ -11,8 +12,6 @@ namespace Biaoju.Ui.Agency;
 /// </summary>
 public sealed class ShangdianCtrl : CardCtrl, IShowWith<StoreType>
 {
-    public const string BasketContent = "Panel/Basket/Viewport/Content";
-
     private readonly OrderedDictionary<int, int> _buyTotal = new();
     private RowPool<StoreItem> _storeItems = null!;
     private RowPool<BuyItem> _buyItems = null!;
@@ -33,14 +32,30 @@ public sealed class ShangdianCtrl : CardCtrl, IShowWith<StoreType>
 
     public IEnumerable<BuyItem> BasketShown => _buyItems.Rows.Where(row => row.Node.ActiveSelf);
 
+    private Node _list = null!;
+    private Node _basket = null!;
+    private Text _totalText = null!;
+    private Text _moneyText = null!;
+    private Button _buy = null!;
+
+    /// <summary>The nodes the builder made for this window.</summary>
+    public void Bind(Node list, Node basket, Text total, Text money, Button buy)
+    {
+        _list = list;
+        _basket = basket;
+        _totalText = total;
+        _moneyText = money;
+        _buy = buy;
+    }
+
     public override void Init()
     {
-        _title = View<Text>("Panel/Title")!;
-        _total = new FigureText(View<Text>("Panel/Total")!, "合计：");
-        _money = new FigureText(View<Text>("Panel/Money")!, "现有金钱：");
-        _storeItems = new RowPool<StoreItem>(AgencyWindowPrefabs.StoreItem, ViewNode(Cards.ListContent)!, row => row.Init(this));
-        _buyItems = new RowPool<BuyItem>(AgencyWindowPrefabs.BuyItem, ViewNode(BasketContent)!, row => row.Init(this));
-        AddButtonListener("Panel/Buy", Buy);
+        _title = Frame.Title;
+        _total = new FigureText(_totalText, "合计：");
+        _money = new FigureText(_moneyText, "现有金钱：");
+        _storeItems = new RowPool<StoreItem>(AgencyWindowPrefabs.StoreItem, _list, row => row.Init(this));
+        _buyItems = new RowPool<BuyItem>(AgencyWindowPrefabs.BuyItem, _basket, row => row.Init(this));
+        _buy.OnClick.AddListener(Buy);
         base.Init();
     }
 

@@ -25,20 +25,31 @@ public sealed class ShijiCtrl : CardCtrl
     /// <summary>How much money one sale brings.</summary>
     public int Count => _count;
 
+    private Button _help = null!;
+    private IReadOnlyList<Text> _lineTexts = [];
+    private IReadOnlyList<Button> _sells = [];
+
+    /// <summary>The nodes the builder made for this window: the lot buttons left to right, the lines top to bottom.</summary>
+    public void Bind(Button help, IReadOnlyList<Button> lots, IReadOnlyList<Text> lineTexts, IReadOnlyList<Button> sells)
+    {
+        _help = help;
+        _lots.AddRange(lots);
+        _lineTexts = lineTexts;
+        _sells = sells;
+    }
+
     public override void Init()
     {
-        foreach (var (line, kind) in Lines)
+        for (var i = 0; i < Lines.Length; i++)
         {
-            _texts.Add(new FigureText(View<Text>(LinesPath + line + "/Text")!, ""));
-            AddButtonListener(LinesPath + line + "/Sell", () => Market.Sell(kind, _count));
+            var kind = Lines[i].Kind;
+            _texts.Add(new FigureText(_lineTexts[i], ""));
+            _sells[i].OnClick.AddListener(() => Market.Sell(kind, _count));
         }
         Action[] lots = [Btn1, Btn2, Btn3, Btn4, Btn5];
         for (var i = 0; i < lots.Length; i++)
-        {
-            _lots.Add(View<Button>(LotsPath + "Btn" + (i + 1))!);
-            AddButtonListener(LotsPath + "Btn" + (i + 1), lots[i]);
-        }
-        AddButtonListener("Panel/Help", Help);
+            _lots[i].OnClick.AddListener(lots[i]);
+        _help.OnClick.AddListener(Help);
         Btn1();
         base.Init();
     }

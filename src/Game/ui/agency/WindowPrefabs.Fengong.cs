@@ -21,21 +21,23 @@ public static partial class WindowPrefabs
         body.RectTransform.Stretch(40, 160, 40, 140);
         var content = body.Content!;
         content.GetComponent<VerticalLayoutGroup>()!.ControlChildHeight = true;
+        var jobs = new List<FengongView.JobRow>();
         foreach (var job in FengongCtrl.Jobs)
         {
             var row = Cards.Row(job.Row, 92, content);
             var name = Widgets.Button(row, "Name", job.Name, new Vector2(300, 80));
             UiLayout.Place(name.RectTransform, new Vector2(0, 0.5f), new Vector2(300, 80), new Vector2(16, 0));
-            Cards.Line(row, "Count", "0", theme.BodySize + 6, new Vector2(0.5f, 0.5f), new Vector2(160, 80), new Vector2(70, 0),
-                HorizontalAlign.Center);
-            Step(row, "Reduce", "−", -160);
-            Step(row, "Add", "+", -16);
+            var count = Cards.Line(row, "Count", "0", theme.BodySize + 6, new Vector2(0.5f, 0.5f), new Vector2(160, 80),
+                new Vector2(70, 0), HorizontalAlign.Center);
+            var reduce = Step(row, "Reduce", "−", -160);
+            var add = Step(row, "Add", "+", -16);
+            jobs.Add(new FengongView.JobRow(row, name, count, reduce, add));
         }
 
         var people = new Node("People", content);
         people.RectTransform.SizeDelta = new Vector2(Cards.RowWidth, 80);
-        Cards.Line(people, "Residue", "", theme.BodySize, new Vector2(0, 0.5f), new Vector2(440, 64), new Vector2(Inset, 0));
-        Cards.Line(people, "Total", "", theme.BodySize, new Vector2(1, 0.5f), new Vector2(440, 64), new Vector2(-Inset, 0),
+        var residue = Cards.Line(people, "Residue", "", theme.BodySize, new Vector2(0, 0.5f), new Vector2(440, 64), new Vector2(Inset, 0));
+        var total = Cards.Line(people, "Total", "", theme.BodySize, new Vector2(1, 0.5f), new Vector2(440, 64), new Vector2(-Inset, 0),
             HorizontalAlign.Right);
 
         var title = new Node("GainTitle", content);
@@ -49,17 +51,17 @@ public static partial class WindowPrefabs
         grid.CellSize = new Vector2(280, 56);
         grid.ColumnCount = 3;
         grid.Padding = new Insets(Inset, 12, 20, 12);
-        foreach (var (line, _) in FengongCtrl.GainLines)
-            Widgets.Label(gain, line, "", theme.BodySize);
+        var gainTexts = FengongCtrl.GainLines.Select(line => Widgets.Label(gain, line.Line, "", theme.BodySize)).ToList();
 
-        frame.Attach<FengongCtrl>();
+        frame.Attach<FengongCtrl>().Bind(new FengongView(jobs, residue, total, title, gain, gainTexts));
         return root;
     }
 
     /// <summary>A plus or minus button at the right of a job row; the sign drawn large enough to hit at a glance.</summary>
-    private static void Step(Node row, string name, string sign, float x)
+    private static Button Step(Node row, string name, string sign, float x)
     {
-        var button = UiLayout.Button(row, name, sign, new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(x, 0));
-        button.Node.Find("Text")!.GetComponent<Text>()!.FontSize = Theme.Current.TitleSize;
+        var button = UiLayout.Button(row, name, sign, new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(x, 0), out var text);
+        text.FontSize = Theme.Current.TitleSize;
+        return button;
     }
 }

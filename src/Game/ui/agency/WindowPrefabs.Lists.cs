@@ -14,14 +14,14 @@ public static partial class WindowPrefabs
         var frame = Cards.Window("Zhizao", "制造", 1600, closable: true);
         var root = frame.Root;
         var panel = frame.Panel;
-        var picture = Widgets.Panel(panel, "Picture").Node;
+        var picture = Widgets.Panel(panel, "Picture");
         UiLayout.Place(picture.RectTransform, new Vector2(0, 1), new Vector2(96, 96), new Vector2(24, -20));
-        picture.GetComponent<Image>()!.RaycastTarget = false;
-        var glyph = Widgets.Label(picture, "Text", "", theme.TitleSize + 8, HorizontalAlign.Center);
+        picture.RaycastTarget = false;
+        var glyph = Widgets.Label(picture.Node, "Text", "", theme.TitleSize + 8, HorizontalAlign.Center);
         glyph.RectTransform.Stretch();
         glyph.Color = theme.Paper;
-        Cards.List(panel, top: 150, bottom: 160, out _);
-        frame.Attach<ZhizaoCtrl>();
+        var list = Cards.List(panel, top: 150, bottom: 160, out var empty);
+        frame.Attach<ZhizaoCtrl>().Bind(picture, glyph, list, empty);
         return root;
     }
 
@@ -30,10 +30,10 @@ public static partial class WindowPrefabs
         var frame = Cards.Window("Jianzao", "建造", 1600, closable: true);
         var root = frame.Root;
         var panel = frame.Panel;
-        UiLayout.Button(panel, "Nav0", "可建造", new Vector2(0.5f, 1), new Vector2(280, 90), new Vector2(-150, -140));
-        UiLayout.Button(panel, "Nav1", "已建造", new Vector2(0.5f, 1), new Vector2(280, 90), new Vector2(150, -140));
-        Cards.List(panel, top: 260, bottom: 160, out _);
-        frame.Attach<JianzaoCtrl>();
+        var nav0 = UiLayout.Button(panel, "Nav0", "可建造", new Vector2(0.5f, 1), new Vector2(280, 90), new Vector2(-150, -140));
+        var nav1 = UiLayout.Button(panel, "Nav1", "已建造", new Vector2(0.5f, 1), new Vector2(280, 90), new Vector2(150, -140));
+        var list = Cards.List(panel, top: 260, bottom: 160, out var empty);
+        frame.Attach<JianzaoCtrl>().Bind(nav0, nav1, list, empty);
         return root;
     }
 
@@ -42,13 +42,14 @@ public static partial class WindowPrefabs
     {
         var theme = Theme.Current;
         var row = Cards.Row("MakeItem", 140);
-        row.AddComponent<Button>();
-        Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(640, 60), new Vector2(Inset, -14));
+        var button = row.AddComponent<Button>();
+        var name = Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(640, 60), new Vector2(Inset, -14));
         var desc = Cards.Line(row, "Desc", "", theme.SmallSize + 2, new Vector2(0, 0), new Vector2(640, 60), new Vector2(Inset, 12));
         desc.Color = theme.Ink.WithAlpha(0.8f);
-        var make = UiLayout.Button(row, "Make", "制造", new Vector2(1, 0.5f), new Vector2(190, 88), new Vector2(-20, 0));
-        make.Node.AddComponent<CanvasGroup>();
-        row.AddComponent<MakeItem>();
+        var make = UiLayout.Button(row, "Make", "制造", new Vector2(1, 0.5f), new Vector2(190, 88), new Vector2(-20, 0),
+            out var makeText);
+        var makeLook = make.Node.AddComponent<CanvasGroup>();
+        row.AddComponent<MakeItem>().Bind(button, name, desc, make, makeText, makeLook);
         return row;
     }
 
@@ -57,19 +58,19 @@ public static partial class WindowPrefabs
     {
         var theme = Theme.Current;
         var row = Cards.Row("BuildItem", 140);
-        Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(520, 60), new Vector2(Inset, -14));
+        var name = Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(520, 60), new Vector2(Inset, -14));
         var cost = Cards.Line(row, "Cost", "", theme.SmallSize + 2, new Vector2(0, 0), new Vector2(560, 60), new Vector2(Inset, 12));
         cost.Color = theme.Ink.WithAlpha(0.8f);
-        UiLayout.Button(row, "Info", "说明", new Vector2(1, 0.5f), new Vector2(130, 88), new Vector2(-220, 0));
+        var info = UiLayout.Button(row, "Info", "说明", new Vector2(1, 0.5f), new Vector2(130, 88), new Vector2(-220, 0));
         var build = UiLayout.Button(row, "Build", "建造", new Vector2(1, 0.5f), new Vector2(180, 88), new Vector2(-20, 0));
-        build.Node.AddComponent<CanvasGroup>();
+        var buildLook = build.Node.AddComponent<CanvasGroup>();
         // A mark, not a button: no frame, the agency's jade.
         var seal = new Node("Built", row);
         UiLayout.Place(seal.RectTransform, new Vector2(1, 0.5f), new Vector2(180, 88), new Vector2(-20, 0));
         var sealText = Widgets.Label(seal, "Text", "✓ <b>已建成</b>", theme.BodySize, HorizontalAlign.Center);
         sealText.RectTransform.Stretch();
         sealText.Color = theme.Jade;
-        row.AddComponent<BuildItem>();
+        row.AddComponent<BuildItem>().Bind(name, cost, info, build, buildLook, seal);
         return row;
     }
 }

@@ -30,10 +30,10 @@ public static partial class WindowPrefabs
         Cards.Line(panel, "Hint", "", theme.SmallSize, new Vector2(0.5f, 1), new Vector2(860, 40), new Vector2(0, -392),
             HorizontalAlign.Center).Node.AddComponent<NameHint>().Watch(name, QimingCtrl.NameWidth);
 
-        UiLayout.Button(panel, "Default", "默认", new Vector2(0.5f, 0), new Vector2(280, 100), new Vector2(-170, 48));
-        UiLayout.Button(panel, "Ok", "确定", new Vector2(0.5f, 0), new Vector2(280, 100), new Vector2(170, 48));
+        var useDefault = UiLayout.Button(panel, "Default", "默认", new Vector2(0.5f, 0), new Vector2(280, 100), new Vector2(-170, 48));
+        var ok = UiLayout.Button(panel, "Ok", "确定", new Vector2(0.5f, 0), new Vector2(280, 100), new Vector2(170, 48));
 
-        root.AddComponent<QimingCtrl>();
+        root.AddComponent<QimingCtrl>().Bind(name, useDefault, ok);
         return root;
     }
 }

@@ -1,4 +1,5 @@
 using Biaoju.Economy;
+using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
 using Biaoju.Engine;
 
@@ -28,14 +29,22 @@ public sealed class ZhizaoCtrl : CardCtrl, IShowWith<MakeType>
     /// <summary>The recipe entries shown, in list order.</summary>
     public IEnumerable<MakeItem> Shown => _items.Rows.Where(row => row.Node.ActiveSelf);
 
+    private Node _list = null!;
+
+    /// <summary>The nodes the builder made for this window.</summary>
+    public void Bind(Image picture, Text pictureGlyph, Node list, Text empty)
+    {
+        _picture = picture;
+        _pictureGlyph = pictureGlyph;
+        _list = list;
+        _empty = empty;
+    }
+
     public override void Init()
     {
-        _title = View<Text>("Panel/Title")!;
-        _picture = View<Image>("Panel/Picture")!;
-        _pictureGlyph = View<Text>("Panel/Picture/Text")!;
-        _empty = View<Text>("Panel/Empty")!;
+        _title = Frame.Title;
         _empty.Content = "尚未学会任何配方";
-        _items = new RowPool<MakeItem>(WindowPrefabs.MakeItem, ViewNode(Cards.ListContent)!, row => row.Init(this));
+        _items = new RowPool<MakeItem>(WindowPrefabs.MakeItem, _list, row => row.Init(this));
         base.Init();
     }
 

@@ -31,19 +31,21 @@ public static class PanelPrefabs
     private static Node BuildHuanglingcun()
     {
         var root = UiLayout.Root("Huanglingcun");
-        VillageScene.Build(root);
+        var scene = VillageScene.Build(root);
         var lines = HuanglingcunCtrl.StockLines;
         var info = InfoCard(root, "Info", 1 + (lines.Length + 1) / 2);
-        Line(info, "Countdown", 0, 0, 2, null);
+        var countdown = Line(info, "Countdown", 0, 0, 2, null);
+        var stocks = new Text[lines.Length];
         for (var i = 0; i < lines.Length; i++)
-            Line(info, HuanglingcunCtrl.StockLineName(lines[i]), 1 + i / 2, i % 2, 1,
+            stocks[i] = Line(info, HuanglingcunCtrl.StockLineName(lines[i]), 1 + i / 2, i % 2, 1,
                 lines[i] is { } kind ? Pictures.Resource(kind) : Pictures.Workers);
-        SlotGrid.Build(root,
+        var b = SlotGrid.Build(root,
         [
             ("Jianzao", "建造"), ("Fengong", "分工"), ("Shiji", "集市"), ("Zhizao", "工坊"),
             ("Liandan", "炼丹"), ("Yelian", "冶炼"), ("Jiangli", "奖励"), ("Baocun", "保存"),
-        ]);
-        root.AddComponent<HuanglingcunCtrl>();
+        ]).Buttons;
+        root.AddComponent<HuanglingcunCtrl>().Bind(new HuanglingcunView(scene, countdown, stocks, Jianzao: b[0], Fengong: b[1],
+            Shiji: b[2], Zhizao: b[3], Liandan: b[4], Yelian: b[5], Jiangli: b[6], Baocun: b[7]));
         return root;
     }
 
@@ -68,8 +70,8 @@ public static class PanelPrefabs
     {
         var root = UiLayout.Root("Shuangxiazhen");
         Scene(root, Pictures.TownScene);
-        SlotGrid.Build(root, [("Wuqidian", "武器店"), ("Yaopu", "药铺"), ("Zahuopu", "杂货铺")]);
-        root.AddComponent<ShuangxiazhenCtrl>();
+        var b = SlotGrid.Build(root, [("Wuqidian", "武器店"), ("Yaopu", "药铺"), ("Zahuopu", "杂货铺")]).Buttons;
+        root.AddComponent<ShuangxiazhenCtrl>().Bind(wuqidian: b[0], yaopu: b[1], zahuopu: b[2]);
         return root;
     }
 
@@ -77,8 +79,9 @@ public static class PanelPrefabs
     {
         var root = UiLayout.Root("Wulin");
         Scene(root, Pictures.AllianceScene);
-        SlotGrid.Build(root, [("Gongxian", "贡献"), ("Renwu", "任务"), ("Chengyuan", "成员"), ("Tiaozhan", "挑战"), ("Xingdong", "行动")]);
-        root.AddComponent<WulinCtrl>();
+        var halls = SlotGrid.Build(root,
+            [("Gongxian", "贡献"), ("Renwu", "任务"), ("Chengyuan", "成员"), ("Tiaozhan", "挑战"), ("Xingdong", "行动")]).Buttons;
+        root.AddComponent<WulinCtrl>().Bind(halls);
         return root;
     }
 
@@ -100,7 +103,7 @@ public static class PanelPrefabs
     }
 
     /// <summary>A text in a two-column grid; <paramref name="span"/> 2 takes the whole row. An icon goes before it.</summary>
-    private static void Line(Node card, string name, int row, int column, int span, string? icon)
+    private static Text Line(Node card, string name, int row, int column, int span, string? icon)
     {
         var x = 32 + column * 480f;
         var y = -20 - row * RowHeight;
@@ -115,5 +118,6 @@ public static class PanelPrefabs
         var text = Widgets.Label(card, name, "", Theme.Current.BodySize);
         var width = span == 2 ? 936 : 470 - (icon is null ? 0 : RowHeight);
         UiLayout.Place(text.RectTransform, new Vector2(0, 1), new Vector2(width, RowHeight), new Vector2(x, y));
+        return text;
     }
 }

@@ -130,6 +130,31 @@ public sealed class BattleWindowTests
     }
 
     [Fact]
+    public void An_exception_inside_the_battle_ends_it_as_a_loss_that_can_be_closed()
+    {
+        using var world = new GameWorld();
+        using var log = new LogCapture();
+        var (player, window, data) = Open(world);
+        var outcomes = new List<string>();
+        EventManager.Instance.AddListener(EventText.BattleWin, (name, _) => outcomes.Add(name));
+        EventManager.Instance.AddListener(EventText.BattleLose, (name, _) => outcomes.Add(name));
+        // A skill the tables do not hold throws the moment its numbers are read.
+        foreach (var fighter in data.Actors.Concat(data.Enemies))
+            fighter.SetDefaultSkill(new Skill { SkillId = 99_999, SkillLv = 1 });
+        data.Enemies[0].AddEnemyBuff(EnemyBuffType.中毒, 10);
+
+        Assert.True(world.Host.StepUntil(() => !window.IsBattling, 20_000));
+        Assert.False(window.Engine!.IsWin);
+        Assert.Equal("<color=red>战斗失败</color>", window.ShownLogs.Last());
+        Assert.Empty(data.Enemies[0].EnemyBuffs);
+        Assert.True(log.Any(Engine.Diagnostics.LogType.Error, "TableKeyNotFoundException inside the battle"));
+        player.Click(WindowPath + "/Panel/BtnClose");
+
+        Assert.False(window.IsShown);
+        Assert.Equal([EventText.BattleLose], outcomes);
+    }
+
+    [Fact]
     public void The_51st_line_takes_the_first_lines_place_at_the_bottom()
     {
         using var world = new GameWorld();

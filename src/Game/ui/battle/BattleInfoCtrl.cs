@@ -21,6 +21,9 @@ public sealed class BattleInfoCtrl : UICtrl, IShowWith<BattleData>
     private readonly List<BattleItem> _actorItems = [];
     private readonly List<BattleItem> _enemyItems = [];
     private readonly List<Text> _logs = [];
+    // Closes the log of a battle that broke off, as a lost battle's log ends.
+    private const string LostLine = "<color=red>战斗失败</color>";
+
     private readonly int _maxShowLogCount = 50;
     private readonly BattleLog _battleLog;
     private int _logCount;
@@ -157,7 +160,7 @@ public sealed class BattleInfoCtrl : UICtrl, IShowWith<BattleData>
 
     private IEnumerator BattleBegin()
     {
-        yield return _engine!.BattleBegin();
+        yield return GuardedBattle.Run(_engine!, () => ShowLog(LostLine));
         _btnLose.SetActive(false);
         _btnShip.SetActive(false);
         _btnClose.SetActive(true);

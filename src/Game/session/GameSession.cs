@@ -59,6 +59,7 @@ public static class GameSession
     public static void LoadGame(this GameManager game, int dataIndex, Save save)
     {
         game.Reset();
+        var forgotten = UnknownContent.Forget(save);
 
         var gather = GatherManager.Instance;
         SaveResources.Restore(save, gather);
@@ -96,6 +97,7 @@ public static class GameSession
         game.saveTime = save.saveTime;
 
         SaveManager.Instance.SetSaveIndex(dataIndex);
+        UnknownContent.Tell(forgotten);
     }
 
     private static int RateOfBuiltWorkshop(int storedRate, bool[]? built, int building) =>

@@ -121,7 +121,10 @@ internal static class SaveContract
     public static readonly NrbfDictionary<OrderedDictionary<int, Make>, int, Make> Makes =
         new(NrbfPrimitives.Int32, MakeRecord);
 
-    /// <summary>The save record itself: its 64 members in file order.</summary>
+    /// <summary>
+    /// The save record itself: its 64 members in file order. Older writers left out the challenge records, the
+    /// player's growth row and the last escort team; any other member missing makes the file damaged.
+    /// </summary>
     public static readonly NrbfClass<Save> Record = new(Library, "Biaoju.Save", () => new Save(),
         NrbfField<Save>.Int32("saveIndex", s => s.saveIndex, (s, v) => s.saveIndex = v),
         NrbfField<Save>.Int32("jinqian", s => s.jinqian, (s, v) => s.jinqian = v),
@@ -172,12 +175,12 @@ internal static class SaveContract
         NrbfField<Save>.Single("tiaozhanCountDownTime", s => s.tiaozhanCountDownTime, (s, v) => s.tiaozhanCountDownTime = v),
         NrbfField<Save>.Of("zhaomuList", NrbfInt32List.Instance, s => s.zhaomuList, (s, v) => s.zhaomuList = v),
         NrbfField<Save>.Of("tiaozhanList", NrbfInt32List.Instance, s => s.tiaozhanList, (s, v) => s.tiaozhanList = v),
-        NrbfField<Save>.Of("tiaozhanSuccessCount", IntMap, s => s.tiaozhanSuccessCount, (s, v) => s.tiaozhanSuccessCount = v),
+        NrbfField<Save>.Of("tiaozhanSuccessCount", IntMap, s => s.tiaozhanSuccessCount, (s, v) => s.tiaozhanSuccessCount = v).AddedLater(),
         NrbfField<Save>.Int32("XiakeMaxCount", s => s.XiakeMaxCount, (s, v) => s.XiakeMaxCount = v),
-        NrbfField<Save>.Of("PlayerRoleUp", RoleUpRecord, s => s.PlayerRoleUp, (s, v) => s.PlayerRoleUp = v),
-        NrbfField<Save>.Of("tiaozhanSuccess", NrbfInt32List.Instance, s => s.tiaozhanSuccess, (s, v) => s.tiaozhanSuccess = v),
+        NrbfField<Save>.Of("PlayerRoleUp", RoleUpRecord, s => s.PlayerRoleUp, (s, v) => s.PlayerRoleUp = v).AddedLater(),
+        NrbfField<Save>.Of("tiaozhanSuccess", NrbfInt32List.Instance, s => s.tiaozhanSuccess, (s, v) => s.tiaozhanSuccess = v).AddedLater(),
         NrbfField<Save>.Int32("yingxiongtieGetTime", s => s.yingxiongtieGetTime, (s, v) => s.yingxiongtieGetTime = v),
-        NrbfField<Save>.Of("cbDefaultList", NrbfInt32List.Instance, s => s.cbDefaultList, (s, v) => s.cbDefaultList = v),
+        NrbfField<Save>.Of("cbDefaultList", NrbfInt32List.Instance, s => s.cbDefaultList, (s, v) => s.cbDefaultList = v).AddedLater(),
         NrbfField<Save>.Int32("MaxLv", s => s.MaxLv, (s, v) => s.MaxLv = v),
         NrbfField<Save>.Of("items", IntMap, s => s.items, (s, v) => s.items = v),
         NrbfField<Save>.Int32("totalCount", s => s.totalCount, (s, v) => s.totalCount = v),

@@ -105,20 +105,34 @@ public class NrbfRoundTripTests
     }
 
     [Fact]
-    public void A_member_the_stream_does_not_have_keeps_the_value_the_object_was_made_with()
+    public void A_member_added_later_that_the_stream_does_not_have_keeps_the_value_the_object_was_made_with()
     {
         var older = new NrbfClass<Fighter>(Library, "Fixture.Fighter", () => new Fighter(),
             NrbfField<Fighter>.Int32("Id", f => f.Id, (f, v) => f.Id = v));
         var bytes = Write(new Fighter { Id = 12, Name = "ignored" }, older);
         var newer = new NrbfClass<Fighter>(Library, "Fixture.Fighter", () => new Fighter { Name = "made", Friends = [5] },
             NrbfField<Fighter>.Int32("Id", f => f.Id, (f, v) => f.Id = v),
-            NrbfField<Fighter>.String("Name", f => f.Name, (f, v) => f.Name = v),
-            NrbfField<Fighter>.Of("Friends", NrbfInt32List.Instance, f => f.Friends, (f, v) => f.Friends = v));
+            NrbfField<Fighter>.String("Name", f => f.Name, (f, v) => f.Name = v).AddedLater(),
+            NrbfField<Fighter>.Of("Friends", NrbfInt32List.Instance, f => f.Friends, (f, v) => f.Friends = v).AddedLater());
 
         var read = Read(bytes, newer);
 
         Assert.Equal((12, "made"), (read.Id, read.Name));
         Assert.Equal([5], read.Friends!);
+    }
+
+    [Fact]
+    public void A_member_every_writer_wrote_missing_from_the_stream_is_refused_by_name()
+    {
+        var shorter = new NrbfClass<Fighter>(Library, "Fixture.Fighter", () => new Fighter(),
+            NrbfField<Fighter>.Int32("Id", f => f.Id, (f, v) => f.Id = v));
+        var bytes = Write(new Fighter { Id = 12 }, shorter);
+        var full = new NrbfClass<Fighter>(Library, "Fixture.Fighter", () => new Fighter(),
+            NrbfField<Fighter>.Int32("Id", f => f.Id, (f, v) => f.Id = v),
+            NrbfField<Fighter>.String("Name", f => f.Name, (f, v) => f.Name = v));
+
+        var error = Assert.Throws<SerializationException>(() => Read(bytes, full));
+        Assert.Contains("Fixture.Fighter: the member Name is missing", error.Message);
     }
 
     [Fact]

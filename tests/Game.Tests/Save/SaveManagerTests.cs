@@ -179,5 +179,25 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Equal(SaveSample.Full().jinqian, save.jinqian);
     }
 
+    [Theory]
+    [InlineData("jinqian")]
+    [InlineData("heros")]
+    public void A_file_without_a_member_every_writer_wrote_is_damaged_and_says_which(string member)
+    {
+        var shorter = new NrbfClass<Biaoju.Saves.Save>(SaveContract.Library, SaveContract.Record.TypeName, () => new Biaoju.Saves.Save(),
+            [.. SaveContract.Record.Fields.Where(f => f.Name != member)]);
+        using (var writer = new NrbfWriter())
+        {
+            writer.WriteGraph(SaveSample.Full(), shorter, SaveContract.Library);
+            SaveFile.AppendCheck(writer);
+            File.WriteAllBytes(Saves.FileName(0), writer.Written.ToArray());
+        }
+
+        var slot = Saves.LoadSlot(0);
+
+        Assert.Equal(SaveSlotState.Damaged, slot.State);
+        Assert.Contains($"the member {member} is missing", slot.Damage);
+    }
+
     private static object? Default(Type type) => type.IsValueType ? Activator.CreateInstance(type) : null;
 }

@@ -50,6 +50,11 @@ public sealed class NrbfClass<T> : NrbfReference<T> where T : class
     {
         var members = (ClassRecord)record;
         foreach (var field in _fields)
-            field.Read(members, value, reader);
+        {
+            if (members.HasMember(field.Name))
+                field.Read(members, value, reader);
+            else if (!field.IsAddedLater)
+                throw new SerializationException($"{TypeName}: the member {field.Name} is missing");
+        }
     }
 }

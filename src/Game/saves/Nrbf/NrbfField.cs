@@ -11,9 +11,19 @@ public abstract class NrbfField<T>
 
     public abstract NrbfMemberType MemberType { get; }
 
+    /// <summary>A member that older writers did not write: a file without it reads with the value the object is made with.</summary>
+    public bool IsAddedLater { get; private set; }
+
+    /// <summary>Marks the member as one older files lack; any other member missing from a record makes the file unreadable.</summary>
+    public NrbfField<T> AddedLater()
+    {
+        IsAddedLater = true;
+        return this;
+    }
+
     public abstract void Write(NrbfWriter writer, T owner);
 
-    /// <summary>Reads the member into <paramref name="owner"/>; an absent member leaves the field as it was made.</summary>
+    /// <summary>Reads the member, which the record holds, into <paramref name="owner"/>.</summary>
     public abstract void Read(ClassRecord record, T owner, NrbfReader reader);
 
     public static NrbfField<T> Of<TValue>(string name, NrbfValue<TValue> type, Func<T, TValue> get, Action<T, TValue> set) =>
@@ -48,10 +58,7 @@ public abstract class NrbfField<T>
 
         public override void Write(NrbfWriter writer, T owner) => _type.Write(writer, _get(owner));
 
-        public override void Read(ClassRecord record, T owner, NrbfReader reader)
-        {
-            if (record.HasMember(Name))
-                _set(owner, _type.Read(record, Name, reader));
-        }
+        public override void Read(ClassRecord record, T owner, NrbfReader reader) =>
+            _set(owner, _type.Read(record, Name, reader));
     }
 }

@@ -32,7 +32,7 @@ public sealed class TextLayout
         {
             var c = chars[i];
             var style = styles[c.Style];
-            var size = style.Size ?? settings.Size;
+            var size = SizeOf(style, settings);
             _advances.Add(c.Codepoint == '\n' ? 0 : fonts.Advance(c.Codepoint, size) + (style.Bold ? BoldOffset(size) : 0));
         }
 
@@ -59,7 +59,7 @@ public sealed class TextLayout
             var anySized = false;
             for (var i = line.Start; i < line.End; i++)
             {
-                var size = styles[chars[i].Style].Size ?? settings.Size;
+                var size = SizeOf(styles[chars[i].Style], settings);
                 maxSize = anySized ? MathF.Max(maxSize, size) : size;
                 anySized = true;
             }
@@ -85,7 +85,7 @@ public sealed class TextLayout
             {
                 var c = chars[i];
                 var style = styles[c.Style];
-                var size = style.Size ?? settings.Size;
+                var size = SizeOf(style, settings);
                 var glyph = fonts.Resolve(c.Codepoint);
                 if (!IsBlank(c.Codepoint))
                 {
@@ -96,6 +96,10 @@ public sealed class TextLayout
             }
         }
     }
+
+    /// <summary>A stretch's size: its size tag, never below the floor for tags, else the text's own size.</summary>
+    private static float SizeOf(in TextStyle style, in TextLayoutSettings settings) =>
+        style.Size is { } tagged ? MathF.Max(tagged, settings.MinimumTagSize) : settings.Size;
 
     /// <summary>How far the bold second pass is shifted right.</summary>
     public static float BoldOffset(float size) => MathF.Max(1f, size / 24f);
@@ -211,4 +215,5 @@ public readonly record struct TextLayoutSettings(
     VerticalAlign VerticalAlign = VerticalAlign.Top,
     HorizontalOverflow Overflow = HorizontalOverflow.Wrap,
     VerticalOverflow VerticalOverflow = VerticalOverflow.Overflow,
-    float LineSpacing = 1.2f);
+    float LineSpacing = 1.2f,
+    float MinimumTagSize = 0);

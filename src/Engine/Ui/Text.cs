@@ -100,7 +100,8 @@ public sealed class Text : Graphic, ILayoutElement
             Parse();
             if (float.IsNaN(_measuredWidth))
             {
-                _measure.Layout(_parsed, Fonts, new TextLayoutSettings(_fontSize, Overflow: HorizontalOverflow.Overflow, LineSpacing: _lineSpacing));
+                _measure.Layout(_parsed, Fonts, new TextLayoutSettings(_fontSize, Overflow: HorizontalOverflow.Overflow, LineSpacing: _lineSpacing,
+                    MinimumTagSize: Theme.Current.MinimumSize));
                 _measuredWidth = _measure.Width;
             }
             return _measuredWidth;
@@ -182,8 +183,10 @@ public sealed class Text : Graphic, ILayoutElement
         _layoutDirty = false;
     }
 
+    // Size tags come with the texts (a smaller figure, a larger heading); the theme's floor keeps the small ones legible.
     private TextLayoutSettings Settings(float width, float height) => new(
-        _fontSize, width, height, _horizontal, _vertical, _horizontalOverflow, _verticalOverflow, _lineSpacing);
+        _fontSize, width, height, _horizontal, _vertical, _horizontalOverflow, _verticalOverflow, _lineSpacing,
+        Theme.Current.MinimumSize);
 
     private void Parse()
     {

@@ -1,33 +1,48 @@
 using System.Collections;
 using System.Numerics;
+using Biaoju.Engine;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Timing;
 using Biaoju.Engine.Ui;
 
 namespace Biaoju.Messages;
 
-/// <summary>One popup line: it grows to 1.2 times its size in 0.3 s, then sinks 50 units while fading out.</summary>
+/// <summary>
+/// One popup line in its slot of the popup column: it grows to 1.2 times its size in 0.3 s, then sinks a little while
+/// fading out, never past its slot, so that lines in neighbouring slots never cover each other.
+/// </summary>
 public sealed class MessageItem : Behaviour
 {
+    /// <summary>The height of a line's slot; a line at its 1.2 times size plus its sink fits in it.</summary>
+    public const float SlotHeight = 84;
+    public const float LineHeight = 64;
+    private const float Sink = SlotHeight - LineHeight * 1.2f - 1;
+
     private Text _text = null!;
+    private Image _chip = null!;
     private RectTransform _rectTransform = null!;
     private readonly float _showTime = 0.3f;
     private readonly float _moveTime = 1.5f;
 
     public string Content => _text.Content;
 
+    /// <summary>The slot of the column the line plays in, 0 at the top.</summary>
+    public int Slot { get; private set; }
+
     protected override void Awake()
     {
         _text = Node.Find("Text")!.GetComponent<Text>()!;
+        _chip = Node.GetComponent<Image>()!;
         _rectTransform = RectTransform;
     }
 
     public void SetText(string text) => _text.Content = text;
 
-    public void Show()
+    public void Show(int slot)
     {
+        Slot = slot;
         Node.SetActive(true);
-        _rectTransform.LocalPosition = new Vector3(0, 100, 0);
+        _rectTransform.LocalPosition = new Vector3(0, SlotTop, 0);
         _text.Color = Theme.Current.Ink;
         _rectTransform.LocalScale = Vector3.Zero;
         StartCoroutine(Play());
@@ -44,12 +59,16 @@ public sealed class MessageItem : Behaviour
         for (float t = 0; t < _moveTime; t += Time.DeltaTime)
         {
             var p = Math.Clamp(t / _moveTime, 0, 1);
-            _rectTransform.LocalPosition = new Vector3(0, 100 - 50 * p, 0);
+            _rectTransform.LocalPosition = new Vector3(0, SlotTop - Sink * p, 0);
             _text.Color = Theme.Current.Ink.WithAlpha(1 - p);
+            _chip.Color = Color.White.WithAlpha(1 - p);
             yield return null;
         }
         Hide();
     }
+
+    /// <summary>The line's centre when it starts: its slot's centre, a little high to leave room for the sink.</summary>
+    private float SlotTop => PopupManager.Slots * SlotHeight / 2 - SlotHeight / 2 - Slot * SlotHeight + Sink / 2;
 
     public void Hide()
     {

@@ -89,9 +89,14 @@ public static class MessagePrefabs
 
     private static Node BuildMessageItem()
     {
+        var theme = Theme.Current;
         var line = new Node("MessageItem");
-        line.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(720, 64));
-        var text = Widgets.Label(line, "Text", "", Theme.Current.BodySize + 4, HorizontalAlign.Center);
+        line.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(720, Messages.MessageItem.LineHeight));
+        // A paper chip behind the line keeps it legible over the scene or an open window.
+        var chip = line.AddComponent<Image>();
+        chip.Style = new PanelStyle(theme.Paper.WithAlpha(0.94f), theme.Ink, 2, Messages.MessageItem.LineHeight / 2);
+        chip.RaycastTarget = false;
+        var text = Widgets.Label(line, "Text", "", theme.BodySize + 4, HorizontalAlign.Center);
         text.RectTransform.Stretch();
         text.HorizontalOverflow = HorizontalOverflow.Overflow;
         line.AddComponent<MessageItem>();

@@ -5,9 +5,16 @@ using Biaoju.Engine.Timing;
 
 namespace Biaoju.Messages;
 
-/// <summary>Short news of stock changes, popping up over the main screen one after another.</summary>
+/// <summary>
+/// Short news of stock changes, popping up over the main screen one after another in a column of slots: a line takes
+/// the highest free slot, and waits while every slot is taken, so that no two lines ever print over each other.
+/// </summary>
 public sealed class PopupManager : SceneSingleton<PopupManager>
 {
+    /// <summary>Lines that can play at once, one per slot of the column.</summary>
+    public const int Slots = 8;
+
+    private readonly MessageItem?[] _slots = new MessageItem?[Slots];
     private Node? _popupMesage;
     private readonly Queue<MessageItem> _queue = new();
     private readonly Queue<MessageItem> _playQueue = new();
@@ -22,6 +29,7 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
         _isBusy = false;
         _runTime = 0;
         _intervalTime = 0.3f;
+        Array.Clear(_slots);
     }
 
     /// <summary>The main screen's area in which the lines appear.</summary>
@@ -41,7 +49,12 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
         _playQueue.Enqueue(item);
     }
 
-    public void HidePopup(MessageItem messageItem) => _queue.Enqueue(messageItem);
+    public void HidePopup(MessageItem messageItem)
+    {
+        if (_slots[messageItem.Slot] == messageItem)
+            _slots[messageItem.Slot] = null;
+        _queue.Enqueue(messageItem);
+    }
 
     /// <summary>Drops what waits to play; lines already playing finish.</summary>
     public void Clear()
@@ -58,9 +71,11 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
     {
         if (!_isBusy)
         {
-            if (!_playQueue.TryDequeue(out var item))
+            var slot = Array.IndexOf(_slots, null);
+            if (slot < 0 || !_playQueue.TryDequeue(out var item))
                 return;
-            item.Show();
+            _slots[slot] = item;
+            item.Show(slot);
             _isBusy = true;
             _runTime = 0;
         }

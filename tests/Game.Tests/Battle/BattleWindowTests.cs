@@ -91,7 +91,7 @@ public sealed class BattleWindowTests
     }
 
     [Fact]
-    public void A_poisoned_fighters_life_bar_turns_purple()
+    public void A_poisoned_fighters_life_bar_turns_from_jade_to_purple()
     {
         using var world = new GameWorld();
         var (_, window, data) = Open(world);
@@ -101,7 +101,7 @@ public sealed class BattleWindowTests
         world.Host.Step();
 
         Assert.Equal(new Engine.Color(0.474f, 0.007f, 0.431f, 1f), window.EnemyItems[0].HpBarColor);
-        Assert.Equal(new Engine.Color(0.247f, 0.85f, 0.1254f, 1f), green);
+        Assert.Equal(Engine.Ui.Theme.Current.Jade, green);
     }
 
     [Fact]

@@ -52,6 +52,44 @@ public class MessageTimingTests
     }
 
     [Fact]
+    public void Twenty_popups_in_a_burst_all_play_and_never_cover_each_other()
+    {
+        using var world = new GameWorld();
+        var player = new ShellPlayer(world);
+        player.NewGame(0);
+        var area = player.Main.ViewNode("PopupMessage")!;
+        for (var i = 1; i <= 20; i++)
+            PopupManager.Instance.ShowPopup("粮食 + " + i);
+        var played = new HashSet<string>();
+        var mostAtOnce = 0;
+        for (var frame = 0; frame < 60 * 8; frame++)
+        {
+            world.Host.Step();
+            var lines = area.Children.Where(c => c.ActiveSelf)
+                .Select(c => (Text: c.GetComponent<MessageItem>()!.Content, Box: c.RectTransform.GetWorldRect())).ToList();
+            for (var a = 0; a < lines.Count; a++)
+                for (var b = a + 1; b < lines.Count; b++)
+                    Assert.False(lines[a].Box.Overlaps(lines[b].Box), $"frame {frame}: \"{lines[a].Text}\" covers \"{lines[b].Text}\"");
+            played.UnionWith(lines.Select(l => l.Text));
+            mostAtOnce = Math.Max(mostAtOnce, lines.Count);
+        }
+        Assert.Equal(20, played.Count);
+        Assert.True(mostAtOnce > 1, "the lines played one at a time: the check saw no two together");
+    }
+
+    [Fact]
+    public void A_popup_draws_over_an_open_window()
+    {
+        using var world = new GameWorld();
+        var player = new ShellPlayer(world);
+        player.NewGame(0);
+        var main = player.Main;
+        var popups = main.ViewNode("PopupMessage")!;
+        var windows = main.ViewNode("Window")!;
+        Assert.True(popups.GetSiblingIndex() > windows.GetSiblingIndex());
+    }
+
+    [Fact]
     public void Twenty_log_lines_arrive_one_by_one_and_the_fourteen_newest_stay()
     {
         using var world = new GameWorld();

@@ -21,7 +21,7 @@ public static partial class AgencyWindowPrefabs
         var basket = ListAt(panel, "Basket", top: 920, height: 400);
         var total = Cards.Line(panel, "Total", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(560, 80),
             new Vector2(40 + Inset, -1340));
-        total.Color = theme.Amber;
+        total.Color = theme.Ochre;
         var money = Cards.Line(panel, "Money", "", theme.SmallSize + 2, new Vector2(0, 1), new Vector2(560, 50),
             new Vector2(40 + Inset, -1410));
         money.Color = theme.Ink.WithAlpha(0.7f);
@@ -68,7 +68,7 @@ public static partial class AgencyWindowPrefabs
         var nameText = Cards.Line(row, "Name", "", theme.BodySize + 2, new Vector2(0, 0.5f), new Vector2(600, 80), new Vector2(Inset, 0));
         var price = Cards.Line(row, "Price", "", theme.BodySize + 2, new Vector2(1, 0.5f), new Vector2(240, 80), new Vector2(-Inset, 0),
             HorizontalAlign.Right);
-        price.Color = theme.Amber;
+        price.Color = theme.Ochre;
         return (row, button, nameText, price);
     }
 }

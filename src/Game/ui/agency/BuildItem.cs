@@ -8,7 +8,8 @@ namespace Biaoju.Ui.Agency;
 /// <summary>One building of the construction window: name, cost, and either its build button or its built seal.</summary>
 public sealed class BuildItem : Behaviour
 {
-    private const float DimAlpha = 0.5f;
+    /// <summary>What a tap on the build button says while the stocks do not cover the cost.</summary>
+    public const string RefusedText = "资源不足，无法建造";
 
     private JianzaoCtrl _jianzaoCtrl = null!;
     private int _buildIndex;
@@ -18,7 +19,6 @@ public sealed class BuildItem : Behaviour
     private Text _cost = null!;
     private Node _build = null!;
     private Button _buildButton = null!;
-    private CanvasGroup _buildLook = null!;
     private Node _builtImg = null!;
 
     public int BuildIndex => _buildIndex;
@@ -45,14 +45,13 @@ public sealed class BuildItem : Behaviour
     private Button _info = null!;
 
     /// <summary>The nodes the builder made for this row.</summary>
-    public void Bind(Text name, Text cost, Button info, Button build, CanvasGroup buildLook, Node built)
+    public void Bind(Text name, Text cost, Button info, Button build, Node built)
     {
         _name = name;
         _cost = cost;
         _info = info;
         _buildButton = build;
         _build = build.Node;
-        _buildLook = buildLook;
         _builtImg = built;
     }
 
@@ -60,6 +59,7 @@ public sealed class BuildItem : Behaviour
     {
         _jianzaoCtrl = jianzaoCtrl;
         _buildButton.OnClick.AddListener(MakeBuild);
+        _buildButton.OnRefusedClick.AddListener(() => ErrorManager.Instance.AddLog(RefusedText));
         _info.OnClick.AddListener(ShowBuild);
     }
 
@@ -91,7 +91,7 @@ public sealed class BuildItem : Behaviour
         if (!BuildAble)
             return;
         BuildMananger.Instance.MakeBuild(_buildIndex);
-        _jianzaoCtrl.Nav(0);
+        _jianzaoCtrl.Raised(this);
     }
 
     public void ShowBuild() => DialogManager.Instance.Show(_desc);
@@ -101,8 +101,7 @@ public sealed class BuildItem : Behaviour
     private void Refresh()
     {
         var able = BuildAble;
-        _buildLook.Alpha = able ? 1 : DimAlpha;
-        // A dimmed button neither lights up under the pointer nor gives way when pressed.
+        // A disabled button neither lights up under the pointer nor gives way when pressed; a tap says why.
         if (_buildButton.Interactable != able)
             _buildButton.Interactable = able;
     }

@@ -6,7 +6,8 @@ namespace Biaoju.Ui.Agency;
 
 /// <summary>
 /// The construction window 建造: the buildings that can be raised now (tab 0) or those already standing (tab 1).
-/// The list is rebuilt on every tab change and after every construction.
+/// The list is rebuilt on every tab change; after a construction the built row stays where it was with its seal
+/// and the buildings it opened join at the end, so that nothing moves under the pointer.
 /// </summary>
 public sealed class JianzaoCtrl : CardCtrl
 {
@@ -69,5 +70,21 @@ public sealed class JianzaoCtrl : CardCtrl
         }
         _empty.Content = navType == 0 ? "眼下没有可建造的建筑" : "还没有建成的建筑";
         _empty.Node.SetActive(builds.Count == 0);
+    }
+
+    /// <summary>A row's building was just raised: it shows its seal in place, and what it opened is appended.</summary>
+    public void Raised(BuildItem row)
+    {
+        row.Built();
+        var shown = Shown.Select(item => item.BuildIndex).ToHashSet();
+        var next = Shown.Count();
+        foreach (var build in BuildMananger.Instance.BuildList())
+        {
+            if (shown.Contains(build.buildIndex))
+                continue;
+            var item = _items.Show(next++);
+            item.Load(build);
+            item.Build();
+        }
     }
 }

@@ -9,7 +9,8 @@ namespace Biaoju.Ui.Agency;
 /// <summary>One recipe of the crafting window: its product, its materials and the button that makes one.</summary>
 public sealed class MakeItem : Behaviour
 {
-    private const float DimAlpha = 0.2f;
+    /// <summary>What a tap on the make button says while the stocks do not cover the recipe.</summary>
+    public const string RefusedText = "材料不足，无法制造";
 
     private ZhizaoCtrl _zhizaoCtrl = null!;
     private int _makeId;
@@ -19,7 +20,6 @@ public sealed class MakeItem : Behaviour
     private Text _desc = null!;
     private Button _make = null!;
     private Text _makeText = null!;
-    private CanvasGroup _makeLook = null!;
 
     public int MakeId => _makeId;
 
@@ -32,14 +32,13 @@ public sealed class MakeItem : Behaviour
     private Button _row = null!;
 
     /// <summary>The nodes the builder made for this row.</summary>
-    public void Bind(Button row, Text name, Text desc, Button make, Text makeText, CanvasGroup makeLook)
+    public void Bind(Button row, Text name, Text desc, Button make, Text makeText)
     {
         _row = row;
         _name = name;
         _desc = desc;
         _make = make;
         _makeText = makeText;
-        _makeLook = makeLook;
     }
 
     public void Init(ZhizaoCtrl zhizaoCtrl)
@@ -47,6 +46,7 @@ public sealed class MakeItem : Behaviour
         _zhizaoCtrl = zhizaoCtrl;
         _row.OnClick.AddListener(MakeShow);
         _make.OnClick.AddListener(Make);
+        _make.OnRefusedClick.AddListener(() => ErrorManager.Instance.AddLog(RefusedText));
     }
 
     public void Load(Make make)
@@ -91,8 +91,7 @@ public sealed class MakeItem : Behaviour
     private void Refresh()
     {
         _makeAble = _loaded && MakeManager.Instance.AbleMake(_makeId);
-        _makeLook.Alpha = _makeAble ? 1 : DimAlpha;
-        // A dimmed button neither lights up under the pointer nor gives way when pressed.
+        // A disabled button neither lights up under the pointer nor gives way when pressed; a tap says why.
         if (_make.Interactable != _makeAble)
             _make.Interactable = _makeAble;
     }

@@ -10,18 +10,15 @@ public static partial class WindowPrefabs
 {
     private static Node BuildZhizao()
     {
-        var theme = Theme.Current;
         var frame = Cards.Window("Zhizao", "制造", 1600, closable: true);
         var root = frame.Root;
         var panel = frame.Panel;
-        var picture = Widgets.Panel(panel, "Picture");
-        UiLayout.Place(picture.RectTransform, new Vector2(0, 1), new Vector2(96, 96), new Vector2(24, -20));
+        // The workshop's seal, set by the kind of workshop.
+        var picture = new Node("Picture", panel).AddComponent<Image>();
+        UiLayout.Place(picture.RectTransform, new Vector2(0, 1), new Vector2(110, 110), new Vector2(24, -16));
         picture.RaycastTarget = false;
-        var glyph = Widgets.Label(picture.Node, "Text", "", theme.TitleSize + 8, HorizontalAlign.Center);
-        glyph.RectTransform.Stretch();
-        glyph.Color = theme.Paper;
         var list = Cards.List(panel, top: 150, bottom: 160, out var empty);
-        frame.Attach<ZhizaoCtrl>().Bind(picture, glyph, list, empty);
+        frame.Attach<ZhizaoCtrl>().Bind(picture, list, empty);
         return root;
     }
 
@@ -48,8 +45,7 @@ public static partial class WindowPrefabs
         desc.Color = theme.Ink.WithAlpha(0.8f);
         var make = UiLayout.Button(row, "Make", "制造", new Vector2(1, 0.5f), new Vector2(190, 88), new Vector2(-20, 0),
             out var makeText);
-        var makeLook = make.Node.AddComponent<CanvasGroup>();
-        row.AddComponent<MakeItem>().Bind(button, name, desc, make, makeText, makeLook);
+        row.AddComponent<MakeItem>().Bind(button, name, desc, make, makeText);
         return row;
     }
 
@@ -63,14 +59,17 @@ public static partial class WindowPrefabs
         cost.Color = theme.Ink.WithAlpha(0.8f);
         var info = UiLayout.Button(row, "Info", "说明", new Vector2(1, 0.5f), new Vector2(130, 88), new Vector2(-220, 0));
         var build = UiLayout.Button(row, "Build", "建造", new Vector2(1, 0.5f), new Vector2(180, 88), new Vector2(-20, 0));
-        var buildLook = build.Node.AddComponent<CanvasGroup>();
         // A mark, not a button: no frame, the agency's jade.
         var seal = new Node("Built", row);
-        UiLayout.Place(seal.RectTransform, new Vector2(1, 0.5f), new Vector2(180, 88), new Vector2(-20, 0));
-        var sealText = Widgets.Label(seal, "Text", "✓ <b>已建成</b>", theme.BodySize, HorizontalAlign.Center);
-        sealText.RectTransform.Stretch();
+        UiLayout.Place(seal.RectTransform, new Vector2(1, 0.5f), new Vector2(200, 88), new Vector2(-20, 0));
+        var mark = new Node("Mark", seal).AddComponent<Image>();
+        mark.TexturePath = Pictures.Done;
+        mark.RaycastTarget = false;
+        UiLayout.Place(mark.RectTransform, new Vector2(0, 0.5f), new Vector2(80, 80));
+        var sealText = Widgets.Label(seal, "Text", "<b>已建成</b>", theme.BodySize, HorizontalAlign.Center);
+        sealText.RectTransform.Stretch(84, 0, 0, 0);
         sealText.Color = theme.Jade;
-        row.AddComponent<BuildItem>().Bind(name, cost, info, build, buildLook, seal);
+        row.AddComponent<BuildItem>().Bind(name, cost, info, build, seal);
         return row;
     }
 }

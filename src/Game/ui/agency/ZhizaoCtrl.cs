@@ -12,15 +12,9 @@ namespace Biaoju.Ui.Agency;
 public sealed class ZhizaoCtrl : CardCtrl, IShowWith<MakeType>
 {
     /// <summary>A workshop's picture: a seal with the workshop's character in its colour.</summary>
-    public sealed record Picture(string Glyph, Color Color);
-
-    public Picture Zhizao { get; } = new("工", Theme.Current.Indigo);
-    public Picture Liandan { get; } = new("丹", Theme.Current.Cinnabar);
-    public Picture Yelian { get; } = new("冶", Theme.Current.Amber);
 
     private Text _title = null!;
     private Image _picture = null!;
-    private Text _pictureGlyph = null!;
     private RowPool<MakeItem> _items = null!;
     private Text _empty = null!;
 
@@ -32,10 +26,9 @@ public sealed class ZhizaoCtrl : CardCtrl, IShowWith<MakeType>
     private Node _list = null!;
 
     /// <summary>The nodes the builder made for this window.</summary>
-    public void Bind(Image picture, Text pictureGlyph, Node list, Text empty)
+    public void Bind(Image picture, Node list, Text empty)
     {
         _picture = picture;
-        _pictureGlyph = pictureGlyph;
         _list = list;
         _empty = empty;
     }
@@ -54,13 +47,13 @@ public sealed class ZhizaoCtrl : CardCtrl, IShowWith<MakeType>
         var makes = MakeManager.Instance;
         var (learnt, picture, title) = makeType switch
         {
-            MakeType.冶炼 => (makes.EquipMakes, Yelian, "冶炼"),
-            MakeType.炼丹 => (makes.PelletMakes, Liandan, "炼丹"),
-            MakeType.工坊 => (makes.Makes, Zhizao, "制造"),
+            MakeType.冶炼 => (makes.EquipMakes, Pictures.Workshop(makeType), "冶炼"),
+            MakeType.炼丹 => (makes.PelletMakes, Pictures.Workshop(makeType), "炼丹"),
+            MakeType.工坊 => (makes.Makes, Pictures.Workshop(makeType), "制造"),
             _ => (null, null, ""),
         };
         if (picture is not null)
-            SetPicture(picture);
+            _picture.TexturePath = picture;
         _title.Content = title;
         var index = 0;
         foreach (var make in learnt?.Values ?? Enumerable.Empty<Make>())
@@ -70,10 +63,4 @@ public sealed class ZhizaoCtrl : CardCtrl, IShowWith<MakeType>
     }
 
     public void Make(int makeId) => MakeManager.Instance.Make(makeId);
-
-    private void SetPicture(Picture picture)
-    {
-        _picture.Style = new PanelStyle(picture.Color, Theme.Current.Ink, Theme.Current.BorderWidth, Theme.Current.Radius);
-        _pictureGlyph.Content = picture.Glyph;
-    }
 }

@@ -43,7 +43,7 @@ public sealed class BattleItem : Behaviour
         _hpBar = Node.Find("Hp/Fill")!.GetComponent<Image>()!;
         _mpBar = Node.Find("Mp/Fill")!.GetComponent<Image>()!;
         _mpBar.Color = Theme.Current.Indigo.WithAlpha(0.8f);
-        _hpColor = new Color(0.247f, 0.85f, 0.1254f, 1f);
+        _hpColor = Theme.Current.Jade;
         _zdColor = new Color(0.474f, 0.007f, 0.431f, 1f);
     }
 

@@ -33,7 +33,7 @@ public static partial class EscortPrefabs
         var small = theme.SmallSize + 2;
         Cards.Line(row, "Count", "", small, new Vector2(0, 0), new Vector2(200, 56), new Vector2(28, 20));
         var price = Cards.Line(row, "Price", "", small, new Vector2(0, 0), new Vector2(200, 56), new Vector2(240, 20));
-        price.Color = theme.Amber;
+        price.Color = theme.Ochre;
         Cards.Line(row, "Cost", "", small, new Vector2(0, 0), new Vector2(220, 56), new Vector2(450, 20));
         UiLayout.Button(row, "Select", "接镖", new Vector2(1, 0.5f), new Vector2(170, 96), new Vector2(-20, 0));
         row.AddComponent<ChubiaoItem>();

@@ -90,7 +90,7 @@ public static partial class HeroServicePrefabs
         row.AddComponent<Button>();
         Cards.Line(row, "Name", "", theme.BodySize + 6, new Vector2(0, 1), new Vector2(800, 64), new Vector2(Inset, -12));
         var price = Cards.Line(row, "Price", "", theme.BodySize, new Vector2(0, 0), new Vector2(800, 56), new Vector2(Inset, 12));
-        price.Color = theme.Amber;
+        price.Color = theme.Ochre;
         row.AddComponent<ZhaomuItem>();
         return row;
     }

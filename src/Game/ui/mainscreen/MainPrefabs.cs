@@ -5,6 +5,7 @@ using Biaoju.Engine.Scenes;
 using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
 using Biaoju.Engine;
+using Biaoju.Messages;
 using Biaoju.Session;
 
 namespace Biaoju.Ui.MainScreen;
@@ -43,8 +44,6 @@ public static class MainPrefabs
             Scenery(root, name, 1);
 
         BuildLog(root);
-        var popup = new Node("PopupMessage", root);
-        UiLayout.Place(popup.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(900, 120), new Vector2(0, 120));
         BuildTitle(root);
 
         var window = Widgets.Stretched(root, "Window");
@@ -57,6 +56,10 @@ public static class MainPrefabs
             instance.Name = name;
             instance.SetActive(false);
         }
+
+        // Over the windows, so that news of a hire or a claimed reward is seen where it happened.
+        var popup = new Node("PopupMessage", root);
+        UiLayout.Place(popup.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(900, PopupManager.Slots * MessageItem.SlotHeight), new Vector2(0, 120));
 
         var disable = Widgets.Stretched(root, "Disable");
         disable.AddComponent<RaycastBlocker>();

@@ -9,8 +9,8 @@ public class JianzaoCtrlTests
 
     private static string Row(int index) => VillagePlay.Window(List + "BuildItem" + index);
 
-    private static float BuildAlpha(VillagePlay play, int row) =>
-        play.Host.Node(Row(row) + "/Build").GetComponent<CanvasGroup>()!.Alpha;
+    private static bool BuildEnabled(VillagePlay play, int row) =>
+        play.Host.Node(Row(row) + "/Build").GetComponent<Button>()!.Interactable;
 
     /// <summary>A building that is open now and one whose only prerequisite is that building.</summary>
     private static (Build Open, Build Next) OpenAndNext()
@@ -57,7 +57,7 @@ public class JianzaoCtrlTests
             var b = expected[i];
             var covered = b.mucai <= open.mucai && b.shiliao <= open.shiliao && b.tiekuang <= open.tiekuang &&
                 b.jinqian <= open.jinqian;
-            Assert.Equal(covered ? 1f : 0.5f, BuildAlpha(play, i));
+            Assert.Equal(covered, BuildEnabled(play, i));
             Assert.True(rows[i].BuildButtonShown);
             Assert.False(rows[i].BuiltShown);
         }
@@ -65,7 +65,7 @@ public class JianzaoCtrlTests
     }
 
     [Fact]
-    public void Building_pays_the_cost_and_lists_what_it_opened_while_a_dimmed_building_does_nothing()
+    public void Building_pays_the_cost_keeps_its_row_in_place_and_lists_what_it_opened_while_a_dimmed_building_says_why()
     {
         using var play = new VillagePlay();
         var (open, next) = OpenWithStocksForOne(play);
@@ -77,14 +77,18 @@ public class JianzaoCtrlTests
         play.Click(Row(dim) + "/Build");
         Assert.False(BuildMananger.Instance.IsBuilt(dimIndex));
         Assert.Equal(open.jinqian, VillagePlay.Gather.Jinqian);
+        Assert.Contains(BuildItem.RefusedText, VillagePlay.Errors());
 
-        play.Click(Row(rows.FindIndex(row => row.BuildIndex == open.buildIndex)) + "/Build");
+        var before = window.Shown.Select(row => row.BuildIndex).ToList();
+        var place = rows.FindIndex(row => row.BuildIndex == open.buildIndex);
+        play.Click(Row(place) + "/Build");
         Assert.True(BuildMananger.Instance.IsBuilt(open.buildIndex));
         Assert.Equal(0, VillagePlay.Gather.Jinqian);
         Assert.Equal(0, window.NavType);
-        var listed = window.Shown.Select(row => row.BuildIndex).ToList();
-        Assert.DoesNotContain(open.buildIndex, listed);
-        Assert.Contains(next.buildIndex, listed);
+        var after = window.Shown.ToList();
+        Assert.Equal(before, after.Take(before.Count).Select(row => row.BuildIndex));
+        Assert.True(after[place].BuiltShown && !after[place].BuildButtonShown);
+        Assert.Contains(next.buildIndex, after.Skip(before.Count).Select(row => row.BuildIndex));
     }
 
     [Fact]

@@ -26,11 +26,11 @@ public class ZhizaoCtrlTests
     }
 
     [Theory]
-    [InlineData(MakeType.工坊, "Zhizao", 13, "制造", "工")]
-    [InlineData(MakeType.炼丹, "Liandan", 19, "炼丹", "丹")]
-    [InlineData(MakeType.冶炼, "Yelian", 20, "冶炼", "冶")]
+    [InlineData(MakeType.工坊, "Zhizao", 13, "制造")]
+    [InlineData(MakeType.炼丹, "Liandan", 19, "炼丹")]
+    [InlineData(MakeType.冶炼, "Yelian", 20, "冶炼")]
     public void Each_workshop_lists_its_own_recipes_in_the_order_they_were_learnt(MakeType kind, string button, int building,
-        string title, string picture)
+        string title)
     {
         using var play = new VillagePlay();
         play.Built(building);
@@ -43,13 +43,13 @@ public class ZhizaoCtrlTests
         play.Click(VillagePlay.Village + "/" + button);
         var window = play.Ctrl<ZhizaoCtrl>("Zhizao");
         Assert.Equal(title, window.TitleText);
-        Assert.Equal(picture, play.Host.Node(VillagePlay.Window("Zhizao/Panel/Picture/Text")).GetComponent<Text>()!.Content);
+        Assert.Equal(Pictures.Workshop(kind), play.Host.Node(VillagePlay.Window("Zhizao/Panel/Picture")).GetComponent<Image>()!.TexturePath);
         Assert.Equal(learnt.Select(m => m.MakeId), window.Shown.Select(row => row.MakeId));
         Assert.Equal(learnt.Select(m => MakeManager.Instance.GetDesc(m.MakeId)), window.Shown.Select(row => row.DescText));
     }
 
     [Fact]
-    public void A_resource_recipe_is_dimmed_without_materials_and_made_with_them_even_in_a_full_warehouse()
+    public void A_resource_recipe_is_refused_with_a_reason_without_materials_and_made_with_them_even_in_a_full_warehouse()
     {
         using var play = new VillagePlay();
         var make = Recipes(MakeType.工坊, item: false)[0];
@@ -58,18 +58,19 @@ public class ZhizaoCtrlTests
         var product = (GatherType)make.ItemId;
         VillagePlay.Stocks();
         play.Host.Step();
-        Assert.Equal(0.2f, play.Host.Node(Row(0) + "/Make").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.False(play.Host.Node(Row(0) + "/Make").GetComponent<Button>()!.Interactable);
         play.Click(Row(0) + "/Make");
         Assert.Equal(0, VillagePlay.Gather.GetGatherCount(product));
+        Assert.Contains(MakeItem.RefusedText, VillagePlay.Errors());
 
         Materials(make, 1);
         play.Host.Step();
-        Assert.Equal(1f, play.Host.Node(Row(0) + "/Make").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(play.Host.Node(Row(0) + "/Make").GetComponent<Button>()!.Interactable);
         play.Click(Row(0) + "/Make");
         Assert.Equal(1, VillagePlay.Gather.GetGatherCount(product));
         Assert.All(make.GatherList.Keys.Where(k => k != product), k => Assert.Equal(0, VillagePlay.Gather.GetGatherCount(k)));
         Assert.True(play.Shown("Zhizao"));
-        Assert.Empty(VillagePlay.Errors());
+        Assert.Equal([MakeItem.RefusedText], VillagePlay.Errors());
     }
 
     [Fact]

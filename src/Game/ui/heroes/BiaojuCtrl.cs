@@ -24,28 +24,34 @@ public sealed class BiaojuCtrl : SceneCtrl
     private FigureText _chubiaoText = null!;
     private FigureText _wuziText = null!;
 
+    private BiaojuView _view = null!;
+
+    /// <summary>The nodes the builder made for this panel.</summary>
+    public void Bind(BiaojuView view) => _view = view;
+
     public override void Init()
     {
         SceneType = SceneType.Biaoju;
         SceneTitle = GameManager.Instance.EscortName;
-        _kufang = ViewNode("Kufang")!;
-        _zhaoMu = ViewNode("Zhaomu")!;
-        _lianWu = ViewNode("Lianwu")!;
-        _yizhi = ViewNode("Yizhi")!;
-        _tiaozhan = ViewNode("Tiaozhan")!;
-        _levelText = new FigureText(View<Text>("Info/Level")!, "镖局等级：");
-        _weiwangText = new FigureText(View<Text>("Info/Weiwang")!, "声望：");
-        _xiakeText = new FigureText(View<Text>("Info/Xiake")!, "侠客：");
-        _itemText = new FigureText(View<Text>("Info/Item")!, "物品：");
-        _chubiaoText = new FigureText(View<Text>("Info/Chubiao")!, "出镖成功：");
-        _wuziText = new FigureText(View<Text>("Info/Wuzi")!, "镖车：");
-        AddButtonListener("Chubiao", () => EventManager.Instance.Emit(EventText.ChubiaoClick, null));
-        AddButtonListener("Xiake", () => EventManager.Instance.Emit(EventText.XiakeClick, XiakeInfoType.All));
-        AddButtonListener("Zhaomu", () => EventManager.Instance.Emit(EventText.ZhaomuClick, null));
-        AddButtonListener("Kufang", () => EventManager.Instance.Emit(EventText.KufangClick, null));
-        AddButtonListener("Lianwu", () => EventManager.Instance.Emit(EventText.LianwuCLick, null));
-        AddButtonListener("Yizhi", () => EventManager.Instance.Emit(EventText.YiZhiClick, null));
-        AddButtonListener("Tiaozhan", () => EventManager.Instance.Emit(EventText.TiaozhanClick, null));
+        var view = _view;
+        _kufang = view.Kufang.Node;
+        _zhaoMu = view.Zhaomu.Node;
+        _lianWu = view.Lianwu.Node;
+        _yizhi = view.Yizhi.Node;
+        _tiaozhan = view.Tiaozhan.Node;
+        _levelText = new FigureText(view.Level, "镖局等级：");
+        _weiwangText = new FigureText(view.Weiwang, "声望：");
+        _xiakeText = new FigureText(view.XiakeCount, "侠客：");
+        _itemText = new FigureText(view.ItemCount, "物品：");
+        _chubiaoText = new FigureText(view.ChubiaoCount, "出镖成功：");
+        _wuziText = new FigureText(view.Wuzi, "镖车：");
+        view.Chubiao.OnClick.AddListener(() => EventManager.Instance.Emit(EventText.ChubiaoClick, null));
+        view.Xiake.OnClick.AddListener(() => EventManager.Instance.Emit(EventText.XiakeClick, XiakeInfoType.All));
+        view.Zhaomu.OnClick.AddListener(() => EventManager.Instance.Emit(EventText.ZhaomuClick, null));
+        view.Kufang.OnClick.AddListener(() => EventManager.Instance.Emit(EventText.KufangClick, null));
+        view.Lianwu.OnClick.AddListener(() => EventManager.Instance.Emit(EventText.LianwuCLick, null));
+        view.Yizhi.OnClick.AddListener(() => EventManager.Instance.Emit(EventText.YiZhiClick, null));
+        view.Tiaozhan.OnClick.AddListener(() => EventManager.Instance.Emit(EventText.TiaozhanClick, null));
     }
 
     public override bool HasLeftScene() => BuildMananger.Instance.IsBuilt(85);

@@ -13,10 +13,10 @@ public static partial class HeroServicePrefabs
         var frame = Cards.Window("Yizhi", "医治", 1500, closable: true);
         var root = frame.Root;
         var panel = frame.Panel;
-        UiLayout.Button(panel, "HealAll", "全部医治", new Vector2(0.5f, 1), new Vector2(320, 96), new Vector2(0, -140));
-        Cards.List(panel, top: 260, bottom: 160, out _);
-        panel.Find("Empty")!.GetComponent<Text>()!.Content = "侠客们都安然无恙";
-        frame.Attach<YizhiCtrl>();
+        var healAll = UiLayout.Button(panel, "HealAll", "全部医治", new Vector2(0.5f, 1), new Vector2(320, 96), new Vector2(0, -140));
+        var list = Cards.List(panel, top: 260, bottom: 160, out var empty);
+        empty.Content = "侠客们都安然无恙";
+        frame.Attach<YizhiCtrl>().Bind(healAll, list, empty);
         return root;
     }
 
@@ -30,8 +30,8 @@ public static partial class HeroServicePrefabs
         name.RichText = false;
         var desc = Cards.Line(row, "Desc", "", theme.BodySize, new Vector2(0, 0.5f), new Vector2(300, 120), new Vector2(400, 0));
         desc.LineSpacing = 1.1f;
-        UiLayout.Button(row, "Heal", "医治", new Vector2(1, 0.5f), new Vector2(170, 90), new Vector2(-20, 0));
-        row.AddComponent<YzItem>();
+        var heal = UiLayout.Button(row, "Heal", "医治", new Vector2(1, 0.5f), new Vector2(170, 90), new Vector2(-20, 0));
+        row.AddComponent<YzItem>().Bind(heal, name, desc);
         return row;
     }
 }

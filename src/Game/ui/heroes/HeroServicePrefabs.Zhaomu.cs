@@ -19,30 +19,31 @@ public static partial class HeroServicePrefabs
         var countdown = Cards.Line(panel, "Countdown", "", theme.BodySize, new Vector2(0.5f, 1), new Vector2(600, 60),
             new Vector2(0, -130), HorizontalAlign.Center);
         countdown.Color = theme.Ink.WithAlpha(0.7f);
-        Cards.List(panel, top: 210, bottom: 160, out _);
-        panel.Find("Empty")!.GetComponent<Text>()!.Content = "眼下没有侠客前来应募";
-        BuildZhaomuInfo(root);
-        frame.Attach<ZhaomuCtrl>();
+        var list = Cards.List(panel, top: 210, bottom: 160, out var empty);
+        empty.Content = "眼下没有侠客前来应募";
+        frame.Attach<ZhaomuCtrl>().Bind(new ZhaomuView(countdown, list, empty, BuildZhaomuInfo(root)));
         return root;
     }
 
     /// <summary>One hero's template: the picture with the gender seal, life and inner force, the fourteen values, the skills, the price.</summary>
-    private static void BuildZhaomuInfo(Node root)
+    private static ZhaomuView.Offer BuildZhaomuInfo(Node root)
     {
         var theme = Theme.Current;
-        var panel = InfoPanel(root, 1560, listTop: 830, listBottom: 300);
-        UiLayout.Button(panel, "Hire", "招募", new Vector2(0.5f, 0f), new Vector2(320, 100), new Vector2(0, 36));
+        var info = InfoPanel(root, 1560, card => Cards.List(card, top: 830, bottom: 300));
+        var panel = info.Panel;
+        var hire = UiLayout.Button(panel, "Hire", "招募", new Vector2(0.5f, 0f), new Vector2(320, 100), new Vector2(0, 36));
 
         var picture = Widgets.Panel(panel, "RoleBg", new PanelStyle(theme.AgedPaper, theme.Ink, theme.BorderWidth, 12));
         picture.RaycastTarget = false;
         UiLayout.Place(picture.RectTransform, new Vector2(0, 1), new Vector2(300, 400), new Vector2(40, -140));
-        GenderSeal(picture.Node, "Man", "男", theme.Indigo);
-        GenderSeal(picture.Node, "Woman", "女", theme.Cinnabar);
+        var man = GenderSeal(picture.Node, "Man", "男", theme.Indigo);
+        var woman = GenderSeal(picture.Node, "Woman", "女", theme.Cinnabar);
 
-        PairLine(panel, "Hp", "生命", new Vector2(380, -140), theme.Jade);
-        PairLine(panel, "Mp", "内力", new Vector2(380, -205), theme.Indigo);
+        var hp = PairLine(panel, "Hp", "生命", new Vector2(380, -140), theme.Jade);
+        var mp = PairLine(panel, "Mp", "内力", new Vector2(380, -205), theme.Indigo);
         var values = new Node("Attributes", panel);
         UiLayout.Place(values.RectTransform, new Vector2(0, 1), new Vector2(540, 7 * 58), new Vector2(380, -285));
+        var cells = new Text[ZhaomuCtrl.Attributes.Length];
         for (var i = 0; i < ZhaomuCtrl.Attributes.Length; i++)
         {
             var (node, name, _) = ZhaomuCtrl.Attributes[i];
@@ -50,7 +51,7 @@ public static partial class HeroServicePrefabs
             UiLayout.Place(cell.RectTransform, new Vector2(0, 1), new Vector2(270, 58), new Vector2(i / 7 * 270, -(i % 7) * 58));
             var label = Cards.Line(cell, "Label", name, theme.BodySize, new Vector2(0, 0.5f), new Vector2(100, 56), Vector2.Zero);
             label.Color = theme.Ink.WithAlpha(0.7f);
-            Cards.Line(cell, "Value", "", theme.BodySize, new Vector2(0, 0.5f), new Vector2(150, 56), new Vector2(100, 0));
+            cells[i] = Cards.Line(cell, "Value", "", theme.BodySize, new Vector2(0, 0.5f), new Vector2(150, 56), new Vector2(100, 0));
         }
 
         var skills = Cards.Line(panel, "Skills", "武功", theme.BodySize, new Vector2(0, 1), new Vector2(300, 60), new Vector2(40, -760));
@@ -60,19 +61,21 @@ public static partial class HeroServicePrefabs
         caption.Color = theme.Ink.WithAlpha(0.7f);
         var price = Cards.Line(panel, "Price", "", theme.BodySize + 4, new Vector2(0, 0), new Vector2(300, 60), new Vector2(520, 200));
         price.Color = theme.Cinnabar;
+        return new ZhaomuView.Offer(info, hire, picture, man, woman, hp, mp, cells, price);
     }
 
     /// <summary>A caption and the text beside it, such as "生命  117 / 117".</summary>
-    private static void PairLine(Node panel, string name, string caption, Vector2 position, Color colour)
+    private static Text PairLine(Node panel, string name, string caption, Vector2 position, Color colour)
     {
         var theme = Theme.Current;
         var label = Cards.Line(panel, name + "Label", caption, theme.BodySize, new Vector2(0, 1), new Vector2(100, 60), position);
         label.Color = theme.Ink.WithAlpha(0.7f);
         var value = Cards.Line(panel, name, "", theme.BodySize + 2, new Vector2(0, 1), new Vector2(400, 60), position + new Vector2(100, 0));
         value.Color = colour;
+        return value;
     }
 
-    private static void GenderSeal(Node picture, string name, string caption, Color colour)
+    private static Node GenderSeal(Node picture, string name, string caption, Color colour)
     {
         var seal = Widgets.Panel(picture, name, new PanelStyle(Theme.Current.Paper, colour, Theme.Current.BorderWidth, 12));
         seal.RaycastTarget = false;
@@ -80,6 +83,7 @@ public static partial class HeroServicePrefabs
         var text = Widgets.Label(seal.Node, "Text", caption, Theme.Current.BodySize, HorizontalAlign.Center);
         text.RectTransform.Stretch();
         text.Color = colour;
+        return seal.Node;
     }
 
     /// <summary>A hero on offer: name and sect over the price; the whole row opens the hero's panel.</summary>
@@ -87,11 +91,11 @@ public static partial class HeroServicePrefabs
     {
         var theme = Theme.Current;
         var row = Cards.Row("ZhaomuItem", 140);
-        row.AddComponent<Button>();
-        Cards.Line(row, "Name", "", theme.BodySize + 6, new Vector2(0, 1), new Vector2(800, 64), new Vector2(Inset, -12));
+        var button = row.AddComponent<Button>();
+        var name = Cards.Line(row, "Name", "", theme.BodySize + 6, new Vector2(0, 1), new Vector2(800, 64), new Vector2(Inset, -12));
         var price = Cards.Line(row, "Price", "", theme.BodySize, new Vector2(0, 0), new Vector2(800, 56), new Vector2(Inset, 12));
         price.Color = theme.Ochre;
-        row.AddComponent<ZhaomuItem>();
+        row.AddComponent<ZhaomuItem>().Bind(button, name, price);
         return row;
     }
 
@@ -99,9 +103,9 @@ public static partial class HeroServicePrefabs
     private static Node BuildZhaomuWgItem()
     {
         var row = Cards.Row("ZhaomuWgItem", 80);
-        row.AddComponent<Button>();
-        Cards.Line(row, "Text", "", Theme.Current.BodySize + 2, new Vector2(0, 0.5f), new Vector2(820, 70), new Vector2(Inset, 0));
-        row.AddComponent<ZhaomuWgItem>();
+        var button = row.AddComponent<Button>();
+        var name = Cards.Line(row, "Text", "", Theme.Current.BodySize + 2, new Vector2(0, 0.5f), new Vector2(820, 70), new Vector2(Inset, 0));
+        row.AddComponent<ZhaomuWgItem>().Bind(button, name);
         return row;
     }
 }

@@ -15,10 +15,6 @@ public static partial class HeroServicePrefabs
     public const string LianwuItem = "Prefabs/Main/LianwuItem";
     public const string MijiItem = "Prefabs/Main/MijiItem";
 
-    /// <summary>The panel laid over a window; its rows live in its own list.</summary>
-    public const string InfoPath = "Info";
-    public const string InfoListContent = "Info/Panel/List/Viewport/Content";
-
     /// <summary>How far texts sit in from the left of a row.</summary>
     private const float Inset = 28;
 
@@ -34,18 +30,13 @@ public static partial class HeroServicePrefabs
         Prefabs.Register(MijiItem, BuildMijiItem);
     }
 
-    /// <summary>A panel over a window: its title, the corner button and a list between the given margins.</summary>
-    private static Node InfoPanel(Node root, float height, float listTop, float listBottom, bool emptyLine = false)
+    /// <summary>A panel over a window, "Info": its title, the corner button and the list <paramref name="list"/> makes on the card.</summary>
+    private static ServicePanel InfoPanel(Node root, float height, Func<Node, Node> list)
     {
-        var infoFrame = Cards.Layer(root, "Info", "", new Vector2(Cards.CardWidth - 40, height), closable: false);
-        var info = infoFrame.Root;
-        var panel = infoFrame.Panel;
-        UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
-        if (emptyLine)
-            Cards.List(panel, top: listTop, bottom: listBottom, out _);
-        else
-            Cards.List(panel, top: listTop, bottom: listBottom);
-        info.SetActive(false);
-        return panel;
+        var frame = Cards.Layer(root, "Info", "", new Vector2(Cards.CardWidth - 40, height), closable: false);
+        var close = UiLayout.Button(frame.Panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
+        var content = list(frame.Panel);
+        frame.Root.SetActive(false);
+        return new ServicePanel(frame.Root, frame.Panel, frame.Title, close, content);
     }
 }

@@ -57,28 +57,31 @@ public static partial class HeroWindowPrefabs
         var frame = Cards.Window("Xiake", "侠客", 1600, closable: true);
         var root = frame.Root;
         var panel = frame.Panel;
-        Cards.List(panel, top: 150, bottom: 160);
+        var list = Cards.List(panel, top: 150, bottom: 160);
         var infoFrame = Cards.Layer(root, XiakeCtrl.InfoPath, "", new Vector2(Cards.CardWidth, InfoHeight), closable: false);
         var info = infoFrame.Root;
         var card = infoFrame.Panel;
-        UiLayout.Button(card, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
-        UiLayout.Button(card, "Left", "◀", new Vector2(0f, 0f), new Vector2(150, 96), new Vector2(40, 36));
-        UiLayout.Button(card, "Right", "▶", new Vector2(1f, 0f), new Vector2(150, 96), new Vector2(-40, 36));
+        var close = UiLayout.Button(card, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
+        var left = UiLayout.Button(card, "Left", "◀", new Vector2(0f, 0f), new Vector2(150, 96), new Vector2(40, 36));
+        var right = UiLayout.Button(card, "Right", "▶", new Vector2(1f, 0f), new Vector2(150, 96), new Vector2(-40, 36));
+        var navs = new Button[TabNames.Length];
+        var tabs = new Node[TabNames.Length];
         for (var i = 0; i < TabNames.Length; i++)
         {
-            UiLayout.Button(card, "Nav" + i, TabCaptions[i], new Vector2(0.5f, 1f), new Vector2(172, 88),
+            navs[i] = UiLayout.Button(card, "Nav" + i, TabCaptions[i], new Vector2(0.5f, 1f), new Vector2(172, 88),
                 new Vector2((i - 2) * 186, -140));
-            var content = Widgets.Stretched(card, TabNames[i]);
-            content.RectTransform.Stretch(0, TabBottom, 0, TabTop);
-            content.SetActive(false);
+            tabs[i] = Widgets.Stretched(card, TabNames[i]);
+            tabs[i].RectTransform.Stretch(0, TabBottom, 0, TabTop);
+            tabs[i].SetActive(false);
         }
-        BuildAttr(card.Find("Attr")!);
-        BuildEquip(card.Find("Equip")!);
-        Cards.List(card.Find("Skill")!, top: 0, bottom: 0);
-        BuildPellet(card.Find("Pellet")!);
-        Cards.List(card.Find("Xinfa")!, top: 0, bottom: 0, out _);
+        var attr = BuildAttr(tabs[0]);
+        var equip = BuildEquip(tabs[1]);
+        var skills = Cards.List(tabs[2], top: 0, bottom: 0);
+        var pellet = BuildPellet(tabs[3]);
+        var xinfas = Cards.List(tabs[4], top: 0, bottom: 0, out var xinfaEmpty);
         info.SetActive(false);
-        frame.Attach<XiakeCtrl>();
+        frame.Attach<XiakeCtrl>().Bind(new XiakeView(list,
+            new XiakeView.Detail(info, infoFrame.Title, close, left, right, navs, tabs, attr, equip, skills, xinfas, xinfaEmpty, pellet)));
         return root;
     }
 
@@ -86,12 +89,12 @@ public static partial class HeroWindowPrefabs
     {
         var theme = Theme.Current;
         var row = Cards.Row("XiakeItem", 150);
-        row.AddComponent<Button>();
-        Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 0.5f), new Vector2(540, 64), new Vector2(Inset, 0));
+        var button = row.AddComponent<Button>();
+        var name = Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 0.5f), new Vector2(540, 64), new Vector2(Inset, 0));
         var hp = Cards.Line(row, "Hp", "", theme.BodySize, new Vector2(1, 0.5f), new Vector2(300, 120), new Vector2(-Inset, 0),
             HorizontalAlign.Right);
         hp.LineSpacing = 1.1f;
-        row.AddComponent<XiakeItem>();
+        row.AddComponent<XiakeItem>().Bind(button, name, hp);
         return row;
     }
 
@@ -100,13 +103,13 @@ public static partial class HeroWindowPrefabs
     {
         var theme = Theme.Current;
         var row = Cards.Row(name, 160);
-        row.AddComponent<Button>();
-        Cards.Line(row, "Name", "", theme.BodySize + 2, new Vector2(0, 1), new Vector2(640, 60), new Vector2(Inset, -14));
-        Cards.Line(row, "Experience", "", theme.SmallSize, new Vector2(0, 0), new Vector2(240, 50), new Vector2(Inset, 16));
-        Bar(row, "ExperienceBar", new Vector2(0, 0), new Vector2(360, 26), new Vector2(280, 28), theme.Amber);
-        Seal(row, "Icon", inUse, theme.Jade, new Vector2(180, 84), new Vector2(-20, 0));
-        UiLayout.Button(row, "Btn", use, new Vector2(1, 0.5f), new Vector2(180, 88), new Vector2(-20, 0));
-        row.AddComponent<T>();
+        var button = row.AddComponent<Button>();
+        var line = Cards.Line(row, "Name", "", theme.BodySize + 2, new Vector2(0, 1), new Vector2(640, 60), new Vector2(Inset, -14));
+        var experience = Cards.Line(row, "Experience", "", theme.SmallSize, new Vector2(0, 0), new Vector2(240, 50), new Vector2(Inset, 16));
+        var fill = Bar(row, "ExperienceBar", new Vector2(0, 0), new Vector2(360, 26), new Vector2(280, 28), theme.Amber);
+        var icon = Seal(row, "Icon", inUse, theme.Jade, new Vector2(180, 84), new Vector2(-20, 0));
+        var useButton = UiLayout.Button(row, "Btn", use, new Vector2(1, 0.5f), new Vector2(180, 88), new Vector2(-20, 0));
+        row.AddComponent<T>().Bind(button, line, experience, fill, icon, useButton);
         return row;
     }
 
@@ -115,20 +118,20 @@ public static partial class HeroWindowPrefabs
     {
         var theme = Theme.Current;
         var row = Cards.Row(name, 150);
-        row.AddComponent<Button>();
-        Cards.Line(row, "Name", "", theme.BodySize + 2, new Vector2(0, 1), new Vector2(700, 60), new Vector2(Inset, -12));
+        var button = row.AddComponent<Button>();
+        var line = Cards.Line(row, "Name", "", theme.BodySize + 2, new Vector2(0, 1), new Vector2(700, 60), new Vector2(Inset, -12));
         var desc = Cards.Line(row, "Desc", "", theme.SmallSize, new Vector2(0, 0), new Vector2(720, 70), new Vector2(Inset, 8));
         desc.HorizontalOverflow = HorizontalOverflow.Wrap;
         desc.VerticalAlign = VerticalAlign.Top;
         desc.Color = theme.Ink.WithAlpha(0.8f);
-        Cards.Line(row, "Count", "", theme.BodySize, new Vector2(1, 0.5f), new Vector2(130, 60), new Vector2(-Inset, 0),
+        var count = Cards.Line(row, "Count", "", theme.BodySize, new Vector2(1, 0.5f), new Vector2(130, 60), new Vector2(-Inset, 0),
             HorizontalAlign.Right);
-        row.AddComponent<T>();
+        row.AddComponent<T>().Bind(button, line, desc, count);
         return row;
     }
 
-    /// <summary>A track with its "Fill", filled from the left.</summary>
-    private static void Bar(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color colour)
+    /// <summary>A track with its "Fill", filled from the left; returns the fill.</summary>
+    private static Image Bar(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color colour)
     {
         var bar = new Node(name, parent);
         UiLayout.Place(bar.RectTransform, anchor, size, position);
@@ -140,10 +143,11 @@ public static partial class HeroWindowPrefabs
         fill.FillMethod = FillMethod.Horizontal;
         fill.Color = colour;
         fill.RaycastTarget = false;
+        return fill;
     }
 
     /// <summary>A framed mark at the right of a row; not a button.</summary>
-    private static void Seal(Node parent, string name, string caption, Color colour, Vector2 size, Vector2 position)
+    private static Node Seal(Node parent, string name, string caption, Color colour, Vector2 size, Vector2 position)
     {
         var seal = Widgets.Panel(parent, name, new PanelStyle(Color.Clear, colour, Theme.Current.BorderWidth, 12));
         seal.RaycastTarget = false;
@@ -151,5 +155,6 @@ public static partial class HeroWindowPrefabs
         var text = Widgets.Label(seal.Node, "Text", caption, Theme.Current.BodySize, HorizontalAlign.Center);
         text.RectTransform.Stretch();
         text.Color = colour;
+        return seal.Node;
     }
 }

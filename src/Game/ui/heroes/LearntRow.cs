@@ -25,16 +25,26 @@ public abstract class LearntRow : Behaviour
 
     public bool InUse => _icon.ActiveSelf;
 
+    private Button _row = null!;
+    private Button _use = null!;
+
+    /// <summary>The nodes the builder made for this row.</summary>
+    public void Bind(Button row, Text name, Text experience, Image experienceFill, Node icon, Button use)
+    {
+        _row = row;
+        _name = name;
+        _skillExperience = experience;
+        _skillExperienceImage = experienceFill;
+        _icon = icon;
+        _use = use;
+        _btn = use.Node;
+    }
+
     public void Init(XiakeCtrl xiakeCtrl)
     {
         XiakeCtrl = xiakeCtrl;
-        _name = Node.Find("Name")!.GetComponent<Text>()!;
-        _icon = Node.Find("Icon")!;
-        _btn = Node.Find("Btn")!;
-        _skillExperience = Node.Find("Experience")!.GetComponent<Text>()!;
-        _skillExperienceImage = Node.Find("ExperienceBar/Fill")!.GetComponent<Image>()!;
-        Node.GetComponent<Button>()!.OnClick.AddListener(Describe);
-        _btn.GetComponent<Button>()!.OnClick.AddListener(Use);
+        _row.OnClick.AddListener(Describe);
+        _use.OnClick.AddListener(Use);
     }
 
     protected void Show(string line, int experience, int next, bool inUse)

@@ -40,21 +40,28 @@ public sealed class LianwuCtrl : CardCtrl
 
     public bool IsChosen(MijiType type) => ChoiceLook.IsChosen(_navs[(int)type]);
 
+    private Node _list = null!;
+    private ServicePanel _panel = null!;
+
+    /// <summary>The nodes the builder made for this window: the roster list, the manuals' panel, its empty line and its tabs.</summary>
+    public void Bind(Node list, ServicePanel panel, Text empty, IReadOnlyList<Button> tabs)
+    {
+        _list = list;
+        _panel = panel;
+        _empty = empty.Node;
+        _navs.AddRange(tabs);
+    }
+
     public override void Init()
     {
-        _lianwuItems = new RowPool<LianwuItem>(HeroServicePrefabs.LianwuItem, ViewNode(Cards.ListContent)!, row => row.Init(this));
-        _mijiItems = new RowPool<MijiItem>(HeroServicePrefabs.MijiItem, ViewNode(HeroServicePrefabs.InfoListContent)!,
-            row => row.Init(this));
-        _info = ViewNode(HeroServicePrefabs.InfoPath)!;
-        _infoTitle = View<Text>("Info/Panel/Title")!;
-        _empty = ViewNode("Info/Panel/Empty")!;
+        _lianwuItems = new RowPool<LianwuItem>(HeroServicePrefabs.LianwuItem, _list, row => row.Init(this));
+        _mijiItems = new RowPool<MijiItem>(HeroServicePrefabs.MijiItem, _panel.List, row => row.Init(this));
+        _info = _panel.Root;
+        _infoTitle = _panel.Title;
         Action[] navs = [Nav0, Nav1, Nav2, Nav3, Nav4, Nav5, Nav6, Nav7, Nav8];
         for (var i = 0; i < navs.Length; i++)
-        {
-            _navs.Add(View<Button>(NavsPath + i)!);
-            AddButtonListener(NavsPath + i, navs[i]);
-        }
-        AddButtonListener("Info/Panel/Close", CloseInfo);
+            _navs[i].OnClick.AddListener(navs[i]);
+        _panel.Close.OnClick.AddListener(CloseInfo);
         base.Init();
     }
 

@@ -16,11 +16,19 @@ public sealed class LianwuItem : Behaviour
 
     public string NameText => _name.Content;
 
+    private Button _row = null!;
+
+    /// <summary>The nodes the builder made for this row.</summary>
+    public void Bind(Button row, Text name)
+    {
+        _row = row;
+        _name = name;
+    }
+
     public void Init(LianwuCtrl lianwuCtrl)
     {
         _lianwuCtrl = lianwuCtrl;
-        _name = Node.Find("Name")!.GetComponent<Text>()!;
-        Node.GetComponent<Button>()!.OnClick.AddListener(ButtonClick);
+        _row.OnClick.AddListener(ButtonClick);
     }
 
     public void Load(Role role)

@@ -22,12 +22,20 @@ public sealed class MijiItem : Behaviour
 
     public string DescText => _desc.Content;
 
+    private Button _row = null!;
+
+    /// <summary>The nodes the builder made for this row.</summary>
+    public void Bind(Button row, Text name, Text desc)
+    {
+        _row = row;
+        _name = name;
+        _desc = desc;
+    }
+
     public void Init(LianwuCtrl lianwuCtrl)
     {
         _lianwuCtrl = lianwuCtrl;
-        _name = Node.Find("Name")!.GetComponent<Text>()!;
-        _desc = Node.Find("Desc")!.GetComponent<Text>()!;
-        Node.GetComponent<Button>()!.OnClick.AddListener(ButtonClick);
+        _row.OnClick.AddListener(ButtonClick);
     }
 
     public void Load(int itemId)

@@ -22,13 +22,21 @@ public abstract class StockRow : Behaviour
 
     public string CountText => _count.Content;
 
+    private Button _row = null!;
+
+    /// <summary>The nodes the builder made for this row.</summary>
+    public void Bind(Button row, Text name, Text desc, Text count)
+    {
+        _row = row;
+        _name = name;
+        _desc = desc;
+        _count = count;
+    }
+
     public void Init(XiakeCtrl xiakeCtrl)
     {
         XiakeCtrl = xiakeCtrl;
-        _name = Node.Find("Name")!.GetComponent<Text>()!;
-        _desc = Node.Find("Desc")!.GetComponent<Text>()!;
-        _count = Node.Find("Count")!.GetComponent<Text>()!;
-        Node.GetComponent<Button>()!.OnClick.AddListener(() => Offer(_itemId));
+        _row.OnClick.AddListener(() => Offer(_itemId));
     }
 
     protected void Show(int itemId, string name, string desc)

@@ -10,8 +10,6 @@ namespace Biaoju.Ui.Heroes;
 /// <summary>The attributes tab, redrawn every frame while open: healing and level-ups elsewhere show at once.</summary>
 public sealed partial class XiakeCtrl
 {
-    private const string AttrPath = InfoPath + "/Panel/Attr/";
-
     private Text[] _attrValues = null!;
     private FigureText[] _attrFigures = null!;
     private FigureText _lv = null!;
@@ -35,18 +33,20 @@ public sealed partial class XiakeCtrl
 
     public Gender? GenderShown => _man.ActiveSelf ? Gender.男 : _woman.ActiveSelf ? Gender.女 : null;
 
-    private void InitAttr()
+    private Text _lvText = null!;
+    private Text _experienceText = null!;
+
+    private void InitAttr(XiakeView.AttrTab tab)
     {
-        var fields = HeroWindowPrefabs.AttrFields;
-        _attrValues = new Text[fields.Length];
-        for (var i = 0; i < fields.Length; i++)
-            _attrValues[i] = View<Text>(AttrPath + fields[i].Name)!;
-        _hpBar = View<Image>(AttrPath + "HpBar/Fill")!;
-        _mpBar = View<Image>(AttrPath + "MpBar/Fill")!;
-        _man = ViewNode(AttrPath + "Man")!;
-        _woman = ViewNode(AttrPath + "Woman")!;
-        _jiegu = ViewNode(AttrPath + "Jiegu")!;
-        AddButtonListener(AttrPath + "Jiegu", RemoveXiake);
+        _attrValues = [.. tab.Values];
+        _lvText = tab.Lv;
+        _experienceText = tab.Experience;
+        _hpBar = tab.HpFill;
+        _mpBar = tab.MpFill;
+        _man = tab.Man;
+        _woman = tab.Woman;
+        _jiegu = tab.Jiegu.Node;
+        tab.Jiegu.OnClick.AddListener(RemoveXiake);
         ForgetAttr();
     }
 
@@ -54,8 +54,8 @@ public sealed partial class XiakeCtrl
     private void ForgetAttr()
     {
         _attrFigures = Array.ConvertAll(_attrValues, text => new FigureText(text, ""));
-        _lv = new FigureText(View<Text>(AttrPath + "Lv")!, "");
-        _experience = new FigureText(View<Text>(AttrPath + "Experience")!, "");
+        _lv = new FigureText(_lvText, "");
+        _experience = new FigureText(_experienceText, "");
     }
 
     private void OpenAttr(Role role)

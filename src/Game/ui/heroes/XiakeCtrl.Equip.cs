@@ -12,8 +12,6 @@ namespace Biaoju.Ui.Heroes;
 /// <summary>The equipment tab: five slots worn from and given back to the warehouse.</summary>
 public sealed partial class XiakeCtrl
 {
-    private const string EquipPath = InfoPath + "/Panel/Equip/";
-
     /// <summary>Said when what comes off has no room to go back to; nothing is taken off then.</summary>
     public const string NoRoomText = "库房空间不足，无法卸下装备";
 
@@ -45,24 +43,22 @@ public sealed partial class XiakeCtrl
     /// <summary>The equipment rows shown, in warehouse order.</summary>
     public IEnumerable<ZbItem> ShownEquips => _zbItems.Rows.Where(row => row.Node.ActiveSelf);
 
-    private void InitEquip()
+    private void InitEquip(XiakeView.EquipTab tab)
     {
         Action[] clicks = [WuqiClick, FangjuClick, Shipin1Click, Shipin2Click, Shipin3Click];
         for (var i = 0; i < _slots.Length; i++)
         {
-            var path = EquipPath + HeroWindowPrefabs.SlotNames[i];
-            _slots[i] = View<Button>(path)!;
-            _slotTexts[i] = View<Text>(path + "/Text")!;
-            AddButtonListener(path, clicks[i]);
+            _slots[i] = tab.Slots[i];
+            _slotTexts[i] = tab.SlotTexts[i];
+            _slots[i].OnClick.AddListener(clicks[i]);
         }
-        _body = View<Image>(EquipPath + "Body")!;
-        _bodyGlyph = View<Text>(EquipPath + "Body/Text")!;
-        _listTitle = View<Text>(EquipPath + "ListTitle")!;
-        _buff = View<Text>(EquipPath + "Buff")!;
-        _equipEmpty = View<Text>(EquipPath + "Empty")!;
-        AddButtonListener(EquipPath + "Remove", RemoveEquip);
-        _zbItems = new RowPool<ZbItem>(HeroWindowPrefabs.ZbItem, ViewNode(EquipPath + HeroWindowPrefabs.ListContent)!,
-            row => row.Init(this));
+        _body = tab.Body;
+        _bodyGlyph = tab.BodyGlyph;
+        _listTitle = tab.ListTitle;
+        _buff = tab.Buff;
+        _equipEmpty = tab.Empty;
+        tab.Remove.OnClick.AddListener(RemoveEquip);
+        _zbItems = new RowPool<ZbItem>(HeroWindowPrefabs.ZbItem, tab.List, row => row.Init(this));
     }
 
     private void RefreshEquipTab()

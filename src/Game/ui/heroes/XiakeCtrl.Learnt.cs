@@ -10,9 +10,6 @@ namespace Biaoju.Ui.Heroes;
 /// <summary>The martial-skill and inner-art tabs: the skill used in battle, the art in use, and their descriptions.</summary>
 public sealed partial class XiakeCtrl
 {
-    private const string SkillPath = InfoPath + "/Panel/Skill/";
-    private const string XinfaPath = InfoPath + "/Panel/Xinfa/";
-
     private RowPool<WgItem> _wgItems = null!;
     private RowPool<XfItem> _xfItems = null!;
     private Text _xinfaEmpty = null!;
@@ -21,13 +18,11 @@ public sealed partial class XiakeCtrl
 
     public IEnumerable<XfItem> ShownXinfas => _xfItems.Rows.Where(row => row.Node.ActiveSelf);
 
-    private void InitLearnt()
+    private void InitLearnt(XiakeView.Detail info)
     {
-        _wgItems = new RowPool<WgItem>(HeroWindowPrefabs.WgItem, ViewNode(SkillPath + HeroWindowPrefabs.ListContent)!,
-            row => row.Init(this));
-        _xfItems = new RowPool<XfItem>(HeroWindowPrefabs.XfItem, ViewNode(XinfaPath + HeroWindowPrefabs.ListContent)!,
-            row => row.Init(this));
-        _xinfaEmpty = View<Text>(XinfaPath + "Empty")!;
+        _wgItems = new RowPool<WgItem>(HeroWindowPrefabs.WgItem, info.SkillList, row => row.Init(this));
+        _xfItems = new RowPool<XfItem>(HeroWindowPrefabs.XfItem, info.XinfaList, row => row.Init(this));
+        _xinfaEmpty = info.XinfaEmpty;
         _xinfaEmpty.Content = "尚未习得心法";
     }
 

@@ -11,8 +11,6 @@ namespace Biaoju.Ui.Heroes;
 /// <summary>The recovery tab: life and inner force, and the pills of the warehouse to give the hero.</summary>
 public sealed partial class XiakeCtrl
 {
-    private const string PelletPath = InfoPath + "/Panel/Pellet/";
-
     private Text _pelletName = null!;
     private Text _pelletHp = null!;
     private Text _pelletMp = null!;
@@ -29,17 +27,16 @@ public sealed partial class XiakeCtrl
 
     public IEnumerable<YpItem> ShownPellets => _ypItems.Rows.Where(row => row.Node.ActiveSelf);
 
-    private void InitPellet()
+    private void InitPellet(XiakeView.PelletTab tab)
     {
-        _pelletName = View<Text>(PelletPath + "Name")!;
-        _pelletHp = View<Text>(PelletPath + "Hp")!;
-        _pelletMp = View<Text>(PelletPath + "Mp")!;
-        _pelletHpBar = View<Image>(PelletPath + "HpBar/Fill")!;
-        _pelletMpBar = View<Image>(PelletPath + "MpBar/Fill")!;
-        _pelletEmpty = View<Text>(PelletPath + "Empty")!;
+        _pelletName = tab.Name;
+        _pelletHp = tab.Hp;
+        _pelletMp = tab.Mp;
+        _pelletHpBar = tab.HpFill;
+        _pelletMpBar = tab.MpFill;
+        _pelletEmpty = tab.Empty;
         _pelletEmpty.Content = "库房中没有丹药";
-        _ypItems = new RowPool<YpItem>(HeroWindowPrefabs.YpItem, ViewNode(PelletPath + HeroWindowPrefabs.ListContent)!,
-            row => row.Init(this));
+        _ypItems = new RowPool<YpItem>(HeroWindowPrefabs.YpItem, tab.List, row => row.Init(this));
     }
 
     /// <summary>The answer to "是否使用…?": the hero takes one pill, if one is still there.</summary>

@@ -40,26 +40,31 @@ public sealed partial class XiakeCtrl : CardCtrl, IShowWith<XiakeInfoType>
     /// <summary>The hero rows shown, in list order.</summary>
     public IEnumerable<XiakeItem> Shown => _xiakes.Rows.Where(row => row.Node.ActiveSelf);
 
+    private XiakeView _view = null!;
+
+    /// <summary>The nodes the builder made for this window.</summary>
+    public void Bind(XiakeView view) => _view = view;
+
     public override void Init()
     {
-        _xiakes = new RowPool<XiakeItem>(HeroWindowPrefabs.XiakeItem, ViewNode(Cards.ListContent)!, row => row.Init(this));
-        _info = ViewNode(InfoPath)!;
-        _infoTitle = View<Text>(InfoPath + "/Panel/Title")!;
-        AddButtonListener(InfoPath + "/Panel/Close", InfoClose);
-        AddButtonListener(InfoPath + "/Panel/Left", ArrowLeft);
-        AddButtonListener(InfoPath + "/Panel/Right", ArrowRight);
+        var info = _view.Info;
+        _xiakes = new RowPool<XiakeItem>(HeroWindowPrefabs.XiakeItem, _view.List, row => row.Init(this));
+        _info = info.Root;
+        _infoTitle = info.Title;
+        info.Close.OnClick.AddListener(InfoClose);
+        info.Left.OnClick.AddListener(ArrowLeft);
+        info.Right.OnClick.AddListener(ArrowRight);
         Action[] opens = [InfoNav0Click, InfoNav1Click, InfoNav2Click, InfoNav3Click, InfoNav4Click];
         for (var i = 0; i < _navs.Length; i++)
         {
-            var nav = InfoPath + "/Panel/Nav" + i;
-            _navs[i] = View<Button>(nav)!;
-            AddButtonListener(nav, opens[i]);
-            _contents[i] = ViewNode(InfoPath + "/Panel/" + HeroWindowPrefabs.TabNames[i])!;
+            _navs[i] = info.Navs[i];
+            _navs[i].OnClick.AddListener(opens[i]);
+            _contents[i] = info.Tabs[i];
         }
-        InitAttr();
-        InitEquip();
-        InitLearnt();
-        InitPellet();
+        InitAttr(info.Attr);
+        InitEquip(info.Equip);
+        InitLearnt(info);
+        InitPellet(info.Pellet);
         _infoType = InfoType.None;
         base.Init();
     }

@@ -19,12 +19,20 @@ public sealed class XiakeItem : Behaviour
 
     public string HpText => _hp.Content;
 
+    private Button _row = null!;
+
+    /// <summary>The nodes the builder made for this row.</summary>
+    public void Bind(Button row, Text name, Text hp)
+    {
+        _row = row;
+        _name = name;
+        _hp = hp;
+    }
+
     public void Init(XiakeCtrl xiakeCtrl)
     {
         _xiakeCtrl = xiakeCtrl;
-        _name = Node.Find("Name")!.GetComponent<Text>()!;
-        _hp = Node.Find("Hp")!.GetComponent<Text>()!;
-        Node.GetComponent<Button>()!.OnClick.AddListener(() => _xiakeCtrl.ShowInfo(_roleId));
+        _row.OnClick.AddListener(() => _xiakeCtrl.ShowInfo(_roleId));
     }
 
     public void Load(Role role)

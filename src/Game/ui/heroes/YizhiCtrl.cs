@@ -1,4 +1,6 @@
 using Biaoju.Economy;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Ui;
 using Biaoju.Engine.Typography;
 using Biaoju.Heroes;
 using Biaoju.Messages;
@@ -17,10 +19,22 @@ public sealed class YizhiCtrl : CardCtrl
 
     public IEnumerable<YzItem> Shown => _yzItems.Rows.Where(row => row.Node.ActiveSelf);
 
+    private Button _healAll = null!;
+    private Node _list = null!;
+    private Text _empty = null!;
+
+    /// <summary>The nodes the builder made for this window.</summary>
+    public void Bind(Button healAll, Node list, Text empty)
+    {
+        _healAll = healAll;
+        _list = list;
+        _empty = empty;
+    }
+
     public override void Init()
     {
-        _yzItems = new RowPool<YzItem>(HeroServicePrefabs.YzItem, ViewNode(Cards.ListContent)!, row => row.Init(this));
-        AddButtonListener("Panel/HealAll", YiZhiAll);
+        _yzItems = new RowPool<YzItem>(HeroServicePrefabs.YzItem, _list, row => row.Init(this));
+        _healAll.OnClick.AddListener(YiZhiAll);
         base.Init();
     }
 
@@ -36,7 +50,7 @@ public sealed class YizhiCtrl : CardCtrl
         var hurt = GameManager.Instance.HurtRoles();
         for (var i = 0; i < hurt.Count; i++)
             _yzItems.Show(i).Load(hurt[i]);
-        ViewNode("Panel/Empty")!.SetActive(hurt.Count == 0);
+        _empty.Node.SetActive(hurt.Count == 0);
     }
 
     /// <summary>floor((1 − (Hp + Mp) / (MaxHp + MaxMp)) × 100) in single precision: 0 for a hero at full, 100 for one drained.</summary>

@@ -18,12 +18,20 @@ public sealed class YzItem : Behaviour
 
     public string DescText => _desc.Content;
 
+    private Button _heal = null!;
+
+    /// <summary>The nodes the builder made for this row.</summary>
+    public void Bind(Button heal, Text name, Text desc)
+    {
+        _heal = heal;
+        _name = name;
+        _desc = desc;
+    }
+
     public void Init(YizhiCtrl yizhiCtrl)
     {
         _yizhiCtrl = yizhiCtrl;
-        _name = Node.Find("Name")!.GetComponent<Text>()!;
-        _desc = Node.Find("Desc")!.GetComponent<Text>()!;
-        Node.Find("Heal")!.GetComponent<Button>()!.OnClick.AddListener(YiziClick);
+        _heal.OnClick.AddListener(YiziClick);
     }
 
     public void Load(Role role)

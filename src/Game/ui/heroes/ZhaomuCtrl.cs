@@ -64,24 +64,28 @@ public sealed class ZhaomuCtrl : CardCtrl
 
     public bool WomanShown => _womanIcon.ActiveSelf;
 
+    private ZhaomuView _view = null!;
+
+    /// <summary>The nodes the builder made for this window.</summary>
+    public void Bind(ZhaomuView view) => _view = view;
+
     public override void Init()
     {
-        _title = View<Text>("Panel/Countdown")!;
-        _zhaomuItems = new RowPool<ZhaomuItem>(HeroServicePrefabs.ZhaomuItem, ViewNode(Cards.ListContent)!, row => row.Init(this));
-        _wgList = new RowPool<ZhaomuWgItem>(HeroServicePrefabs.ZhaomuWgItem, ViewNode(HeroServicePrefabs.InfoListContent)!,
-            row => row.Init(this));
-        _info = ViewNode(HeroServicePrefabs.InfoPath)!;
-        _name = View<Text>("Info/Panel/Title")!;
-        _hp = View<Text>("Info/Panel/Hp")!;
-        _mp = View<Text>("Info/Panel/Mp")!;
-        foreach (var attribute in Attributes)
-            _values.Add(View<Text>("Info/Panel/Attributes/" + attribute.Node + "/Value")!);
-        _price = View<Text>("Info/Panel/Price")!;
-        _roleBg = View<Image>("Info/Panel/RoleBg")!;
-        _manIcon = ViewNode("Info/Panel/RoleBg/Man")!;
-        _womanIcon = ViewNode("Info/Panel/RoleBg/Woman")!;
-        AddButtonListener("Info/Panel/Close", CloseInfo);
-        AddButtonListener("Info/Panel/Hire", HireClick);
+        var offer = _view.Info;
+        _title = _view.Countdown;
+        _zhaomuItems = new RowPool<ZhaomuItem>(HeroServicePrefabs.ZhaomuItem, _view.List, row => row.Init(this));
+        _wgList = new RowPool<ZhaomuWgItem>(HeroServicePrefabs.ZhaomuWgItem, offer.Panel.List, row => row.Init(this));
+        _info = offer.Panel.Root;
+        _name = offer.Panel.Title;
+        _hp = offer.Hp;
+        _mp = offer.Mp;
+        _values.AddRange(offer.Values);
+        _price = offer.Price;
+        _roleBg = offer.RoleBg;
+        _manIcon = offer.Man;
+        _womanIcon = offer.Woman;
+        offer.Panel.Close.OnClick.AddListener(CloseInfo);
+        offer.Hire.OnClick.AddListener(HireClick);
         base.Init();
     }
 
@@ -92,7 +96,7 @@ public sealed class ZhaomuCtrl : CardCtrl
         var index = 0;
         foreach (var roleData in GameManager.Instance.Zhaomus.Values)
             _zhaomuItems.Show(index++).Load(roleData);
-        ViewNode("Panel/Empty")!.SetActive(index == 0);
+        _view.Empty.Node.SetActive(index == 0);
         CloseInfo();
         base.Show();
     }

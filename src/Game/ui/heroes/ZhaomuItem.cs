@@ -20,12 +20,20 @@ public sealed class ZhaomuItem : Behaviour
 
     public string PriceText => _price.Content;
 
+    private Button _row = null!;
+
+    /// <summary>The nodes the builder made for this row.</summary>
+    public void Bind(Button row, Text name, Text price)
+    {
+        _row = row;
+        _name = name;
+        _price = price;
+    }
+
     public void Init(ZhaomuCtrl zhaomuCtrl)
     {
         _zhaomuCtrl = zhaomuCtrl;
-        _name = Node.Find("Name")!.GetComponent<Text>()!;
-        _price = Node.Find("Price")!.GetComponent<Text>()!;
-        Node.GetComponent<Button>()!.OnClick.AddListener(ButtonClick);
+        _row.OnClick.AddListener(ButtonClick);
     }
 
     public void Load(RoleData roleData)

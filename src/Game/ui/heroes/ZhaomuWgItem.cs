@@ -15,11 +15,19 @@ public sealed class ZhaomuWgItem : Behaviour
 
     public string NameText => _name.Content;
 
+    private Button _row = null!;
+
+    /// <summary>The nodes the builder made for this row.</summary>
+    public void Bind(Button row, Text name)
+    {
+        _row = row;
+        _name = name;
+    }
+
     public void Init(ZhaomuCtrl zhaomuCtrl)
     {
         _zhaomuCtrl = zhaomuCtrl;
-        _name = Node.Find("Text")!.GetComponent<Text>()!;
-        Node.GetComponent<Button>()!.OnClick.AddListener(ButtonClick);
+        _row.OnClick.AddListener(ButtonClick);
     }
 
     public void Load(int skillId)

@@ -13,6 +13,8 @@ namespace Biaoju.Saves;
 /// </summary>
 public sealed partial class SaveManager : Singleton<SaveManager>
 {
+    public SaveManager() => RemoveStaleTemporaryFiles();
+
     public const int SlotCount = 3;
 
     /// <summary>A save of the largest game is tens of kilobytes; anything this large is not one of ours.</summary>
@@ -66,12 +68,14 @@ public sealed partial class SaveManager : Singleton<SaveManager>
             AtomicFile.WriteAllBytes(fileName, _writer.Written, backup);
             _written[index] = FileStamp.Of(fileName);
             DevLog.Info($"saved slot {index}: {_writer.Written.Length} bytes in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
+            _failureTold = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _written[index] = null;
             DevLog.Error($"Could not save slot {index} to {fileName}: {e.Message}");
+            TellFailure();
             return false;
         }
     }
@@ -120,6 +124,8 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         damage = null;
         try
         {
+            if (Directory.Exists(fileName))
+                throw new IOException("a folder stands where the save file belongs");
             if (!File.Exists(fileName))
                 return null;
             var bytes = ReadBounded(fileName, out var length);
@@ -163,6 +169,10 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     /// <summary>The whole file, or null when it is larger than a save can be; its size is read before its content.</summary>
     private static byte[]? ReadBounded(string fileName, out long length)
     {
+        // Sized without opening: opening a named pipe waits for a writer for ever. A pipe, a socket or a device
+        // has no size, and a save is never empty, so neither is opened.
+        if (new FileInfo(fileName).Length == 0)
+            throw new IOException("0 bytes: empty, or not a regular file (a pipe, a socket or a device)");
         using var file = File.OpenRead(fileName);
         length = file.Length;
         if (length > MaxFileBytes)

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Globalization;
+using Biaoju.Engine.Diagnostics;
+using Biaoju.Messages;
+
+namespace Biaoju.Saves;
+
+public sealed partial class SaveManager
+{
+    public const string FailureWarning = "存档写入失败，进度没有保存。请检查存档文件夹是否可写、磁盘是否已满。";
+
+    // Told once a run of failures: the autosave retries every few seconds, and one warning says it.
+    private bool _failureTold;
+
+    private void TellFailure()
+    {
+        if (_failureTold)
+            return;
+        _failureTold = true;
+        if (ErrorManager.HasInstance)
+            ErrorManager.Instance.AddLog(FailureWarning);
+    }
+
+    /// <summary>
+    /// Removes the temporary files that writes of an earlier run left when it was killed mid-write
+    /// (".KMDXPW00.sk.PID.tmp", also for the previous save), unless their process still runs.
+    /// </summary>
+    private void RemoveStaleTemporaryFiles()
+    {
+        try
+        {
+            if (!Directory.Exists(_savePath))
+                return;
+            foreach (var file in Directory.EnumerateFiles(_savePath, "." + _saveName + "0?." + _saveExtension + "*.tmp"))
+            {
+                var parts = Path.GetFileName(file).Split('.');
+                if (parts.Length < 4 || !int.TryParse(parts[^2], NumberStyles.None, CultureInfo.InvariantCulture, out var pid) || IsRunning(pid))
+                    continue;
+                File.Delete(file);
+                DevLog.Info($"removed {file}, left by a write that did not finish");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DevLog.Warning($"Could not tidy the save folder {_savePath}: {e.Message}");
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId)
+            return true;
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+}

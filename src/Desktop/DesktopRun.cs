@@ -96,7 +96,8 @@ public static class DesktopRun
     private static int RunWindow(DesktopOptions options, bool echo)
     {
         var settings = SettingsStore.Load();
-        using var platform = new RaylibPlatform(Title, FontSet.Default, options.FrameTime, settings.Window, settings.Fullscreen);
+        using var platform = new RaylibPlatform(Title, FontSet.Default, options.FrameTime, settings.Window, settings.Fullscreen,
+            Path.Combine(AppContext.BaseDirectory, "Textures", "Icon.png"));
         DevLog.EchoToConsole = echo;
         DevLog.Info($"renderer {RaylibDeviceInfo.DeviceName}, {RaylibDeviceInfo.DeviceType}");
         X11Watch.ConnectionLost = () => Leave("the display connection was lost", platform);

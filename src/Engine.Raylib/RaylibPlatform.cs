@@ -29,8 +29,10 @@ public sealed class RaylibPlatform : IPlatform, IWindow, IDisposable
     /// <param name="fixedFrameTime">Every frame lasts this long; null for real time.</param>
     /// <param name="placement">Where the window was left last time; null opens it at most of the screen's height.</param>
     /// <param name="fullscreen">Open it filling its monitor.</param>
+    /// <param name="iconPng">The window's icon, a PNG file; none keeps the desktop's default.</param>
     /// <exception cref="WindowUnavailableException">The window could not be opened (no usable OpenGL).</exception>
-    public RaylibPlatform(string title, FontSet fonts, float? fixedFrameTime, WindowPlacement? placement = null, bool fullscreen = false)
+    public RaylibPlatform(string title, FontSet fonts, float? fixedFrameTime, WindowPlacement? placement = null, bool fullscreen = false,
+        string? iconPng = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it has its place, so it never shows at a size or place it does not keep.
@@ -40,6 +42,7 @@ public sealed class RaylibPlatform : IPlatform, IWindow, IDisposable
         if (!IsWindowReady())
             throw new WindowUnavailableException("the window could not be opened: its OpenGL context was refused (OpenGL 3.3 or newer is needed)");
         X11Watch.Install();
+        SetIcon(iconPng);
         SetWindowMinSize(MinWidth, MinHeight);
         _windowed = Place(placement);
         ClearWindowState(ConfigFlags.HiddenWindow);
@@ -51,6 +54,17 @@ public sealed class RaylibPlatform : IPlatform, IWindow, IDisposable
         Input = new RaylibInput(() => _renderer.Box);
         _audio = RaylibAudio.Open();
         Clock = new RaylibFrameClock(fixedFrameTime);
+    }
+
+    /// <summary>A missing or unreadable icon leaves the default one: the window matters more than its mark.</summary>
+    private static void SetIcon(string? iconPng)
+    {
+        if (iconPng is null || !File.Exists(iconPng))
+            return;
+        var image = LoadImage(iconPng);
+        if (IsImageValid(image))
+            SetWindowIcon(image);
+        UnloadImage(image);
     }
 
     public RaylibRenderer Renderer => _renderer;

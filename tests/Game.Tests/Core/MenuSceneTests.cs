@@ -28,6 +28,33 @@ public class MenuSceneTests
     }
 
     [Fact]
+    public void The_credits_list_every_work_with_its_licence_file_and_Escape_closes_them()
+    {
+        using var world = new GameWorld();
+        world.BootToMenu();
+        world.Host.Click("Canvas/Game/Menu/ShowCredits");
+        world.Host.Step();
+
+        var credits = world.Host.Node("Canvas/Game/Menu/Credits");
+        Assert.True(credits.ActiveInHierarchy);
+        var texts = new List<Text>();
+        credits.GetComponentsInChildren(texts, includeInactive: false);
+        var shown = texts.Select(text => text.Content).ToList();
+        foreach (var entry in Credits.Sections.SelectMany(section => section.Entries))
+        {
+            Assert.Contains(shown, line => line.Contains(entry.Work, StringComparison.Ordinal));
+            Assert.Contains(shown, line => line.Contains(entry.Licence + "　" + entry.File, StringComparison.Ordinal));
+            // The file a player is pointed to is beside the game, as every content folder is.
+            Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, entry.File)), entry.File);
+        }
+
+        world.Host.PressKey(Key.Escape);
+        world.Host.Step();
+        Assert.False(credits.ActiveInHierarchy);
+        Assert.True(world.Host.Node("Canvas/Game/Menu").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Every_character_of_the_name_and_the_version_is_drawn_as_itself()
     {
         using var world = new GameWorld();

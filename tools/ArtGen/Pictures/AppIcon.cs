@@ -8,15 +8,22 @@ public static class AppIcon
 {
     public static readonly int[] Sizes = [16, 32, 48, 64, 128, 256, 512];
 
+    /// <summary>The sizes the Windows icon file carries.</summary>
+    private static readonly int[] IcoSizes = [16, 32, 48, 256];
+
     public static void Paint(SKTypeface brush, Output output)
     {
+        var ico = new List<(int, byte[])>();
         foreach (var size in Sizes)
         {
             var png = Draw(brush, size);
             output.Write($"packaging/icons/biaoju-{size}.png", png);
             if (size == 256)
                 output.Write("src/Game/Textures/Icon.png", png);
+            if (IcoSizes.Contains(size))
+                ico.Add((size, png));
         }
+        output.Write("packaging/icons/biaoju.ico", IcoFile.Of(ico));
     }
 
     private static byte[] Draw(SKTypeface brush, int size)

@@ -10,10 +10,12 @@ public sealed class MenuCtrl : UICtrl
 {
     public const string DataPath = "Prefabs/Menu/Data";
     public const string NewGamePath = "Prefabs/Menu/NewGame";
+    public const string CreditsPath = "Prefabs/Menu/Credits";
 
     private DataCtrl _dataCtrl = null!;
     private MenuType _menuType;
     private NewGameCtrl _newGameCtrl = null!;
+    private CreditsCtrl _creditsCtrl = null!;
 
     public MenuType MenuType => _menuType;
 
@@ -21,14 +23,20 @@ public sealed class MenuCtrl : UICtrl
 
     public NewGameCtrl NewGameCtrl => _newGameCtrl;
 
+    public CreditsCtrl CreditsCtrl => _creditsCtrl;
+
     public override void Init()
     {
         _menuType = MenuType.None;
         LoadSaveData();
         LoadNewGame();
-        View<Text>("Version")!.Content = "当前版本：1.100";
+        _creditsCtrl = (CreditsCtrl)UIMgr.Instance.ShowUIWindow(CreditsPath, Node)!;
+        _creditsCtrl.Init();
+        _creditsCtrl.Hide();
+        View<Text>("Version")!.Content = MenuScene.VersionLine;
         AddButtonListener("Start", StartGame);
         AddButtonListener("Delete", DeleteData);
+        AddButtonListener("ShowCredits", () => _creditsCtrl.Show());
         EventManager.Instance.AddListener(EventText.ClickData, ClickData);
         Hide();
     }
@@ -119,7 +127,9 @@ public sealed class MenuCtrl : UICtrl
     /// <summary>Escape closes the topmost of the menu's windows.</summary>
     public void CloseTop()
     {
-        if (_newGameCtrl.IsShown)
+        if (_creditsCtrl.IsShown)
+            _creditsCtrl.Hide();
+        else if (_newGameCtrl.IsShown)
             _newGameCtrl.ClickCancel();
         else if (_dataCtrl.IsShown)
             CloseData();

@@ -18,6 +18,7 @@ public static class MenuPrefabs
         Prefabs.Register(Menu.MenuPath, BuildMenu);
         Prefabs.Register(MenuCtrl.DataPath, BuildData);
         Prefabs.Register(MenuCtrl.NewGamePath, BuildNewGame);
+        Prefabs.Register(MenuCtrl.CreditsPath, BuildCredits);
     }
 
     private static Node BuildMenu()
@@ -46,6 +47,7 @@ public static class MenuPrefabs
         sealText.LineSpacing = 1.05f;
         UiLayout.Button(root, "Start", "开始游戏", new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 660));
         UiLayout.Button(root, "Delete", "删除存档", new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 500));
+        UiLayout.Button(root, "ShowCredits", "鸣谢", new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 340));
         var version = TopLeft(root, "Version", MenuScene.VersionLine, 40, MenuScene.VersionLineRect);
         version.Color = theme.Ink;
         root.AddComponent<MenuCtrl>();
@@ -76,6 +78,31 @@ public static class MenuPrefabs
         }
         root.AddComponent<DataCtrl>();
         return root;
+    }
+
+    private static Node BuildCredits()
+    {
+        var theme = Theme.Current;
+        var frame = Cards.Layer(null, "Credits", "鸣谢", new Vector2(Cards.CardWidth, 1500), closable: true);
+        var list = Cards.List(frame.Panel, 140, 300);
+        var number = 0;
+        foreach (var (heading, entries) in Credits.Sections)
+        {
+            var head = Cards.Brush(Widgets.Label(list, "Section" + number, heading, theme.BodySize + 8, HorizontalAlign.Left));
+            head.RectTransform.SizeDelta = new Vector2(Cards.RowWidth, 72);
+            foreach (var entry in entries)
+            {
+                var row = Cards.Row("Credit" + number++, 150, list);
+                Cards.Line(row, "Work", entry.Work + "　" + entry.Authors, theme.BodySize, new Vector2(0, 1),
+                    new Vector2(Cards.RowWidth - 40, 60), new Vector2(20, -16));
+                Cards.Line(row, "Licence", entry.Licence + "　" + entry.File, theme.SmallSize, new Vector2(0, 1),
+                    new Vector2(Cards.RowWidth - 40, 50), new Vector2(20, -84));
+            }
+        }
+        var closing = Widgets.Label(frame.Panel, "Closing", Credits.Closing, theme.SmallSize, HorizontalAlign.Center);
+        UiLayout.Place(closing.RectTransform, new Vector2(0.5f, 0f), new Vector2(Cards.RowWidth, 140), new Vector2(0, 150));
+        frame.Attach<CreditsCtrl>();
+        return frame.Root;
     }
 
     private static Node BuildNewGame()

@@ -14,12 +14,7 @@ namespace Biaoju.Ui;
 /// </summary>
 public static class Cards
 {
-    /// <summary>Where every card window keeps its closers, relative to its root.</summary>
-    public const string MaskPath = "Mask";
-    public const string ClosePath = "Panel/Close";
-    public const string BackPath = "Panel/Back";
-
-    /// <summary>The list of a window: the rows live here.</summary>
+    /// <summary>Where a window's list keeps its rows, relative to the window: the path a test or a script clicks.</summary>
     public const string ListContent = "Panel/List/Viewport/Content";
 
     public const float CardWidth = 1000;

@@ -45,20 +45,26 @@ public sealed class BattleCtrl : SceneCtrl
 
     public string TeamText => _team.Content;
 
+    private RoadView _view = null!;
+
+    /// <summary>The nodes the builder made for this panel.</summary>
+    public void Bind(RoadView view) => _view = view;
+
     public override void Init()
     {
         SceneType = SceneType.Battle;
         SceneTitle = "";
         // The road lives under the main screen's "Content".
         _mainCtrl = Node.Parent!.Parent!.GetComponent<IMainScreen>()!;
-        _task = View<Text>("Info/Task")!;
-        _map = View<Text>("Info/Map")!;
-        _stops = View<Text>("Info/Stops")!;
-        _reward = View<Text>("Info/Reward")!;
-        _team = View<Text>("Info/Team")!;
-        AddButtonListener("Qianjin", Qianjin);
-        AddButtonListener("Zhengdun", Zhengdun);
-        AddButtonListener("Fangqi", Fangqi);
+        var view = _view;
+        _task = view.Task;
+        _map = view.Map;
+        _stops = view.Stops;
+        _reward = view.Reward;
+        _team = view.Team;
+        view.Qianjin.OnClick.AddListener(Qianjin);
+        view.Zhengdun.OnClick.AddListener(Zhengdun);
+        view.Fangqi.OnClick.AddListener(Fangqi);
     }
 
     public override bool HasLeftScene() => false;

@@ -46,20 +46,24 @@ public sealed class ChubiaoCtrl : UICtrl
 
     public IEnumerable<ChubiaoXiakeItem> ShownXiake => _xiakeItems.Rows.Where(row => row.Node.ActiveSelf);
 
+    private ChubiaoView _view = null!;
+
+    /// <summary>The nodes the builder made for this window.</summary>
+    public void Bind(ChubiaoView view) => _view = view;
+
     public override void Init()
     {
-        _items = new RowPool<ChubiaoItem>(EscortPrefabs.ChubiaoItem, ViewNode(Cards.ListContent)!, row => row.Init(this));
-        _xiakeItems = new RowPool<ChubiaoXiakeItem>(EscortPrefabs.ChubiaoXiakeItem, ViewNode(EscortPrefabs.InfoListContent)!,
-            row => row.Init(this));
-        _info = ViewNode(EscortPrefabs.InfoPath)!;
-        _title = View<Text>("Info/Panel/Title")!;
-        _desc = View<Text>("Info/Panel/Desc")!;
-        _ganliang = View<Text>("Info/Panel/Ganliang")!;
-        AddButtonListener(Cards.MaskPath, Close);
-        AddButtonListener(Cards.ClosePath, Close);
-        AddButtonListener(Cards.BackPath, Close);
-        AddButtonListener("Info/Panel/Close", CloseInfo);
-        AddButtonListener("Info/Panel/Chufa", Chufa);
+        var team = _view.Team;
+        _items = new RowPool<ChubiaoItem>(EscortPrefabs.ChubiaoItem, _view.List, row => row.Init(this));
+        _xiakeItems = new RowPool<ChubiaoXiakeItem>(EscortPrefabs.ChubiaoXiakeItem, team.List, row => row.Init(this));
+        _info = team.Root;
+        _title = team.Title;
+        _desc = _view.Desc;
+        _ganliang = _view.Ganliang;
+        foreach (var closer in _view.Frame.Closers)
+            closer.OnClick.AddListener(Close);
+        team.Close.OnClick.AddListener(CloseInfo);
+        team.Action.OnClick.AddListener(Chufa);
         Hide();
     }
 

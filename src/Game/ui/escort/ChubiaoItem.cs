@@ -22,14 +22,22 @@ public sealed class ChubiaoItem : Behaviour
 
     public string PriceText => _price.Content;
 
+    private Button _select = null!;
+
+    /// <summary>The nodes the builder made for this row.</summary>
+    public void Bind(Button select, Text name, Text count, Text price, Text cost)
+    {
+        _select = select;
+        _name = name;
+        _count = count;
+        _price = price;
+        _cost = cost;
+    }
+
     public void Init(ChubiaoCtrl chubiaoCtrl)
     {
         _chubiaoCtrl = chubiaoCtrl;
-        _name = Node.Find("Name")!.GetComponent<Text>()!;
-        _count = Node.Find("Count")!.GetComponent<Text>()!;
-        _price = Node.Find("Price")!.GetComponent<Text>()!;
-        _cost = Node.Find("Cost")!.GetComponent<Text>()!;
-        Node.Find("Select")!.GetComponent<Button>()!.OnClick.AddListener(ChubiaoClick);
+        _select.OnClick.AddListener(ChubiaoClick);
     }
 
     public void Load(BiaojuTask task)

@@ -8,7 +8,7 @@ public sealed class ChubiaoXiakeItem : XiakeRow
     public void Init(ChubiaoCtrl chubiaoCtrl)
     {
         _chubiaoCtrl = chubiaoCtrl;
-        Bind(RoleClick);
+        OnClick(RoleClick);
     }
 
     public void RoleClick() => Toggle(_chubiaoCtrl.ResidueCount, _chubiaoCtrl.RoleClick);

@@ -15,12 +15,12 @@ public static partial class EscortPrefabs
         var frame = Cards.Layer(null, "Chubiao", "出镖", new Vector2(Cards.CardWidth, 1640), closable: true);
         var root = frame.Root;
         var panel = frame.Panel;
-        Cards.List(panel, top: 150, bottom: 160);
-        var info = TeamPanel(root, "Chufa", "出发", listTop: 400);
-        var desc = Cards.Line(info, "Desc", "", theme.BodySize, new Vector2(0.5f, 1f), new Vector2(860, 150), new Vector2(0, -130));
+        var list = Cards.List(panel, top: 150, bottom: 160);
+        var team = BuildTeamPanel(root, "Chufa", "出发", listTop: 400);
+        var desc = Cards.Line(team.Panel, "Desc", "", theme.BodySize, new Vector2(0.5f, 1f), new Vector2(860, 150), new Vector2(0, -130));
         desc.VerticalAlign = VerticalAlign.Top;
-        Cards.Line(info, "Ganliang", "", theme.BodySize, new Vector2(0, 1f), new Vector2(600, 60), new Vector2(50, -300));
-        root.AddComponent<ChubiaoCtrl>();
+        var ganliang = Cards.Line(team.Panel, "Ganliang", "", theme.BodySize, new Vector2(0, 1f), new Vector2(600, 60), new Vector2(50, -300));
+        root.AddComponent<ChubiaoCtrl>().Bind(new ChubiaoView(frame, list, team, desc, ganliang));
         return root;
     }
 
@@ -29,14 +29,14 @@ public static partial class EscortPrefabs
     {
         var theme = Theme.Current;
         var row = Cards.Row("ChubiaoItem", 180);
-        Cards.Line(row, "Name", "", theme.BodySize + 6, new Vector2(0, 1), new Vector2(640, 64), new Vector2(28, -16));
+        var name = Cards.Line(row, "Name", "", theme.BodySize + 6, new Vector2(0, 1), new Vector2(640, 64), new Vector2(28, -16));
         var small = theme.SmallSize + 2;
-        Cards.Line(row, "Count", "", small, new Vector2(0, 0), new Vector2(200, 56), new Vector2(28, 20));
+        var count = Cards.Line(row, "Count", "", small, new Vector2(0, 0), new Vector2(200, 56), new Vector2(28, 20));
         var price = Cards.Line(row, "Price", "", small, new Vector2(0, 0), new Vector2(200, 56), new Vector2(240, 20));
         price.Color = theme.Ochre;
-        Cards.Line(row, "Cost", "", small, new Vector2(0, 0), new Vector2(220, 56), new Vector2(450, 20));
-        UiLayout.Button(row, "Select", "接镖", new Vector2(1, 0.5f), new Vector2(170, 96), new Vector2(-20, 0));
-        row.AddComponent<ChubiaoItem>();
+        var cost = Cards.Line(row, "Cost", "", small, new Vector2(0, 0), new Vector2(220, 56), new Vector2(450, 20));
+        var select = UiLayout.Button(row, "Select", "接镖", new Vector2(1, 0.5f), new Vector2(170, 96), new Vector2(-20, 0));
+        row.AddComponent<ChubiaoItem>().Bind(select, name, count, price, cost);
         return row;
     }
 }

@@ -20,10 +20,6 @@ public static partial class EscortPrefabs
     public const string TzItem = "Prefabs/Main/TzItem";
     public const string TzXiakeItem = "Prefabs/Main/TzXiakeItem";
 
-    /// <summary>The team panel laid over a window; its rows live in its own list.</summary>
-    public const string InfoPath = "Info";
-    public const string InfoListContent = "Info/Panel/List/Viewport/Content";
-
     public static void Register()
     {
         Prefabs.Register(WindowPaths.Prefab("Chubiao"), BuildChubiao);
@@ -37,14 +33,16 @@ public static partial class EscortPrefabs
     }
 
     /// <summary>A seal in a frame of <paramref name="colour"/>: a chosen hero, a challenge done.</summary>
-    private static void Seal(Node row, string name, string caption, Color colour, Vector2 size, Vector2 position)
+    private static Node Seal(Node row, string name, string caption, Color colour, Vector2 size, Vector2 position)
     {
-        var seal = Widgets.Panel(row, name, new PanelStyle(Color.Clear, colour, Theme.Current.BorderWidth, 12)).Node;
-        seal.GetComponent<Image>()!.RaycastTarget = false;
+        var frame = Widgets.Panel(row, name, new PanelStyle(Color.Clear, colour, Theme.Current.BorderWidth, 12));
+        frame.RaycastTarget = false;
+        var seal = frame.Node;
         UiLayout.Place(seal.RectTransform, new Vector2(1, 0.5f), size, position);
         var text = Widgets.Label(seal, "Text", caption, Theme.Current.BodySize, HorizontalAlign.Center);
         text.RectTransform.Stretch();
         text.Color = colour;
+        return seal;
     }
 
     /// <summary>A hero to pick for a team: name and level, life and inner force, and the mark of the chosen.</summary>
@@ -52,25 +50,24 @@ public static partial class EscortPrefabs
     {
         var theme = Theme.Current;
         var row = Cards.Row(name, 150);
-        row.AddComponent<Button>();
-        Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 0.5f), new Vector2(360, 60), new Vector2(28, 0));
+        var button = row.AddComponent<Button>();
+        var line = Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 0.5f), new Vector2(360, 60), new Vector2(28, 0));
         var status = Cards.Line(row, "Status", "", theme.BodySize, new Vector2(0, 0.5f), new Vector2(300, 120), new Vector2(400, 0));
         status.LineSpacing = 1.1f;
-        Seal(row, "Mark", "已选", theme.Jade, new Vector2(150, 80), new Vector2(-24, 0));
-        row.AddComponent<T>();
+        var mark = Seal(row, "Mark", "已选", theme.Jade, new Vector2(150, 80), new Vector2(-24, 0));
+        row.AddComponent<T>().Bind(button, line, status, mark);
         return row;
     }
 
     /// <summary>The team panel over a window: its title, its hero list, the corner button and the action button.</summary>
-    private static Node TeamPanel(Node root, string action, string caption, float listTop)
+    private static TeamPanel BuildTeamPanel(Node root, string action, string caption, float listTop)
     {
-        var infoFrame = Cards.Layer(root, "Info", "", new Vector2(Cards.CardWidth - 40, 1560), closable: false);
-        var info = infoFrame.Root;
-        var panel = infoFrame.Panel;
-        UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
-        UiLayout.Button(panel, action, caption, new Vector2(0.5f, 0f), new Vector2(320, 100), new Vector2(0, 36));
-        Cards.List(panel, top: listTop, bottom: 170);
-        info.SetActive(false);
-        return panel;
+        var frame = Cards.Layer(root, "Info", "", new Vector2(Cards.CardWidth - 40, 1560), closable: false);
+        var panel = frame.Panel;
+        var close = UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
+        var act = UiLayout.Button(panel, action, caption, new Vector2(0.5f, 0f), new Vector2(320, 100), new Vector2(0, 36));
+        var list = Cards.List(panel, top: listTop, bottom: 170);
+        frame.Root.SetActive(false);
+        return new TeamPanel(frame.Root, panel, frame.Title, close, act, list);
     }
 }

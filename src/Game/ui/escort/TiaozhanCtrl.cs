@@ -64,27 +64,32 @@ public sealed class TiaozhanCtrl : UICtrl
 
     public IEnumerable<TzXiakeItem> ShownXiake => _xiakeItems.Rows.Where(row => row.Node.ActiveSelf);
 
+    private TiaozhanView _view = null!;
+
+    /// <summary>The nodes the builder made for this window.</summary>
+    public void Bind(TiaozhanView view) => _view = view;
+
     public override void Init()
     {
-        _items = new RowPool<TzItem>(EscortPrefabs.TzItem, ViewNode(Cards.ListContent)!, row => row.Init(this));
-        _xiakeItems = new RowPool<TzXiakeItem>(EscortPrefabs.TzXiakeItem, ViewNode(EscortPrefabs.InfoListContent)!, row => row.Init(this));
-        _nav0 = View<Button>("Panel/Nav0")!;
-        _nav1 = View<Button>("Panel/Nav1")!;
-        _yyt = View<Text>("Panel/Yyt")!;
-        _getYyt = ViewNode("Panel/GetYyt")!;
-        _got = ViewNode("Panel/Got")!;
-        _countdown = View<Text>("Panel/Countdown")!;
-        _count = View<Text>("Panel/Count")!;
-        _info = ViewNode(EscortPrefabs.InfoPath)!;
-        _infoTitle = View<Text>("Info/Panel/Title")!;
-        AddButtonListener("Panel/Nav0", Nav0);
-        AddButtonListener("Panel/Nav1", Nav1);
-        AddButtonListener("Panel/GetYyt", GetYyt);
-        AddButtonListener(Cards.MaskPath, Close);
-        AddButtonListener(Cards.ClosePath, Close);
-        AddButtonListener(Cards.BackPath, Close);
-        AddButtonListener("Info/Panel/Close", CloseInfo);
-        AddButtonListener("Info/Panel/Tiaozhan", Battle);
+        var view = _view;
+        _items = new RowPool<TzItem>(EscortPrefabs.TzItem, view.List, row => row.Init(this));
+        _xiakeItems = new RowPool<TzXiakeItem>(EscortPrefabs.TzXiakeItem, view.Team.List, row => row.Init(this));
+        _nav0 = view.Nav0;
+        _nav1 = view.Nav1;
+        _yyt = view.Yyt;
+        _getYyt = view.GetYyt.Node;
+        _got = view.Got;
+        _countdown = view.Countdown;
+        _count = view.Count;
+        _info = view.Team.Root;
+        _infoTitle = view.Team.Title;
+        view.Nav0.OnClick.AddListener(Nav0);
+        view.Nav1.OnClick.AddListener(Nav1);
+        view.GetYyt.OnClick.AddListener(GetYyt);
+        foreach (var closer in view.Frame.Closers)
+            closer.OnClick.AddListener(Close);
+        view.Team.Close.OnClick.AddListener(CloseInfo);
+        view.Team.Action.OnClick.AddListener(Battle);
         EventManager.Instance.AddListener(EventText.BattleWin, BattleWin);
         EventManager.Instance.AddListener(EventText.BattleLose, BattleLose);
         Hide();

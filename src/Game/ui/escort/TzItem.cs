@@ -25,14 +25,22 @@ public sealed class TzItem : Behaviour
 
     public bool AbleBattle => _fight.ActiveSelf;
 
+    private Button _fightButton = null!;
+
+    /// <summary>The nodes the builder made for this row.</summary>
+    public void Bind(Text name, Text desc, Button fight, Node done)
+    {
+        _name = name;
+        _desc = desc;
+        _fightButton = fight;
+        _fight = fight.Node;
+        _done = done;
+    }
+
     public void Init(TiaozhanCtrl tiaozhanCtrl)
     {
         _tiaozhanCtrl = tiaozhanCtrl;
-        _name = Node.Find("Name")!.GetComponent<Text>()!;
-        _desc = Node.Find("Desc")!.GetComponent<Text>()!;
-        _fight = Node.Find("Fight")!;
-        _done = Node.Find("Done")!;
-        _fight.GetComponent<Button>()!.OnClick.AddListener(ButtonClick);
+        _fightButton.OnClick.AddListener(ButtonClick);
     }
 
     public void Load(TiaozhanData data, bool ableBattle)

@@ -10,7 +10,7 @@ public sealed class TzXiakeItem : XiakeRow
     public void Init(TiaozhanCtrl tiaozhanCtrl)
     {
         _tiaozhanCtrl = tiaozhanCtrl;
-        Bind(RoleClick);
+        OnClick(RoleClick);
     }
 
     public void Load(Role role, bool selected)

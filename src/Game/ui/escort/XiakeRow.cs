@@ -22,13 +22,18 @@ public abstract class XiakeRow : Behaviour
 
     public string StatusText => _status.Content;
 
-    protected void Bind(Action onClick)
+    private Button _row = null!;
+
+    /// <summary>The nodes the builder made for this row.</summary>
+    public void Bind(Button row, Text name, Text status, Node mark)
     {
-        _name = Node.Find("Name")!.GetComponent<Text>()!;
-        _status = Node.Find("Status")!.GetComponent<Text>()!;
-        _mark = Node.Find("Mark")!;
-        Node.GetComponent<Button>()!.OnClick.AddListener(onClick);
+        _row = row;
+        _name = name;
+        _status = status;
+        _mark = mark;
     }
+
+    protected void OnClick(Action onClick) => _row.OnClick.AddListener(onClick);
 
     /// <summary>Shows a hero, not chosen.</summary>
     public void Load(Role role)

@@ -32,21 +32,27 @@ public sealed class ZhandouCtrl : UICtrl
     /// <summary>An event must be answered by its own buttons.</summary>
     public override bool ClosesOnEscape => false;
 
+    private ZhandouView _view = null!;
+
+    /// <summary>The nodes the builder made for this window.</summary>
+    public void Bind(ZhandouView view) => _view = view;
+
     public override void Init()
     {
-        _title = View<Text>("Panel/Title")!;
-        _desc = View<Text>("Panel/Desc")!;
-        _price = View<Text>("Panel/Price")!;
-        _battle = ViewNode("Panel/Battle")!;
-        _offer = ViewNode("Panel/Offer")!;
-        _help = ViewNode("Panel/Help")!;
-        _leave = ViewNode("Panel/Leave")!;
-        _exit = ViewNode("Panel/Exit")!;
-        AddButtonListener("Panel/Battle", Battle);
-        AddButtonListener("Panel/Offer", Offer);
-        AddButtonListener("Panel/Help", Help);
-        AddButtonListener("Panel/Leave", Leave);
-        AddButtonListener("Panel/Exit", Exit);
+        var view = _view;
+        _title = view.Title;
+        _desc = view.Desc;
+        _price = view.Price;
+        _battle = view.Battle.Node;
+        _offer = view.Offer.Node;
+        _help = view.Help.Node;
+        _leave = view.Leave.Node;
+        _exit = view.Exit.Node;
+        view.Battle.OnClick.AddListener(Battle);
+        view.Offer.OnClick.AddListener(Offer);
+        view.Help.OnClick.AddListener(Help);
+        view.Leave.OnClick.AddListener(Leave);
+        view.Exit.OnClick.AddListener(Exit);
         EventManager.Instance.AddListener(EventText.BattleWin, BattleWin);
         EventManager.Instance.AddListener(EventText.BattleLose, BattleLose);
         Hide();

@@ -18,9 +18,6 @@ public static partial class HeroWindowPrefabs
     public const string ZbItem = "Prefabs/Main/ZbItem";
     public const string YpItem = "Prefabs/Main/YPItem";
 
-    /// <summary>The rows of a tab's list, relative to the tab.</summary>
-    public const string ListContent = "List/Viewport/Content";
-
     /// <summary>The tab contents in the order of their buttons.</summary>
     public static readonly string[] TabNames = ["Attr", "Equip", "Skill", "Pellet", "Xinfa"];
 

@@ -1,0 +1,7 @@
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju.Ui.Escort;
+
+/// <summary>The nodes of the escort window as its builder made them: its frame, the task list and the team panel with its two lines.</summary>
+public sealed record ChubiaoView(CardFrame Frame, Node List, TeamPanel Team, Text Desc, Text Ganliang);

@@ -62,20 +62,26 @@ public sealed class BattleInfoCtrl : UICtrl, IShowWith<BattleData>
     /// <summary>The window closes only through its own close button, once the battle is over.</summary>
     public override bool ClosesOnEscape => false;
 
+    private BattleInfoView _view = null!;
+
+    /// <summary>The nodes the builder made for this window.</summary>
+    public void Bind(BattleInfoView view) => _view = view;
+
     public override void Init()
     {
-        _actorTransform = ViewNode("Panel/Actors")!;
-        _enemyTransform = ViewNode("Panel/Enemies")!;
-        _logScroll = View<ScrollRect>("Panel/Log/ScrollView")!;
+        var view = _view;
+        _actorTransform = view.Actors;
+        _enemyTransform = view.Enemies;
+        _logScroll = view.Log;
         _logContent = _logScroll.Content!;
-        _btnShip = ViewNode("Panel/BtnShip")!;
-        _btnLose = ViewNode("Panel/BtnLose")!;
-        _btnClose = ViewNode("Panel/BtnClose")!;
+        _btnShip = view.Ship.Node;
+        _btnLose = view.Lose.Node;
+        _btnClose = view.Close.Node;
         CreateActors();
         CreateEnemyS();
-        AddButtonListener("Panel/BtnShip", BtnShip);
-        AddButtonListener("Panel/BtnClose", BtnClose);
-        AddButtonListener("Panel/BtnLose", BtnLose);
+        view.Ship.OnClick.AddListener(BtnShip);
+        view.Close.OnClick.AddListener(BtnClose);
+        view.Lose.OnClick.AddListener(BtnLose);
         Hide();
     }
 

@@ -35,13 +35,18 @@ public sealed class BattleItem : Behaviour
 
     public float MpFill => _mpBar.FillAmount;
 
+    /// <summary>The nodes the builder made for this panel.</summary>
+    public void Bind(Text name, Image hpFill, Text hpText, Image mpFill, Text mpText)
+    {
+        _name = name;
+        _hpBar = hpFill;
+        _hpText = hpText;
+        _mpBar = mpFill;
+        _mpText = mpText;
+    }
+
     public void Init()
     {
-        _name = Node.Find("Name")!.GetComponent<Text>()!;
-        _hpText = Node.Find("Hp/Text")!.GetComponent<Text>()!;
-        _mpText = Node.Find("Mp/Text")!.GetComponent<Text>()!;
-        _hpBar = Node.Find("Hp/Fill")!.GetComponent<Image>()!;
-        _mpBar = Node.Find("Mp/Fill")!.GetComponent<Image>()!;
         _mpBar.Color = Theme.Current.Indigo.WithAlpha(0.8f);
         _hpColor = Theme.Current.Jade;
         _zdColor = new Color(0.474f, 0.007f, 0.431f, 1f);

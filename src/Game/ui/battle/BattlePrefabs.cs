@@ -46,8 +46,8 @@ public static class BattlePrefabs
         var panel = UiLayout.Card(root, "Panel", new Vector2(PanelWidth, PanelHeight));
 
         var sideHeight = HeaderHeight + 6 * ItemSize.Y + 5 * ItemGap;
-        Side(panel, "Actors", "我方", theme.Jade, 24, sideHeight);
-        Side(panel, "Enemies", "敌方", theme.Cinnabar, PanelWidth / 2 + 6, sideHeight);
+        var actors = Side(panel, "Actors", "我方", theme.Jade, 24, sideHeight);
+        var enemies = Side(panel, "Enemies", "敌方", theme.Cinnabar, PanelWidth / 2 + 6, sideHeight);
 
         var logTop = SideTop + sideHeight + 20;
         var logFrame = Widgets.Panel(panel, "Log", theme.Card).Node;
@@ -58,20 +58,21 @@ public static class BattlePrefabs
         scroll.Content!.GetComponent<VerticalLayoutGroup>()!.ControlChildHeight = true;
 
         var y = 36f;
-        UiLayout.Button(panel, "BtnShip", "跳过", new Vector2(0.5f, 0f), new Vector2(280, 96), new Vector2(-170, y));
-        UiLayout.Button(panel, "BtnLose", "放弃", new Vector2(0.5f, 0f), new Vector2(280, 96), new Vector2(170, y));
-        UiLayout.Button(panel, "BtnClose", "关闭", new Vector2(0.5f, 0f), new Vector2(320, 96), new Vector2(0, y));
-        root.AddComponent<BattleInfoCtrl>();
+        var ship = UiLayout.Button(panel, "BtnShip", "跳过", new Vector2(0.5f, 0f), new Vector2(280, 96), new Vector2(-170, y));
+        var lose = UiLayout.Button(panel, "BtnLose", "放弃", new Vector2(0.5f, 0f), new Vector2(280, 96), new Vector2(170, y));
+        var close = UiLayout.Button(panel, "BtnClose", "关闭", new Vector2(0.5f, 0f), new Vector2(320, 96), new Vector2(0, y));
+        root.AddComponent<BattleInfoCtrl>().Bind(new BattleInfoView(actors, enemies, scroll, ship, lose, close));
         return root;
     }
 
-    private static void Side(Node panel, string name, string title, Color colour, float left, float height)
+    private static Node Side(Node panel, string name, string title, Color colour, float left, float height)
     {
         var side = new Node(name, panel);
         UiLayout.Place(side.RectTransform, new Vector2(0, 1), new Vector2(2 * ItemSize.X + ItemGap, height), new Vector2(left, -SideTop));
         var header = Widgets.Label(side, "Title", title, Theme.Current.BodySize + 4, HorizontalAlign.Left);
         header.RectTransform.Stretch(4, height - HeaderHeight + 8, 0, 0);
         header.Color = colour;
+        return side;
     }
 
     private static Node BuildItem()
@@ -86,14 +87,14 @@ public static class BattlePrefabs
         name.RichText = false;
         name.HorizontalOverflow = HorizontalOverflow.Overflow;
 
-        Bar(item, "Hp", -42);
-        Bar(item, "Mp", -78);
-        item.AddComponent<BattleItem>();
+        var (hpFill, hpText) = Bar(item, "Hp", -42);
+        var (mpFill, mpText) = Bar(item, "Mp", -78);
+        item.AddComponent<BattleItem>().Bind(name, hpFill, hpText, mpFill, mpText);
         return item;
     }
 
     /// <summary>A bar with its fill and its numbers, "current/maximum", drawn over it.</summary>
-    private static void Bar(Node item, string name, float y)
+    private static (Image Fill, Text Numbers) Bar(Node item, string name, float y)
     {
         var theme = Theme.Current;
         var bar = new Node(name, item);
@@ -106,6 +107,7 @@ public static class BattlePrefabs
         var numbers = Widgets.Label(bar, "Text", "", theme.SmallSize, HorizontalAlign.Center);
         numbers.RectTransform.Stretch();
         numbers.RichText = false;
+        return (fill, numbers);
     }
 
     private static Node BuildLogItem()

@@ -88,5 +88,6 @@ public sealed class EngineHost
         Immediate.Gui.Reset();
         Timing.Time.Reset();
         Storage.SettingsStore.Reset();
+        Button.ForgetAnyClicked();
     }
 }

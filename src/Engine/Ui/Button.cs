@@ -25,6 +25,11 @@ public sealed class Button : Nodes.Behaviour, IPointerClickHandler, IPointerDown
     /// <summary>The caption, thinned while disabled so that the button reads as unusable yet stays legible.</summary>
     public Graphic? Caption { get; set; }
 
+    /// <summary>Raised for a click on any button, before its own handlers (the game's click sound).</summary>
+    public static event Action<Button>? AnyClicked;
+
+    internal static void ForgetAnyClicked() => AnyClicked = null;
+
     /// <summary>False greys the button out and ignores clicks.</summary>
     public bool Interactable
     {
@@ -78,10 +83,13 @@ public sealed class Button : Nodes.Behaviour, IPointerClickHandler, IPointerDown
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (_interactable)
-            OnClick.Invoke();
-        else
+        if (!_interactable)
+        {
             OnRefusedClick.Invoke();
+            return;
+        }
+        AnyClicked?.Invoke(this);
+        OnClick.Invoke();
     }
 
     public void OnPointerDown(PointerEventData eventData)

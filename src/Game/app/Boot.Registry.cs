@@ -23,7 +23,11 @@ public sealed partial class Boot
     public static readonly IReadOnlyList<ManagerRegistration> Managers =
     [
         ManagerRegistration.Service<EventManager>(m => m.Init()),
-        ManagerRegistration.Service<SoundManager>(m => m.Init()),
+        ManagerRegistration.Service<SoundManager>(m =>
+        {
+            m.Init();
+            GameSounds.Attach();
+        }),
         ManagerRegistration.Service<UIMgr>(m => m.Init()),
         ManagerRegistration.Service<ConfirmManager>(m => m.Init()),
         ManagerRegistration.Service<LogManager>(m => m.Init()),

@@ -1,4 +1,5 @@
 using System.Collections;
+using Biaoju.Core;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Randomness;
 using Biaoju.Heroes;
@@ -192,6 +193,9 @@ public sealed partial class BattleEngine
     /// <summary>Shows the oldest event not yet shown; the caller yields the returned wait while <see cref="BattleLog.HasUnshown"/>.</summary>
     private object? ShowNext()
     {
+        // Skipped events fly by too fast to sound.
+        if (!_isShip && _log.HasUnshown && CombatSounds.For(_log[_log.ShownCount]) is { } sound)
+            GameSounds.Effect(sound);
         _log.ShowNext();
         return _isShip ? null : LogWait;
     }

@@ -28,6 +28,9 @@ public sealed class BattleLog
         }
     }
 
+    /// <summary>How many events were shown; the next to show is at this index.</summary>
+    public int ShownCount => _shownCount;
+
     /// <summary>True while an added event waits to be shown.</summary>
     public bool HasUnshown => _shownCount < _count;
 

@@ -44,6 +44,16 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
         Start(source, path, volume, loop);
     }
 
+    /// <summary>True once <see cref="Init"/> made the players.</summary>
+    public bool IsReady => _musicSource is not null;
+
+    /// <summary>Changes the volume of the music playing now (the player's setting changed).</summary>
+    public void SetMusicVolume(float volume)
+    {
+        if (_musicSource is not null)
+            _musicSource.Volume = volume;
+    }
+
     /// <summary>The music player, then the effect players in turn order.</summary>
     internal IReadOnlyList<AudioSource> Players => _musicSource is null ? [] : [_musicSource, .. _sourceList];
 

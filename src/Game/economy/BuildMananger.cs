@@ -50,6 +50,7 @@ public partial class BuildMananger
         foreach (var reward in build.buildRewards)
             RewardManager.Reward(reward.rewardType, reward.value);
         Built(buildIndex);
+        GameSounds.Effect(GameSounds.Build);
         LogManager.Instance.AddLog(build.makeLog);
         if (build.storyLog.Length > 0)
             StoryManager.Instance.Show(build.storyLog.Split('#'));

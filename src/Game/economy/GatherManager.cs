@@ -251,6 +251,7 @@ public sealed class GatherManager : Singleton<GatherManager>
                 cycles = GetGatherCount(kind) / -perCycle;
             }
         }
+        GameSounds.Effect(GameSounds.Harvest);
         LogManager.Instance.AddLog(full
             ? "在你离开得这段时间，工人们努力工作获得资源"
             : "在你离开得这段时间，工人们努力工作，由与物资不足，仅获得资源");

@@ -1,3 +1,4 @@
+using Biaoju.Core;
 using Biaoju.Data;
 using Biaoju.Engine.Diagnostics;
 
@@ -65,6 +66,7 @@ public partial class GameManager
     public void AddShengwang(int value)
     {
         _shengwang += value;
+        var before = _escortLevel;
         _escortLevel = _shengwang switch
         {
             >= 1000 => (int)Heroes.EscortLevel.第一镖局,
@@ -74,6 +76,8 @@ public partial class GameManager
             >= 60 => (int)Heroes.EscortLevel.小有名气,
             _ => _escortLevel,
         };
+        if (_escortLevel != before)
+            GameSounds.Effect(GameSounds.LevelUp);
     }
 
     public void SetShengwang(int count) => _shengwang = count;

@@ -24,7 +24,11 @@ public sealed class ErrorManager : SceneSingleton<ErrorManager>
         _errorTransform = panel.Find("Content");
     }
 
-    public void AddLog(string log) => _errorList.Enqueue(log);
+    public void AddLog(string log)
+    {
+        _errorList.Enqueue(log);
+        GameSounds.Effect(GameSounds.Error);
+    }
 
     /// <summary>Drops the waiting texts; lines on the screen finish.</summary>
     public void Clear() => _errorList.Clear();

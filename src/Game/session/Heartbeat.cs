@@ -1,3 +1,4 @@
+using Biaoju.Core;
 using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Timing;
@@ -28,6 +29,8 @@ public sealed class Heartbeat : Behaviour
     {
         RefreshArrows?.Invoke();
         var game = GameManager.Instance;
+        // The road's music while an escort or a challenge is on, the village's otherwise.
+        GameSounds.Music(game.IsBattle ? GameSounds.RoadMusic : GameSounds.VillageMusic);
         if (!game.IsBattle)
         {
             GatherManager.Instance.GetGuajiGather();

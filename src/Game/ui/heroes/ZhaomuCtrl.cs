@@ -1,3 +1,4 @@
+using Biaoju.Core;
 using Biaoju.Data;
 using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
@@ -151,6 +152,7 @@ public sealed class ZhaomuCtrl : CardCtrl
         gather.AddGather(GatherType.金钱, -_role.HirePrice, true);
         game.RemoveZhaomu(_role.RoleId);
         game.AddHero(_role.RoleId, false);
+        GameSounds.Effect(GameSounds.Hire);
         Show();
     }
 

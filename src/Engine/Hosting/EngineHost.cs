@@ -89,5 +89,6 @@ public sealed class EngineHost
         Timing.Time.Reset();
         Storage.SettingsStore.Reset();
         Button.ForgetAnyClicked();
+        Text.Scale = 1f;
     }
 }

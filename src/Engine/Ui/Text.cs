@@ -49,6 +49,28 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    private static float _scale = 1f;
+    private static int _scaleVersion;
+    private int _laidOutAt = -1;
+    private int _measuredAt = -1;
+
+    /// <summary>
+    /// Every text is drawn this many times its <see cref="FontSize"/> (the player's text size); a change
+    /// lays every text out again at its next use.
+    /// </summary>
+    public static float Scale
+    {
+        get => _scale;
+        set
+        {
+            value = Math.Clamp(value, 0.5f, 2f);
+            if (value == _scale)
+                return;
+            _scale = value;
+            _scaleVersion++;
+        }
+    }
+
     /// <summary>Pixel size: ascender-to-descender height on the 1080 x 1920 canvas.</summary>
     public float FontSize
     {
@@ -98,11 +120,13 @@ public sealed class Text : Graphic, ILayoutElement
         get
         {
             Parse();
-            if (float.IsNaN(_measuredWidth))
+            if (float.IsNaN(_measuredWidth) || _measuredAt != _scaleVersion)
             {
-                _measure.Layout(_parsed, Fonts, new TextLayoutSettings(_fontSize, Overflow: HorizontalOverflow.Overflow, LineSpacing: _lineSpacing,
+                _measure.Layout(_parsed, Fonts, new TextLayoutSettings(_fontSize * _scale, Overflow: HorizontalOverflow.Overflow, LineSpacing: _lineSpacing,
                     MinimumTagSize: Theme.Current.MinimumSize));
                 _measuredWidth = _measure.Width;
+                _measuredAt = _scaleVersion;
+                _measuredFor = float.NaN;
             }
             return _measuredWidth;
         }
@@ -114,12 +138,12 @@ public sealed class Text : Graphic, ILayoutElement
     public float PreferredHeightFor(float width)
     {
         Parse();
-        if (_measuredFor != width || float.IsNaN(_measuredWidth))
+        if (_measuredFor != width || float.IsNaN(_measuredWidth) || _measuredAt != _scaleVersion)
         {
+            _ = PreferredWidth;
             _measure.Layout(_parsed, Fonts, Settings(width, 0));
             _measuredHeight = _measure.Height;
             _measuredFor = width;
-            _ = PreferredWidth;
         }
         return _measuredHeight;
     }
@@ -175,9 +199,10 @@ public sealed class Text : Graphic, ILayoutElement
     private void EnsureLayout(float width, float height)
     {
         Parse();
-        if (!_layoutDirty && width == _laidOutWidth && height == _laidOutHeight)
+        if (!_layoutDirty && width == _laidOutWidth && height == _laidOutHeight && _laidOutAt == _scaleVersion)
             return;
         _layout.Layout(_parsed, Fonts, Settings(width, height));
+        _laidOutAt = _scaleVersion;
         _laidOutWidth = width;
         _laidOutHeight = height;
         _layoutDirty = false;
@@ -185,7 +210,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     // Size tags come with the texts (a smaller figure, a larger heading); the theme's floor keeps the small ones legible.
     private TextLayoutSettings Settings(float width, float height) => new(
-        _fontSize, width, height, _horizontal, _vertical, _horizontalOverflow, _verticalOverflow, _lineSpacing,
+        _fontSize * _scale, width, height, _horizontal, _vertical, _horizontalOverflow, _verticalOverflow, _lineSpacing,
         Theme.Current.MinimumSize);
 
     private void Parse()

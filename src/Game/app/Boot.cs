@@ -96,6 +96,7 @@ public sealed partial class Boot : Behaviour
             }
             _startedManagers.Add(manager.Name);
         }
+        PlayerSettings.Attach();
         return true;
     }
 

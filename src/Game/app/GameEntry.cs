@@ -3,6 +3,7 @@ using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Scenes;
 using Biaoju.Engine.Sdk;
 using Biaoju.Messages;
+using Biaoju.Ui;
 using Biaoju.Ui.Agency;
 using Biaoju.Ui.Debug;
 using Biaoju.Ui.Escort;
@@ -33,6 +34,7 @@ public static class GameEntry
     {
         CorePrefabs.Register();
         MessagePrefabs.Register();
+        SystemPrefabs.Register();
         WindowPrefabs.Register();
         AgencyWindowPrefabs.Register();
         EscortPrefabs.Register();

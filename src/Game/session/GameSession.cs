@@ -37,9 +37,11 @@ public static class GameSession
         game.saveTime = Utils.Time();
     }
 
-    /// <summary>Empties the roster, the warehouse, the message queues, the flags, the recipes and the buildings.</summary>
+    /// <summary>Ends any battle left running, empties the roster, the warehouse, the message queues, the flags, the recipes and the buildings.</summary>
     public static void Reset(this GameManager game)
     {
+        // A game left in the middle of an escort is never resumed there: the save from before it stands.
+        game.BattleEnd();
         game.ClearRoster();
         ItemManager.Instance.ClearItems();
         LogManager.Instance.Clear();

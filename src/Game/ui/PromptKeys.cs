@@ -5,8 +5,8 @@ using Biaoju.Messages;
 namespace Biaoju.Ui;
 
 /// <summary>
-/// The keyboard on the prompt layer: Escape answers "no" to a question, closes a dialog or a finished story; Enter
-/// answers "yes". The game itself never closes on Escape.
+/// The keyboard on the prompt layer: Escape answers "no" to a question, closes a dialog, a finished story, the
+/// settings or the system menu; Enter answers "yes". The game itself never closes on Escape.
 /// </summary>
 public static class PromptKeys
 {
@@ -33,6 +33,11 @@ public static class PromptKeys
         if (StoryManager.HasInstance && StoryManager.Instance.CanClose)
         {
             StoryManager.Instance.Btn();
+            return true;
+        }
+        if (escape && SystemMenuCtrl.Shown is { } menu)
+        {
+            menu.Back();
             return true;
         }
         return false;

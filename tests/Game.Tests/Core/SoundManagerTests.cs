@@ -22,6 +22,8 @@ public class SoundManagerTests
         var clips = Enumerable.Range(0, 11).Select(i => world.AddSound($"hit{i}.wav")).ToList();
         world.BootToMenu();
         var sound = SoundManager.Instance;
+        // The title's music plays on its own player, which effects never take.
+        var music = sound.Players[0].Clip;
 
         foreach (var clip in clips)
             sound.PlaySound(clip, 0.5f, false);
@@ -30,7 +32,7 @@ public class SoundManagerTests
         Assert.EndsWith("hit10.wav", effects[0].Clip!.Path);
         for (var i = 1; i < 10; i++)
             Assert.EndsWith($"hit{i}.wav", effects[i].Clip!.Path);
-        Assert.Null(sound.Players[0].Clip);
+        Assert.Same(music, sound.Players[0].Clip);
     }
 
     [Fact]

@@ -55,8 +55,16 @@ public sealed class Main : Behaviour
             return;
         if (Input.GetKeyDown(Key.Escape))
         {
-            if (_mainCtrl.TopWindow() is { ClosesOnEscape: true } window)
-                window.Hide();
+            // The window on top closes (if it lets Escape close it); with none open, the system menu comes up.
+            if (_mainCtrl.TopWindow() is { } window)
+            {
+                if (window.ClosesOnEscape)
+                    window.Hide();
+            }
+            else
+            {
+                SystemMenuCtrl.Open(atTitle: false);
+            }
             return;
         }
         if (Input.GetKeyDown(Key.Left))

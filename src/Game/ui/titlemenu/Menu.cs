@@ -20,6 +20,7 @@ public sealed class Menu : Behaviour
 
     protected override void Awake()
     {
+        GameSounds.Music(GameSounds.VillageMusic);
         UIMgr.Instance.ClearGame();
         EventManager.Instance.ClearAllListener();
         LoadMenu();
@@ -60,7 +61,7 @@ public sealed class Menu : Behaviour
 
     protected override void Update()
     {
-        if (!PromptKeys.Handle() && Engine.Devices.Input.GetKeyDown(Engine.Platform.Key.Escape))
-            _menuCtrl.CloseTop();
+        if (!PromptKeys.Handle() && Engine.Devices.Input.GetKeyDown(Engine.Platform.Key.Escape) && !_menuCtrl.CloseTop())
+            SystemMenuCtrl.Open(atTitle: true);
     }
 }

@@ -124,8 +124,8 @@ public sealed class MenuCtrl : UICtrl
         _dataCtrl.ShowData();
     }
 
-    /// <summary>Escape closes the topmost of the menu's windows.</summary>
-    public void CloseTop()
+    /// <summary>Escape closes the topmost of the menu's windows; false when none was open.</summary>
+    public bool CloseTop()
     {
         if (_creditsCtrl.IsShown)
             _creditsCtrl.Hide();
@@ -133,5 +133,8 @@ public sealed class MenuCtrl : UICtrl
             _newGameCtrl.ClickCancel();
         else if (_dataCtrl.IsShown)
             CloseData();
+        else
+            return false;
+        return true;
     }
 }

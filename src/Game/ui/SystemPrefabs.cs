@@ -1,0 +1,85 @@
+using System.Numerics;
+using Biaoju.Core;
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Scenes;
+using Biaoju.Engine.Typography;
+using Biaoju.Engine.Ui;
+
+namespace Biaoju.Ui;
+
+/// <summary>The system menu that Escape brings up, and its settings window.</summary>
+public static class SystemPrefabs
+{
+    public const string Menu = "Prefabs/System/SystemMenu";
+    public const string Settings = "Prefabs/System/Settings";
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    public static void Register()
+    {
+        Prefabs.Register(Menu, BuildMenu);
+        Prefabs.Register(Settings, BuildSettings);
+    }
+
+    private static Node BuildMenu()
+    {
+        var frame = Cards.Layer(null, "SystemMenu", "菜单", new Vector2(640, 800), closable: false);
+        var panel = frame.Panel;
+        (string Name, string Caption)[] buttons = [("Continue", "继续"), ("Settings", "设置"), ("ToTitle", "返回标题"), ("Quit", "退出游戏")];
+        for (var i = 0; i < buttons.Length; i++)
+            UiLayout.Button(panel, buttons[i].Name, buttons[i].Caption, Top, new Vector2(440, 110), new Vector2(0, -150 - i * 150));
+        frame.Attach<SystemMenuCtrl>();
+        return frame.Root;
+    }
+
+    private static Node BuildSettings()
+    {
+        var frame = Cards.Layer(null, "Settings", "设置", new Vector2(Cards.CardWidth, 1240), closable: true);
+        var panel = frame.Panel;
+        Volume(panel, "Music", "音乐音量", -170);
+        Volume(panel, "Effects", "音效音量", -330);
+        Choices(panel, "Display", "显示", -490, [("Window", "窗口"), ("Fullscreen", "全屏")]);
+        Choices(panel, "Size", "窗口大小", -650, SettingsCtrl.SizePresets.Select(p => (p.Name, $"{p.Width}×{p.Height}")).ToArray());
+        Choices(panel, "Text", "文字大小", -810, [("Normal", "标准"), ("Large", "大")]);
+        frame.Attach<SettingsCtrl>();
+        return frame.Root;
+    }
+
+    /// <summary>A row: its label, then "－", a bar that fills with the volume and its percentage, then "＋".</summary>
+    private static void Volume(Node panel, string name, string label, float y)
+    {
+        var row = Row(panel, name, label, y);
+        UiLayout.Button(row, "Down", "－", new Vector2(0f, 0.5f), new Vector2(96, 96), new Vector2(250, 0));
+        var track = Widgets.Panel(row, "Track", Theme.Current.Track).Node;
+        UiLayout.Place(track.RectTransform, new Vector2(0f, 0.5f), new Vector2(360, 40), new Vector2(370, 0));
+        var fill = Widgets.Panel(track, "Fill", Theme.Current.Track with { Fill = Theme.Current.Jade });
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RectTransform.Stretch();
+        Cards.Line(row, "Value", "", Theme.Current.BodySize, new Vector2(0f, 0.5f), new Vector2(120, 60), new Vector2(740, 0), HorizontalAlign.Center);
+        UiLayout.Button(row, "Up", "＋", new Vector2(1f, 0.5f), new Vector2(96, 96), new Vector2(0, 0));
+    }
+
+    /// <summary>A row: its label, then one button for each choice, the chosen one inked.</summary>
+    private static void Choices(Node panel, string name, string label, float y, (string Name, string Caption)[] choices)
+    {
+        var row = Row(panel, name, label, y);
+        const float left = 250, width = 650;
+        var each = (width - Theme.Current.Spacing * (choices.Length - 1)) / choices.Length;
+        for (var i = 0; i < choices.Length; i++)
+        {
+            var button = UiLayout.Button(row, choices[i].Name, choices[i].Caption, new Vector2(0f, 0.5f), new Vector2(each, 96),
+                new Vector2(left + i * (each + Theme.Current.Spacing), 0));
+            if (choices.Length > 3 && button.Node.Find("Text")?.GetComponent<Text>() is { } caption)
+                caption.FontSize = Theme.Current.SmallSize;
+        }
+    }
+
+    private static Node Row(Node panel, string name, string label, float y)
+    {
+        var row = new Node(name, panel);
+        UiLayout.Place(row.RectTransform, Top, new Vector2(Cards.RowWidth, 110), new Vector2(0, y));
+        Cards.Line(row, "Label", label, Theme.Current.BodySize, new Vector2(0f, 0.5f), new Vector2(230, 60), Vector2.Zero);
+        return row;
+    }
+}

@@ -1,0 +1,143 @@
+using Biaoju.Engine.Hosting;
+using Biaoju.Engine.Platform;
+using Biaoju.Engine.Scenes;
+using Biaoju.Engine.Storage;
+using Biaoju.Engine.Ui;
+using Biaoju.Tests.Support;
+
+namespace Biaoju.Tests.Ui;
+
+[Collection("GameWorld")]
+public class SystemMenuTests
+{
+    private const string Menu = "Canvas/Prompt/SystemMenu";
+    private const string Settings = Menu + "/Settings/Panel";
+
+    private static (GameWorld World, ShellPlayer Player) InPlay()
+    {
+        var world = new GameWorld();
+        var player = new ShellPlayer(world);
+        player.NewGame(0);
+        return (world, player);
+    }
+
+    private static bool Shown(GameWorld world, string path) => world.Host.Node(path).ActiveInHierarchy;
+
+    [Fact]
+    public void Escape_with_no_window_open_brings_it_up_and_continue_or_escape_goes_back_to_the_game()
+    {
+        var (world, player) = InPlay();
+        using var _ = world;
+
+        world.Host.PressKey(Key.Escape);
+        Assert.True(Shown(world, Menu));
+        Assert.True(Shown(world, Menu + "/Panel/ToTitle"));
+        player.Click(Menu + "/Panel/Continue");
+        Assert.False(Shown(world, Menu));
+
+        world.Host.PressKey(Key.Escape);
+        world.Host.PressKey(Key.Escape);
+        Assert.False(Shown(world, Menu));
+    }
+
+    [Fact]
+    public void Escape_over_an_open_window_closes_that_window_and_nothing_else()
+    {
+        var (world, player) = InPlay();
+        using var _ = world;
+        player.Click(ShellPlayer.MainPath + "/Content/Huanglingcun/Jianzao");
+        Assert.NotNull(player.Main.TopWindow());
+
+        world.Host.PressKey(Key.Escape);
+
+        Assert.Null(player.Main.TopWindow());
+        Assert.False(world.Host.Node("Canvas/Prompt").Find("SystemMenu") is { ActiveSelf: true });
+    }
+
+    [Fact]
+    public void Back_to_the_title_saves_the_game_first()
+    {
+        var (world, player) = InPlay();
+        using var _ = world;
+        GatherManager.Instance.AddGather(GatherType.金钱, 1234, true);
+
+        world.Host.PressKey(Key.Escape);
+        player.Click(Menu + "/Panel/ToTitle");
+        world.Host.Step();
+
+        Assert.Equal(MenuScene.Name, SceneManager.ActiveScene);
+        Assert.Equal(3000 + 1234, SaveManager.Instance.Load(0)!.jinqian);
+        // At the title there is no title to go back to.
+        world.Host.PressKey(Key.Escape);
+        Assert.True(Shown(world, Menu));
+        Assert.False(Shown(world, Menu + "/Panel/ToTitle"));
+    }
+
+    [Fact]
+    public void Quitting_saves_the_game_first_and_ends_the_program_after_the_frame()
+    {
+        var (world, player) = InPlay();
+        using var _ = world;
+        GatherManager.Instance.AddGather(GatherType.金钱, 77, true);
+
+        world.Host.PressKey(Key.Escape);
+        player.Click(Menu + "/Panel/Quit");
+
+        Assert.True(EngineHost.Current!.QuitRequested);
+        Assert.Equal(3000 + 77, SaveManager.Instance.Load(0)!.jinqian);
+    }
+
+    [Fact]
+    public void Leaving_in_the_middle_of_an_escort_keeps_the_save_from_before_it_and_the_next_game_is_not_stuck_in_it()
+    {
+        var (world, player) = InPlay();
+        using var _ = world;
+        SaveManager.Instance.Save();
+        GameManager.Instance.BattleStart();
+        GatherManager.Instance.AddGather(GatherType.金钱, 500, true);
+
+        world.Host.PressKey(Key.Escape);
+        player.Click(Menu + "/Panel/ToTitle");
+        world.Host.Step();
+
+        Assert.Equal(3000, SaveManager.Instance.Load(0)!.jinqian);
+        player.Click(ShellPlayer.MenuPath + "/Start");
+        player.Click(ShellPlayer.MenuPath + "/Data/List/Save0");
+        world.Host.Step();
+        Assert.False(GameManager.Instance.IsBattle);
+    }
+
+    [Fact]
+    public void The_settings_change_the_volumes_the_window_and_the_text_and_are_kept_in_the_settings_file()
+    {
+        var (world, player) = InPlay();
+        using var _ = world;
+        var window = world.Host.Platform.HeadlessWindow;
+        window.MonitorSize = (1920, 1080);
+        world.Host.PressKey(Key.Escape);
+        player.Click(Menu + "/Panel/Settings");
+        Assert.True(Shown(world, Settings));
+
+        player.Click(Settings + "/Music/Up");
+        player.Click(Settings + "/Effects/Down");
+        player.Click(Settings + "/Display/Fullscreen");
+        Assert.True(window.Fullscreen);
+        player.Click(Settings + "/Size/Medium");
+        player.Click(Settings + "/Text/Large");
+
+        Assert.False(window.Fullscreen);
+        Assert.Equal((540, 960), window.Size);
+        // Sizes taller than the screen are not offered.
+        Assert.False(world.Host.Node(Settings + "/Size/Huge").GetComponent<Button>()!.Interactable);
+        Assert.Equal(Biaoju.Core.PlayerSettings.LargeTextScale, Text.Scale);
+        Assert.Equal("70%", world.Host.Node(Settings + "/Music/Value").GetComponent<Text>()!.Content);
+        SettingsStore.Reset();
+        var kept = SettingsStore.Current;
+        Assert.Equal((0.7f, 0.7f, TextSize.Large, false), (kept.MusicVolume, kept.EffectsVolume, kept.TextSize, kept.Fullscreen));
+        Assert.Equal(0.7f, SoundManager.Instance.Players[0].Volume, 3);
+
+        world.Host.PressKey(Key.Escape);
+        Assert.False(Shown(world, Settings));
+        Assert.True(Shown(world, Menu));
+    }
+}

@@ -31,6 +31,8 @@ scenes=(
   "new-game|new|45|--click $menu/Start@20 --click $menu/Data/List/Save1@30"
   "village|new|70|$new_game"
   "construction|new|80|$new_game --click $village/Jianzao@60"
+  "system-menu|new|80|$new_game --key Escape@65"
+  "settings|new|90|$new_game --key Escape@65 --click Canvas/Prompt/SystemMenu/Panel/Settings@75"
   "village-developed|developed|60|$loaded"
   "workers|developed|70|$loaded --click $village/Fengong@50"
   "market|developed|70|$loaded --click $village/Shiji@50"

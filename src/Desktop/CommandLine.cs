@@ -15,6 +15,7 @@ public static class CommandLine
           --frame-time SECONDS   every frame lasts SECONDS of game time (repeatable runs)
           --data-dir DIR         keep saves and the log in DIR instead of the usual data folder
           --click PATH@FRAME     press on the node at PATH in frame FRAME (from 1), release in the next; repeatable
+          --key NAME@FRAME       press the key NAME (e.g. Escape) in frame FRAME, release it in the next; repeatable
           --debug                enable the developer overlay
           --seed N               seed the random source with the integer N
           --sample-battle FRAME  at the start of frame FRAME, open the battle window on a sample fight (the main screen must be up)
@@ -28,6 +29,7 @@ public static class CommandLine
     {
         var options = new DesktopOptions();
         var clicks = new List<ScriptedClick>();
+        var keys = new List<ScriptedKey>();
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -61,6 +63,9 @@ public static class CommandLine
                 case "--click" when TryClick(value, out var click):
                     clicks.Add(click);
                     break;
+                case "--key" when TryKey(value, out var key):
+                    keys.Add(key);
+                    break;
                 case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed):
                     options = options with { Seed = seed };
                     break;
@@ -75,16 +80,31 @@ public static class CommandLine
         var late = clicks.Find(c => options.Frames is { } last && c.Frame >= last);
         if (late is not null)
             return Refuse($"--click {late.Path}@{late.Frame} does not end before the last frame ({options.Frames})");
-        return new Result(options with { Clicks = clicks }, null, false);
+        var lateKey = keys.Find(k => options.Frames is { } last && k.Frame >= last);
+        if (lateKey is not null)
+            return Refuse($"--key {lateKey.Key}@{lateKey.Frame} does not end before the last frame ({options.Frames})");
+        return new Result(options with { Clicks = clicks, Keys = keys }, null, false);
     }
 
     private static Result Refuse(string error) => new(null, error, false);
 
     private static bool TakesValue(string name) =>
-        name is "--frames" or "--screenshot" or "--frame-time" or "--data-dir" or "--click" or "--seed" or "--sample-battle";
+        name is "--frames" or "--screenshot" or "--frame-time" or "--data-dir" or "--click" or "--key" or "--seed" or "--sample-battle";
 
     private static bool TryPositive(string text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+
+    private static bool TryKey(string text, out ScriptedKey key)
+    {
+        key = null!;
+        var at = text.LastIndexOf('@');
+        if (at <= 0 || !TryPositive(text[(at + 1)..], out var frame)
+            || !Enum.TryParse<Biaoju.Engine.Platform.Key>(text[..at], ignoreCase: false, out var name) || name == Biaoju.Engine.Platform.Key.None
+            || !Enum.IsDefined(name) || int.TryParse(text[..at], out _))
+            return false;
+        key = new ScriptedKey(name, frame);
+        return true;
+    }
 
     private static bool TryClick(string text, out ScriptedClick click)
     {

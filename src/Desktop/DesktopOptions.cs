@@ -3,6 +3,9 @@ namespace Biaoju.Desktop;
 /// <summary>A click on the node at <paramref name="Path"/> during frame <paramref name="Frame"/> (frames count from 1).</summary>
 public sealed record ScriptedClick(string Path, int Frame);
 
+/// <summary>A press of <paramref name="Key"/> during frame <paramref name="Frame"/>, released in the next.</summary>
+public sealed record ScriptedKey(Biaoju.Engine.Platform.Key Key, int Frame);
+
 /// <summary>What the command line asked of one run of the desktop build.</summary>
 public sealed record DesktopOptions
 {
@@ -18,6 +21,8 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
 
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
+
+    public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];
 
     public bool Debug { get; init; }
 

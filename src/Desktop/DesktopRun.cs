@@ -116,6 +116,7 @@ public static class DesktopRun
         GameStart.Begin(options);
 
         var clicks = options.Clicks.ToLookup(c => c.Frame);
+        var keys = options.Keys.ToLookup(k => k.Frame);
         for (var frame = 1; options.Frames is not { } last || frame <= last; frame++)
         {
             if (host.QuitRequested)
@@ -153,6 +154,8 @@ public static class DesktopRun
                     return 1;
                 }
             }
+            foreach (var key in keys[frame])
+                platform.Input.QueueKey(key.Key);
             if (frame == options.SampleBattleFrame && !SampleBattle.Start())
                 return 1;
             host.RunFrame();

@@ -29,6 +29,7 @@ public sealed class RaylibInput : IInputSource
 
     private readonly Func<Letterbox> _letterbox;
     private readonly Queue<(Vector2 Point, bool Down)> _scripted = new();
+    private readonly Queue<(Key Key, bool Down)> _scriptedKeys = new();
     private Vector2 _scriptedPointer = new(-1, -1);
 
     /// <param name="letterbox">Where the virtual screen sits in the window at the time of the poll.</param>
@@ -59,6 +60,8 @@ public sealed class RaylibInput : IInputSource
             frame.PointerPosition = _letterbox().ToVirtual(GetMousePosition());
             frame.Wheel += GetMouseWheelMove();
         }
+        if (_scriptedKeys.TryDequeue(out var press))
+            frame.SetKey(press.Key, press.Down, pressed: press.Down, released: !press.Down);
         if (_scripted.TryDequeue(out var step))
         {
             _scriptedPointer = frame.PointerPosition = step.Point;
@@ -87,6 +90,13 @@ public sealed class RaylibInput : IInputSource
     {
         _scripted.Enqueue((screenPoint, true));
         _scripted.Enqueue((screenPoint, false));
+    }
+
+    /// <summary>A key press for automated runs: down in the next frame, up in the frame after.</summary>
+    public void QueueKey(Key key)
+    {
+        _scriptedKeys.Enqueue((key, true));
+        _scriptedKeys.Enqueue((key, false));
     }
 
     public string GetClipboardText() => GetClipboardText_() ?? "";

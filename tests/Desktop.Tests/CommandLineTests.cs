@@ -8,7 +8,7 @@ public class CommandLineTests
         var result = CommandLine.Parse([
             "--frames", "30", "--screenshot", "out/shot.png", "--frame-time", "0.0166", "--data-dir", "/tmp/d",
             "--click", "Canvas/Game/Menu/Start@3", "--click", "a@b/c@10", "--debug", "--seed", "-42",
-            "--sample-battle", "45",
+            "--sample-battle", "45", "--key", "Escape@12",
         ]);
 
         var options = Assert.IsType<DesktopOptions>(result.Options);
@@ -21,6 +21,7 @@ public class CommandLineTests
         Assert.True(options.Debug);
         Assert.Equal(-42, options.Seed);
         Assert.Equal(45, options.SampleBattleFrame);
+        Assert.Equal([new ScriptedKey(Biaoju.Engine.Platform.Key.Escape, 12)], options.Keys);
     }
 
     [Theory]
@@ -42,6 +43,10 @@ public class CommandLineTests
     [InlineData("--frames", "5", "--click", "Menu/Start@5")]
     [InlineData("frames", "5")]
     [InlineData("--sample-battle", "0")]
+    [InlineData("--key", "Escape")]
+    [InlineData("--key", "Nothing@3")]
+    [InlineData("--key", "27@3")]
+    [InlineData("--frames", "5", "--key", "Escape@5")]
     public void Refuses_unknown_options_and_bad_values(params string[] args)
     {
         var result = CommandLine.Parse(args);

@@ -34,7 +34,7 @@ public static class SystemPrefabs
 
     private static Node BuildSettings()
     {
-        var frame = Cards.Layer(null, "Settings", "设置", new Vector2(Cards.CardWidth, 1240), closable: true);
+        var frame = Cards.Layer(null, "Settings", "设置", new Vector2(Cards.CardWidth, 1120), closable: true);
         var panel = frame.Panel;
         Volume(panel, "Music", "音乐音量", -170);
         Volume(panel, "Effects", "音效音量", -330);
@@ -45,19 +45,26 @@ public static class SystemPrefabs
         return frame.Root;
     }
 
-    /// <summary>A row: its label, then "－", a bar that fills with the volume and its percentage, then "＋".</summary>
+    /// <summary>A row: its label, then "－", a bar that fills with the volume, its percentage, then "＋".</summary>
     private static void Volume(Node panel, string name, string label, float y)
     {
         var row = Row(panel, name, label, y);
-        UiLayout.Button(row, "Down", "－", new Vector2(0f, 0.5f), new Vector2(96, 96), new Vector2(250, 0));
+        Step(UiLayout.Button(row, "Down", "－", new Vector2(0f, 0.5f), new Vector2(96, 96), new Vector2(250, 0)));
         var track = Widgets.Panel(row, "Track", Theme.Current.Track).Node;
-        UiLayout.Place(track.RectTransform, new Vector2(0f, 0.5f), new Vector2(360, 40), new Vector2(370, 0));
+        UiLayout.Place(track.RectTransform, new Vector2(0f, 0.5f), new Vector2(290, 40), new Vector2(366, 0));
         var fill = Widgets.Panel(track, "Fill", Theme.Current.Track with { Fill = Theme.Current.Jade });
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RectTransform.Stretch();
-        Cards.Line(row, "Value", "", Theme.Current.BodySize, new Vector2(0f, 0.5f), new Vector2(120, 60), new Vector2(740, 0), HorizontalAlign.Center);
-        UiLayout.Button(row, "Up", "＋", new Vector2(1f, 0.5f), new Vector2(96, 96), new Vector2(0, 0));
+        Cards.Line(row, "Value", "", Theme.Current.BodySize, new Vector2(0f, 0.5f), new Vector2(128, 60), new Vector2(668, 0), HorizontalAlign.Center);
+        Step(UiLayout.Button(row, "Up", "＋", new Vector2(1f, 0.5f), new Vector2(96, 96), new Vector2(0, 0)));
+    }
+
+    // The signs of the volume steps read at a glance only when larger than the captions' text.
+    private static void Step(Button button)
+    {
+        if (button.Node.Find("Text")?.GetComponent<Text>() is { } caption)
+            caption.FontSize = Theme.Current.TitleSize;
     }
 
     /// <summary>A row: its label, then one button for each choice, the chosen one inked.</summary>

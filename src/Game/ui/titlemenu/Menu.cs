@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Biaoju.Core;
+using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Scenes;
 using Biaoju.Heroes;
@@ -39,6 +41,7 @@ public sealed class Menu : Behaviour
     {
         if (udata is not NewGameData data)
             return;
+        DevLog.Info($"new game in slot {data.dataIndex}");
         GameManager.Instance.NewGame(data.dataIndex, data.role, data.roleUp);
         SceneManager.LoadScene(MainScene.Name);
     }
@@ -48,14 +51,19 @@ public sealed class Menu : Behaviour
     {
         if (udata is not int index)
             return;
+        var started = Stopwatch.GetTimestamp();
         var slot = SaveManager.Instance.LoadSlot(index);
         var save = slot.Save ?? slot.Backup;
         if (save is null)
         {
+            DevLog.Warning($"slot {index} could not be loaded");
             ErrorManager.Instance.AddLog("存档读取失败");
             return;
         }
         GameManager.Instance.LoadGame(index, save);
+        var file = slot.Save is null ? SaveManager.Instance.BackupFileName(index) : SaveManager.Instance.FileName(index);
+        DevLog.Info($"loaded slot {index}{(slot.Save is null ? " from its previous save" : "")}: " +
+                    $"{new FileInfo(file).Length} bytes in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
         SceneManager.LoadScene(MainScene.Name);
     }
 

@@ -36,10 +36,10 @@ public sealed class Main : Behaviour
         _mainCtrl = (MainCtrl)UIMgr.Instance.ShowUIWindow(MainPrefabs.Main, CanvasLayer.Game)!;
         _mainCtrl.Init();
         if (!LogManager.Instance.HasContent)
-            LogManager.Instance.SetContent(_mainCtrl.ViewNode("Log/ScrollView/Viewport/Content")!);
+            LogManager.Instance.SetContent(_mainCtrl.LogContent);
         LogManager.Instance.Load();
         if (!PopupManager.Instance.HasMessage)
-            PopupManager.Instance.SetMessage(_mainCtrl.ViewNode("PopupMessage")!);
+            PopupManager.Instance.SetMessage(_mainCtrl.PopupArea);
         _mainCtrl.SwitchScene(SceneType.Huanghuacun, SceneSwitchType.None);
     }
 

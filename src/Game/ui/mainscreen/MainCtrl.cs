@@ -57,33 +57,42 @@ public sealed class MainCtrl : UICtrl, IMainScreen
     /// <summary>A panel is sliding in; the overlay swallows clicks meanwhile.</summary>
     public bool IsSliding => _blockLayer.ActiveSelf;
 
+    private MainView _view = null!;
+
+    /// <summary>The nodes the builder made for the main screen.</summary>
+    public void Bind(MainView view) => _view = view;
+
+    /// <summary>Where the message log's lines go.</summary>
+    public Node LogContent => _view.LogContent;
+
+    /// <summary>Where the pop-up messages go.</summary>
+    public Node PopupArea => _view.Popup;
+
     public override void Init()
     {
+        var view = _view;
         _moveTime = 0.3f;
-        _contentTransform = ViewNode("Content")!;
-        _title = View<Title>("Title")!;
+        _contentTransform = view.Content;
+        _title = view.Title;
         _title.Init();
-        _bgImage = View<Image>("BgImage")!;
-        _topImage = View<Image>("TopImage")!;
-        _bgImageEffect = View<Image>("BgImageEffect")!;
-        _topImageEffect = View<Image>("TopImageEffect")!;
-        _blockLayer = ViewNode("Disable")!;
+        _bgImage = view.BgImage;
+        _topImage = view.TopImage;
+        _bgImageEffect = view.BgImageEffect;
+        _topImageEffect = view.TopImageEffect;
+        _blockLayer = view.Disable;
         LoadWindows();
         LoadScenes();
         AddListeners();
-        _heartbeat = Node.GetComponent<Heartbeat>()!;
+        _heartbeat = view.Heartbeat;
         _heartbeat.RefreshArrows = () => _title.RefreshArrow(_currentScene);
         _heartbeat.RefreshPanels = RefreshPanels;
     }
 
     private void LoadWindows()
     {
-        _windowTransform = ViewNode("Window")!;
-        foreach (var name in MainPrefabs.WindowNames)
+        _windowTransform = _view.Window;
+        foreach (var (name, ctrl) in _view.Windows)
         {
-            var ctrl = View<UICtrl>("Window/" + name);
-            if (ctrl is null)
-                continue;
             ctrl.Init();
             _windows.Add((name, ctrl));
         }

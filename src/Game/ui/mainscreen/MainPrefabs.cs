@@ -36,17 +36,18 @@ public static class MainPrefabs
         var root = UiLayout.Root("Main");
         root.AddComponent<Image>().Color = theme.Paper;
 
-        foreach (var name in new[] { "BgImageEffect", "BgImage" })
-            Scenery(root, name, 0);
+        var bgImageEffect = Scenery(root, "BgImageEffect", 0);
+        var bgImage = Scenery(root, "BgImage", 0);
         var content = Widgets.Stretched(root, "Content");
         content.RectTransform.Stretch(0, LogHeight, 0, TitleHeight);
-        foreach (var name in new[] { "TopImageEffect", "TopImage" })
-            Scenery(root, name, 1);
+        var topImageEffect = Scenery(root, "TopImageEffect", 1);
+        var topImage = Scenery(root, "TopImage", 1);
 
-        BuildLog(root);
-        BuildTitle(root);
+        var logContent = BuildLog(root);
+        var title = BuildTitle(root);
 
         var window = Widgets.Stretched(root, "Window");
+        var windows = new List<(string Name, UICtrl Ctrl)>();
         foreach (var name in WindowNames)
         {
             var path = WindowPaths.Prefab(name);
@@ -55,6 +56,8 @@ public static class MainPrefabs
             var instance = Prefabs.Instantiate(path, window)!;
             instance.Name = name;
             instance.SetActive(false);
+            if (instance.GetComponent<UICtrl>() is { } ctrl)
+                windows.Add((name, ctrl));
         }
 
         // Over the windows, so that news of a hire or a claimed reward is seen where it happened.
@@ -65,13 +68,14 @@ public static class MainPrefabs
         disable.AddComponent<RaycastBlocker>();
         disable.SetActive(false);
 
-        root.AddComponent<Heartbeat>();
-        root.AddComponent<MainCtrl>();
+        var heartbeat = root.AddComponent<Heartbeat>();
+        root.AddComponent<MainCtrl>().Bind(new MainView(content, bgImage, topImage, bgImageEffect, topImageEffect, title, logContent, popup,
+            window, windows, disable, heartbeat));
         return root;
     }
 
     /// <summary>A scene picture: the background fills the middle; a top picture sits at the bottom of the panel area.</summary>
-    private static void Scenery(Node root, string name, int layer)
+    private static Image Scenery(Node root, string name, int layer)
     {
         var node = Widgets.Stretched(root, name);
         node.RectTransform.Stretch(0, LogHeight, 0, TitleHeight);
@@ -80,9 +84,10 @@ public static class MainPrefabs
         image.Color = layer == 0 ? Theme.Current.Paper : Color.Clear;
         if (layer == 1)
             UiLayout.Place(node.RectTransform, new Vector2(0.5f, 0f), new Vector2(1080, 480), new Vector2(0, LogHeight));
+        return image;
     }
 
-    private static void BuildTitle(Node root)
+    private static Title BuildTitle(Node root)
     {
         var theme = Theme.Current;
         var bar = new Node("Title", root);
@@ -97,16 +102,20 @@ public static class MainPrefabs
         text.Color = theme.Paper;
         // The agency panel's title is the name the player typed: never read as tags.
         text.RichText = false;
+        var arrows = new Button[2];
         foreach (var (name, caption, x) in new[] { ("Left", "◀", 0f), ("Right", "▶", 1f) })
         {
             var arrow = UiLayout.Button(bar, name, caption, new Vector2(x, 0.5f), new Vector2(120, 110), new Vector2(x == 0 ? 24 : -24, 0));
             arrow.Node.SetActive(false);
+            arrows[(int)x] = arrow;
         }
-        bar.AddComponent<Title>();
+        var title = bar.AddComponent<Title>();
+        title.Bind(text, arrows[0], arrows[1]);
+        return title;
     }
 
-    /// <summary>The message log: lines are placed by the log service, newest on top, clipped to the area.</summary>
-    private static void BuildLog(Node root)
+    /// <summary>The message log: lines are placed by the log service, newest on top, clipped to the area; returns where they go.</summary>
+    private static Node BuildLog(Node root)
     {
         var theme = Theme.Current;
         var log = new Node("Log", root);
@@ -120,6 +129,6 @@ public static class MainPrefabs
         scroll.RectTransform.Stretch(48, 24, 48, 24);
         var viewport = Widgets.Stretched(scroll, "Viewport");
         viewport.AddComponent<RectMask>();
-        Widgets.Stretched(viewport, "Content");
+        return Widgets.Stretched(viewport, "Content");
     }
 }

@@ -11,11 +11,16 @@ public sealed class Title : Behaviour
     private Button _leftArrow = null!;
     private Button _rightArrow = null!;
 
+    /// <summary>The nodes the builder made for the bar.</summary>
+    public void Bind(Text title, Button leftArrow, Button rightArrow)
+    {
+        _title = title;
+        _leftArrow = leftArrow;
+        _rightArrow = rightArrow;
+    }
+
     public void Init()
     {
-        _title = Node.Find("Text")!.GetComponent<Text>()!;
-        _leftArrow = Node.Find("Left")!.GetComponent<Button>()!;
-        _rightArrow = Node.Find("Right")!.GetComponent<Button>()!;
         _leftArrow.OnClick.AddListener(() => EventManager.Instance.Emit(EventText.LeftArrowClick, null));
         _rightArrow.OnClick.AddListener(() => EventManager.Instance.Emit(EventText.RightArrowClick, null));
     }

@@ -1,4 +1,5 @@
 using Biaoju.Core;
+using Biaoju.Engine.Ui;
 using Biaoju.Saves;
 
 namespace Biaoju.Ui.TitleMenu;
@@ -14,16 +15,26 @@ public sealed class DataCtrl : UICtrl
     /// <summary>What the slots held when the list was last shown.</summary>
     public IReadOnlyList<SaveSlot> Slots { get; private set; } = [];
 
+    private Button _bg = null!;
+    private IReadOnlyList<Button> _slotButtons = [];
+
+    /// <summary>The nodes the builder made for the list: the backdrop and each slot with its button, in slot order.</summary>
+    public void Bind(Button bg, IReadOnlyList<DataUI> slots, IReadOnlyList<Button> slotButtons)
+    {
+        _bg = bg;
+        save0 = slots[0];
+        save1 = slots[1];
+        save2 = slots[2];
+        _slotButtons = slotButtons;
+    }
+
     public void Init(MenuCtrl menuCtrl)
     {
         _menuCtrl = menuCtrl;
-        save0 = View<DataUI>("List/Save0")!;
-        save1 = View<DataUI>("List/Save1")!;
-        save2 = View<DataUI>("List/Save2")!;
-        AddButtonListener("Bg", CloseData);
-        AddButtonListener("List/Save0", EnterGame0);
-        AddButtonListener("List/Save1", EnterGame1);
-        AddButtonListener("List/Save2", EnterGame2);
+        _bg.OnClick.AddListener(CloseData);
+        _slotButtons[0].OnClick.AddListener(EnterGame0);
+        _slotButtons[1].OnClick.AddListener(EnterGame1);
+        _slotButtons[2].OnClick.AddListener(EnterGame2);
     }
 
     public DataUI Slot(int index) => index switch

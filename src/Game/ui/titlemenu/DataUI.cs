@@ -18,14 +18,15 @@ public sealed class DataUI : Behaviour
     private Text _dataContent = null!;
     private Text _empty = null!;
 
-    protected override void Awake()
+    /// <summary>The nodes the builder made for this slot.</summary>
+    public void Bind(Text empty, Node data, Text name, Text time, Text content)
     {
-        _emptyText = Node.Find("Empty")!;
-        _empty = _emptyText.GetComponent<Text>()!;
-        _dataObject = Node.Find("Data")!;
-        _dataName = Node.Find("Data/Name")!.GetComponent<Text>()!;
-        _dataTime = Node.Find("Data/Time")!.GetComponent<Text>()!;
-        _dataContent = Node.Find("Data/Content")!.GetComponent<Text>()!;
+        _empty = empty;
+        _emptyText = empty.Node;
+        _dataObject = data;
+        _dataName = name;
+        _dataTime = time;
+        _dataContent = content;
     }
 
     public string Name => _dataName.Content;

@@ -25,6 +25,20 @@ public sealed class MenuCtrl : UICtrl
 
     public CreditsCtrl CreditsCtrl => _creditsCtrl;
 
+    private Text _version = null!;
+    private Button _start = null!;
+    private Button _delete = null!;
+    private Button _showCredits = null!;
+
+    /// <summary>The nodes the builder made for the title screen.</summary>
+    public void Bind(Text version, Button start, Button delete, Button showCredits)
+    {
+        _version = version;
+        _start = start;
+        _delete = delete;
+        _showCredits = showCredits;
+    }
+
     public override void Init()
     {
         _menuType = MenuType.None;
@@ -33,10 +47,10 @@ public sealed class MenuCtrl : UICtrl
         _creditsCtrl = (CreditsCtrl)UIMgr.Instance.ShowUIWindow(CreditsPath, Node)!;
         _creditsCtrl.Init();
         _creditsCtrl.Hide();
-        View<Text>("Version")!.Content = MenuScene.VersionLine;
-        AddButtonListener("Start", StartGame);
-        AddButtonListener("Delete", DeleteData);
-        AddButtonListener("ShowCredits", () => _creditsCtrl.Show());
+        _version.Content = MenuScene.VersionLine;
+        _start.OnClick.AddListener(StartGame);
+        _delete.OnClick.AddListener(DeleteData);
+        _showCredits.OnClick.AddListener(() => _creditsCtrl.Show());
         EventManager.Instance.AddListener(EventText.ClickData, ClickData);
         Hide();
     }

@@ -45,12 +45,12 @@ public static class MenuPrefabs
         sealText.RectTransform.Stretch();
         sealText.Color = theme.Paper;
         sealText.LineSpacing = 1.05f;
-        UiLayout.Button(root, "Start", "开始游戏", new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 660));
-        UiLayout.Button(root, "Delete", "删除存档", new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 500));
-        UiLayout.Button(root, "ShowCredits", "鸣谢", new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 340));
+        var start = UiLayout.Button(root, "Start", "开始游戏", new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 660));
+        var delete = UiLayout.Button(root, "Delete", "删除存档", new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 500));
+        var credits = UiLayout.Button(root, "ShowCredits", "鸣谢", new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 340));
         var version = TopLeft(root, "Version", MenuScene.VersionLine, 40, MenuScene.VersionLineRect);
         version.Color = theme.Ink;
-        root.AddComponent<MenuCtrl>();
+        root.AddComponent<MenuCtrl>().Bind(version, start, delete, credits);
         return root;
     }
 
@@ -58,25 +58,28 @@ public static class MenuPrefabs
     {
         var theme = Theme.Current;
         var root = UiLayout.Root("Data");
-        Widgets.Backdrop(root, "Bg");
-        root.Find("Bg")!.AddComponent<Button>();
+        var bg = Widgets.Backdrop(root, "Bg").Node.AddComponent<Button>();
         var list = UiLayout.Card(root, "List", new Vector2(920, 900));
+        var slots = new DataUI[SaveManager.SlotCount];
+        var slotButtons = new Button[SaveManager.SlotCount];
         var heading = Cards.Brush(Widgets.Label(list, "Heading", "选择存档", theme.TitleSize, HorizontalAlign.Center));
         UiLayout.Place(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(800, 90), new Vector2(0, -30));
         for (var i = 0; i < SaveManager.SlotCount; i++)
         {
-            var slot = Widgets.Button(list, "Save" + i, "", new Vector2(820, 220)).Node;
+            slotButtons[i] = Widgets.Button(list, "Save" + i, "", new Vector2(820, 220), out var caption);
+            var slot = slotButtons[i].Node;
             UiLayout.Place(slot.RectTransform, new Vector2(0.5f, 1f), new Vector2(820, 220), new Vector2(0, -140 - i * 250));
-            slot.Find("Text")!.Destroy();
+            caption.Node.Destroy();
             var empty = Widgets.Label(slot, "Empty", "", theme.BodySize + 4, HorizontalAlign.Center);
             empty.RectTransform.Stretch();
             var data = Widgets.Stretched(slot, "Data");
-            SlotLine(data, "Name", theme.BodySize + 8, 0);
-            SlotLine(data, "Time", theme.SmallSize + 2, 1);
-            SlotLine(data, "Content", theme.BodySize, 2);
-            slot.AddComponent<DataUI>();
+            var name = SlotLine(data, "Name", theme.BodySize + 8, 0);
+            var time = SlotLine(data, "Time", theme.SmallSize + 2, 1);
+            var content = SlotLine(data, "Content", theme.BodySize, 2);
+            slots[i] = slot.AddComponent<DataUI>();
+            slots[i].Bind(empty, data, name, time, content);
         }
-        root.AddComponent<DataCtrl>();
+        root.AddComponent<DataCtrl>().Bind(bg, slots, slotButtons);
         return root;
     }
 
@@ -113,43 +116,51 @@ public static class MenuPrefabs
         var panel = UiLayout.Card(root, "Panel", new Vector2(980, 1500));
         var heading = Cards.Brush(Widgets.Label(panel, "Heading", "初入江湖", theme.TitleSize, HorizontalAlign.Center));
         UiLayout.Place(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(800, 90), new Vector2(0, -30));
-        UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
+        var close = UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
 
         var name = Widgets.InputField(panel, "Name", "", new Vector2(560, 96));
         UiLayout.Place(name.RectTransform, new Vector2(0.5f, 1f), new Vector2(560, 96), new Vector2(-120, -150));
         name.CharacterLimit = 16;
         Cards.Line(panel, "Hint", "", theme.SmallSize, new Vector2(0.5f, 1f), new Vector2(560, 40), new Vector2(-120, -250),
             HorizontalAlign.Center).Node.AddComponent<NameHint>().Watch(name, NewGameCtrl.NameWidth);
+        var looks = new Image[2];
+        var choices = new Button[2];
         foreach (var (gender, caption, x) in new[] { ("Nan", "男", 280f), ("Nv", "女", 400f) })
         {
             var choice = new Node(gender, panel);
             UiLayout.Place(choice.RectTransform, new Vector2(0.5f, 1f), new Vector2(100, 96), new Vector2(x, -150));
-            choice.AddComponent<Image>().Style = new PanelStyle(theme.Jade.WithAlpha(0.25f), theme.Jade, theme.BorderWidth, 12);
-            choice.AddComponent<Button>();
+            var look = choice.AddComponent<Image>();
+            look.Style = new PanelStyle(theme.Jade.WithAlpha(0.25f), theme.Jade, theme.BorderWidth, 12);
+            var at = gender == "Nan" ? 0 : 1;
+            looks[at] = look;
+            choices[at] = choice.AddComponent<Button>();
             var label = Widgets.Label(choice, "Text", caption, theme.BodySize + 4, HorizontalAlign.Center);
             label.RectTransform.Stretch();
         }
 
         var attributes = Widgets.Stretched(panel, "Attributes");
         attributes.RectTransform.Stretch(60, 240, 60, 290);
-        for (var i = 0; i < NewGameAttribute.Rolls.Length; i++)
+        var labels = new Text[NewGameAttribute.Rolls.Length];
+        for (var i = 0; i < labels.Length; i++)
         {
-            var label = Widgets.Label(attributes, "A" + i, "", theme.BodySize + 2);
+            var label = labels[i] = Widgets.Label(attributes, "A" + i, "", theme.BodySize + 2);
             var (row, column) = (i / 2, i % 2);
             UiLayout.Place(label.RectTransform, new Vector2(0, 1), new Vector2(420, 88), new Vector2(column * 440, -row * 92));
         }
-        UiLayout.Button(panel, "Reset", "重新随机", new Vector2(0.5f, 0f), new Vector2(320, 110), new Vector2(-200, 70));
-        UiLayout.Button(panel, "Confirm", "踏入江湖", new Vector2(0.5f, 0f), new Vector2(320, 110), new Vector2(200, 70));
-        root.AddComponent<NewGameCtrl>();
+        var reset = UiLayout.Button(panel, "Reset", "重新随机", new Vector2(0.5f, 0f), new Vector2(320, 110), new Vector2(-200, 70));
+        var confirm = UiLayout.Button(panel, "Confirm", "踏入江湖", new Vector2(0.5f, 0f), new Vector2(320, 110), new Vector2(200, 70));
+        root.AddComponent<NewGameCtrl>().Bind(new NewGameView(name, name.Placeholder!, looks[0], choices[0], looks[1], choices[1], labels,
+            reset, confirm, close));
         return root;
     }
 
-    private static void SlotLine(Node data, string name, float size, int row)
+    private static Text SlotLine(Node data, string name, float size, int row)
     {
         var text = Widgets.Label(data, name, "", size, HorizontalAlign.Left);
         // Agency and player names are typed by the player: never read as tags.
         text.RichText = false;
         UiLayout.Place(text.RectTransform, new Vector2(0, 1), new Vector2(760, 64), new Vector2(30, -12 - row * 66));
+        return text;
     }
 
     private static void Rule(Node root, string name, Rect screenRect)

@@ -30,21 +30,26 @@ public sealed class NewGameCtrl : UICtrl
 
     public IReadOnlyList<Text> Labels => _labels;
 
+    private NewGameView _view = null!;
+
+    /// <summary>The nodes the builder made for this window.</summary>
+    public void Bind(NewGameView view) => _view = view;
+
     public override void Init()
     {
+        var view = _view;
         _newGameAttribute = new NewGameAttribute();
-        _playerInputField = View<InputField>("Panel/Name")!;
-        _placeholder = View<Text>("Panel/Name/Placeholder")!;
-        for (var i = 0; i < NewGameAttribute.Rolls.Length; i++)
-            _labels.Add(View<Text>("Panel/Attributes/A" + i)!);
-        _nan = View<Image>("Panel/Nan")!;
-        _nv = View<Image>("Panel/Nv")!;
+        _playerInputField = view.Name;
+        _placeholder = view.Placeholder;
+        _labels.AddRange(view.Labels);
+        _nan = view.NanLook;
+        _nv = view.NvLook;
         SetGender(Gender.男);
-        AddButtonListener("Panel/Nan", SetNan);
-        AddButtonListener("Panel/Nv", SetNv);
-        AddButtonListener("Panel/Reset", ClickReset);
-        AddButtonListener("Panel/Confirm", ClickConfirm);
-        AddButtonListener("Panel/Close", ClickCancel);
+        view.Nan.OnClick.AddListener(SetNan);
+        view.Nv.OnClick.AddListener(SetNv);
+        view.Reset.OnClick.AddListener(ClickReset);
+        view.Confirm.OnClick.AddListener(ClickConfirm);
+        view.Close.OnClick.AddListener(ClickCancel);
         RefreshAttribute();
     }
 

@@ -202,11 +202,14 @@ public static class BattleLogText
     private static StringBuilder Name(StringBuilder line, Role? role)
     {
         var name = role?.RoleName ?? "";
+        if (!name.Contains('<', StringComparison.Ordinal))
+            return line.Append(name);
         foreach (var c in name)
             line.Append(c == '<' ? RichText.EscapedLessThan : c);
         return line;
     }
 
+    // The digits of a number that is not negative are the same in every culture.
     private static StringBuilder AppendNumber(this StringBuilder line, int value) =>
-        line.Append(CultureInfo.InvariantCulture, $"{value}");
+        value >= 0 ? line.Append(value) : line.Append(CultureInfo.InvariantCulture, $"{value}");
 }

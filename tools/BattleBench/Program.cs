@@ -12,9 +12,6 @@ var battles = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture)
 var seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 50;
 const int Level = 50;
 const int SideCount = 12;
-// A stun lasts until cleansed, so a battle in which every standing fighter is stunned would never end;
-// such a battle is given up here and counted.
-const int RoundLimit = 500;
 
 DevLog.EchoToConsole = false;
 GameManager.Instance.Init();
@@ -29,27 +26,29 @@ List<Role> Side(int offset) =>
 var lines = 0L;
 var rounds = 0L;
 var wins = 0;
-var givenUp = 0;
+var stalemates = 0;
+var longest = 0;
 var times = new List<double>(battles);
 var allocations = new List<long>(battles);
 
 var round = 0;
-BattleEngine? engine = null;
 var log = new BattleLog(Shown);
 
 void Shown(in CombatEvent e)
 {
     lines++;
     BattleLogText.Line(e);
-    if (e.Kind == CombatEventKind.RoundBegan && ++round > RoundLimit)
-        engine!.Lose();
+    if (e.Kind == CombatEventKind.RoundBegan)
+        round++;
+    else if (e.Kind == CombatEventKind.Stalemate)
+        stalemates++;
 }
 
 void Play(int number, bool measure)
 {
     var data = new BattleData { Actors = Side(number * 3), Enemies = Side(number * 3 + 1), BattleType = BattleType.出镖 };
     round = 0;
-    engine = new BattleEngine(data, log);
+    var engine = new BattleEngine(data, log);
     var allocated = GC.GetAllocatedBytesForCurrentThread();
     var clock = Stopwatch.StartNew();
     BattleRunner.RunToEnd(engine.BattleBegin());
@@ -58,10 +57,9 @@ void Play(int number, bool measure)
         return;
     allocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
     times.Add(clock.Elapsed.TotalMilliseconds);
-    rounds += Math.Min(round, RoundLimit);
-    if (engine.IsLose)
-        givenUp++;
-    else if (engine.IsWin)
+    rounds += round;
+    longest = Math.Max(longest, round);
+    if (engine.IsWin)
         wins++;
 }
 
@@ -77,8 +75,8 @@ times.Sort();
 allocations.Sort();
 var battleSeconds = times.Sum() / 1000;
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
-    {battles} battles of {SideCount} against {SideCount} at level {Level}, seed {seed}: {wins} won by the first side, {givenUp} given up after {RoundLimit} rounds
-    rounds per battle {(double)rounds / battles:F1}, log lines per battle {(double)lines / battles:F0}
+    {battles} battles of {SideCount} against {SideCount} at level {Level}, seed {seed}: {wins} won by the first side, {stalemates} judged at the round limit of {BattleEngine.RoundLimit}
+    rounds per battle {(double)rounds / battles:F1}, longest {longest}, log lines per battle {(double)lines / battles:F0}
     battle time: median {times[battles / 2]:F3} ms, min {times[0]:F3} ms, max {times[^1]:F3} ms; {battles / battleSeconds:F0} battles per second
     allocations per battle: median {allocations[battles / 2] / 1024.0:F0} KiB, min {allocations[0] / 1024.0:F0} KiB, max {allocations[^1] / 1024.0:F0} KiB
     wall time with role construction: {total.Elapsed.TotalSeconds:F2} s

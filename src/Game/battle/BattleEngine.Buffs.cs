@@ -72,7 +72,10 @@ public sealed partial class BattleEngine
         }
     }
 
-    /// <summary>Poison takes its percent of current life; a stun stops the action; sealed acupoints stop it on a coin but restore a tenth.</summary>
+    /// <summary>
+    /// Poison takes its percent of current life; a stun stops the action and loses a round; sealed acupoints stop it
+    /// on a coin but restore a tenth.
+    /// </summary>
     private IEnumerator EnemyBuffEffect(Role role)
     {
         var buffs = role.EnemyBuffs;
@@ -89,6 +92,9 @@ public sealed partial class BattleEngine
                 }
                 case EnemyBuffType.眩晕:
                     _ableAction = false;
+                    // Each action the stun takes away spends one of its rounds, so it wears off like the other
+                    // effects instead of holding its carrier for the rest of the battle.
+                    buffs[i].Value -= 1;
                     yield return Report(CombatEvent.Stunned(role));
                     break;
                 case EnemyBuffType.封穴:
@@ -133,7 +139,10 @@ public sealed partial class BattleEngine
         }
     }
 
-    /// <summary>After an action in which the role acted, each of its timed effects loses a round; poison never counts down.</summary>
+    /// <summary>
+    /// After an action in which the role acted, each of its timed effects loses a round; poison never counts down.
+    /// A stun, which stops the acting, loses its rounds in the actions it stops (<see cref="EnemyBuffEffect"/>).
+    /// </summary>
     internal static void BuffWeaken(Role role)
     {
         foreach (var buff in role.EnemyBuffs)

@@ -16,6 +16,15 @@ public sealed partial class BattleEngine
 {
     private const int InsertionSortLimit = 16;
 
+    /// <summary>
+    /// The rounds after which a battle still undecided is judged by the life left. Of 23,480 battles the balance
+    /// bot fought in 8 games of 30 hours the longest took 16 rounds; of 15,000 battles of 12 against 12 at level 50
+    /// (BattleBench) the longest that was decided took 26, while 12 went on past 1,000 rounds: both sides healed or
+    /// recovered faster than they were hurt. Twice the longest fight lets every fight that is going somewhere be
+    /// fought out and ends the others before the log grows past a few thousand lines.
+    /// </summary>
+    public const int RoundLimit = 50;
+
     // The log ends on quiet lines, a pause before the close button comes.
     private const int ClosingPauses = 3;
 
@@ -103,6 +112,11 @@ public sealed partial class BattleEngine
             // A round with nobody in it would otherwise repeat for ever.
             if (decided || BattleIsOver())
                 break;
+            if (round > RoundLimit && !_isLose)
+            {
+                yield return Stalemate();
+                break;
+            }
             yield return null;
         }
 
@@ -117,6 +131,31 @@ public sealed partial class BattleEngine
         ClearBuff();
         _isBattling = false;
     }
+
+    /// <summary>
+    /// The battle at the round limit: the side with the larger share of its life left wins; an even share is lost,
+    /// as when both sides fall together.
+    /// </summary>
+    private object? Stalemate()
+    {
+        var (heroLife, heroMaxLife) = Life(_actors);
+        var (enemyLife, enemyMaxLife) = Life(_enemies);
+        _isWin = heroLife * enemyMaxLife > enemyLife * heroMaxLife;
+        return Report(CombatEvent.Stalemate(RoundLimit, Percent(heroLife, heroMaxLife), Percent(enemyLife, enemyMaxLife), _isWin));
+    }
+
+    private static (long Life, long MaxLife) Life(List<Role> roles)
+    {
+        long life = 0, maxLife = 0;
+        foreach (var role in roles)
+        {
+            life += role.Hp;
+            maxLife += role.MaxHp;
+        }
+        return (life, maxLife);
+    }
+
+    private static int Percent(long part, long whole) => whole == 0 ? 0 : (int)(part * 100 / whole);
 
     /// <summary>The rest after the battle for every hero still standing; run when the window is closed.</summary>
     public void RestActors()

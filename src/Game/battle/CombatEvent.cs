@@ -114,6 +114,9 @@ public readonly record struct CombatEvent
 
     public static CombatEvent ForceRegenerated(Role role, int force) => Of(CombatEventKind.ForceRegenerated, role, force);
 
+    public static CombatEvent Stalemate(int rounds, int heroShare, int enemyShare, bool heroesAhead) =>
+        new() { Kind = CombatEventKind.Stalemate, Amount = rounds, Second = heroShare, Third = enemyShare, Hero = heroesAhead };
+
     public static CombatEvent Decided() => new() { Kind = CombatEventKind.Decided };
 
     public static CombatEvent Ended(BattleOutcome outcome) => new() { Kind = CombatEventKind.Outcome, Outcome = outcome };

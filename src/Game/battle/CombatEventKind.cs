@@ -115,6 +115,12 @@ public enum CombatEventKind
     /// <summary>Role regenerated Amount inner force.</summary>
     ForceRegenerated,
 
+    /// <summary>
+    /// The round limit: Amount rounds fought and neither side down. Second and Third are the heroes' and the
+    /// enemies' shares of their life left, in whole percent; Hero tells whether the heroes are ahead.
+    /// </summary>
+    Stalemate,
+
     /// <summary>The fighting is over.</summary>
     Decided,
 

@@ -409,6 +409,30 @@ public sealed class BattleEngineTests
         Assert.Equal([RoundBegan(1), Decided(), Ended(BattleOutcome.Lost)], arena.FightEvents([], []).Take(3));
     }
 
+    [Theory]
+    [InlineData(0, 0, 100, 100, BattleOutcome.Lost)]
+    [InlineData(0, 1, 100, 50, BattleOutcome.Won)]
+    [InlineData(1, 0, 50, 100, BattleOutcome.Lost)]
+    public void Two_healers_who_cannot_hurt_each_other_are_judged_at_the_round_limit_by_the_share_of_life_left(
+        int downedHeroes, int downedEnemies, int heroShare, int enemyShare, BattleOutcome outcome)
+    {
+        using var arena = new Arena(t => t.Skill(new SkillRow(1, "回春术", SkillType.治疗) { Levels = [new LevelRow(30)] }));
+        Arena.Dice(Rolls.Fixed());
+        var heroes = new[] { Hero(60) }.Concat(Enumerable.Range(0, downedHeroes).Select(_ => Hero(0)));
+        var enemies = new[] { Enemy(70) }.Concat(Enumerable.Range(0, downedEnemies).Select(_ => Enemy(0)));
+
+        var events = arena.FightEvents(heroes, enemies);
+
+        Assert.Contains(RoundBegan(BattleEngine.RoundLimit), events);
+        Assert.DoesNotContain(RoundBegan(BattleEngine.RoundLimit + 1), events);
+        var judged = events.FindIndex(e => e.Kind == CombatEventKind.Stalemate);
+        Assert.Equal(
+            [Stalemate(BattleEngine.RoundLimit, heroShare, enemyShare, outcome == BattleOutcome.Won), Decided(), Ended(outcome)],
+            events.Skip(judged).Take(3));
+        Assert.Equal(outcome == BattleOutcome.Won, arena.Engine!.IsWin);
+        Assert.False(arena.Engine.IsBattling);
+    }
+
     [Fact]
     public void Every_status_effect_is_cleared_at_the_end_and_resting_heals_only_standing_heroes()
     {

@@ -57,6 +57,8 @@ public sealed class BattleLogTextTests
             (BrokeFree(a), "甲冲破穴道 本回合不受影响"),
             (LifeRegenerated(a, 9), "甲 恢复生命 <color=green>9</color>"),
             (ForceRegenerated(a, 8), "甲 恢复内力 <color=blue>8</color>"),
+            (Stalemate(50, 62, 40, heroesAhead: true), "鏖战50回合未分胜负，以所余生命论高下：我方 <color=green>62%</color>，敌方 <color=red>40%</color>，我方占优"),
+            (Stalemate(50, 100, 100, heroesAhead: false), "鏖战50回合未分胜负，以所余生命论高下：我方 <color=green>100%</color>，敌方 <color=red>100%</color>，我方未能占优"),
             (Decided(), "======================="),
             (Ended(BattleOutcome.Won), "<color=green>战斗胜利</color>"),
             (Ended(BattleOutcome.Lost), "<color=red>战斗失败</color>"),

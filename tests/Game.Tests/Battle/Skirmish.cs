@@ -3,15 +3,14 @@ using Biaoju.Tests.Heroes;
 namespace Biaoju.Tests.Battle;
 
 /// <summary>
-/// A mixed content of skills, effects and inner arts for whole battles of twelve against twelve. No stun:
-/// a stun lasts until cleansed, and a battle in which every standing fighter is stunned never ends.
+/// A mixed content of skills, effects and inner arts for whole battles of twelve against twelve.
 /// </summary>
 internal static class Skirmish
 {
     public static void Tables(HeroTables tables)
     {
         tables
-            .Skill(new SkillRow(1, "长拳") { Levels = [new LevelRow(20, 4) { EnemyBuffs = [(EnemyBuffType.束缚, 1)] }] })
+            .Skill(new SkillRow(1, "长拳") { Levels = [new LevelRow(20, 4) { EnemyBuffs = [(EnemyBuffType.束缚, 1), (EnemyBuffType.眩晕, 1)] }] })
             .Skill(new SkillRow(2, "快剑", BelongWeapon: 2) { Levels = [new LevelRow(30, 6, AttackType.全体) { EnemyBuffs = [(EnemyBuffType.中毒, 10), (EnemyBuffType.破甲, 2)] }] })
             .Skill(new SkillRow(3, "回春术", SkillType.治疗, 0) { Levels = [new LevelRow(40, 8) { ActorBuffs = [(ActorBuffType.金刚, 2), (ActorBuffType.净化, 1)] }] })
             .Skill(new SkillRow(4, "迷魂掌") { Levels = [new LevelRow(25, 5) { EnemyBuffs = [(EnemyBuffType.迷惑, 2), (EnemyBuffType.封穴, 1)], ActorBuffs = [(ActorBuffType.振奋, 2)] }] })

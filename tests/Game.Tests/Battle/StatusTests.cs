@@ -92,21 +92,24 @@ public sealed class StatusTests
     }
 
     [Fact]
-    public void A_stunned_role_does_not_act_and_its_effects_do_not_count_down()
+    public void A_stun_stops_its_rounds_of_actions_and_wears_off_while_the_other_effects_wait()
     {
         using var arena = new Arena();
         var hero = new Role(Arena.HeroId, 1);
         var enemy = new Role(Arena.EnemyId, 1);
         arena.Start([hero], [enemy]);
-        hero.AddEnemyBuff(EnemyBuffType.眩晕, 1);
+        Arena.Dice(Rolls.Fixed());
+        hero.AddEnemyBuff(EnemyBuffType.眩晕, 2);
         hero.AddEnemyBuff(EnemyBuffType.破甲, 1);
 
-        var events = arena.ActEvents(hero);
-        arena.Act(hero);
-
-        Assert.Equal([Stunned(hero)], events);
-        Assert.Equal([1, 1], hero.EnemyBuffs.Select(b => b.Value));
+        Assert.Equal([Stunned(hero)], arena.ActEvents(hero));
+        Assert.Equal([Stunned(hero)], arena.ActEvents(hero));
+        Assert.Equal([0, 1], hero.EnemyBuffs.Select(b => b.Value));
         Assert.Equal(enemy.MaxHp, enemy.Hp);
+        var third = arena.ActEvents(hero);
+
+        Assert.Equal([EffectEnded(hero, EnemyBuffType.眩晕), SkillUsed(hero, "长拳", 0), Hit(hero, enemy, 18)], third.Take(3));
+        Assert.Equal([(EnemyBuffType.破甲, 0)], hero.EnemyBuffs.Select(b => (b.EnemyBuffType, b.Value)));
     }
 
     [Fact]

@@ -149,6 +149,11 @@ public static class BattleLogText
             case CombatEventKind.ForceRegenerated:
                 Name(line, e.Role).Append(" 恢复内力 <color=blue>").AppendNumber(e.Amount).Append("</color>");
                 break;
+            case CombatEventKind.Stalemate:
+                line.Append("鏖战").AppendNumber(e.Amount).Append("回合未分胜负，以所余生命论高下：我方 <color=green>")
+                    .AppendNumber(e.Second).Append("%</color>，敌方 <color=red>").AppendNumber(e.Third).Append("%</color>，")
+                    .Append(e.Hero ? "我方占优" : "我方未能占优");
+                break;
             case CombatEventKind.Decided:
                 line.Append("=======================");
                 break;

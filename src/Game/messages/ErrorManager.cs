@@ -24,10 +24,20 @@ public sealed class ErrorManager : SceneSingleton<ErrorManager>
         _errorTransform = panel.Find("Content");
     }
 
+    /// <summary>From this many waiting texts on, a text that already waits is not queued again.</summary>
+    public const int MergeFrom = 8;
+
+    /// <summary>At most this many texts wait; past it the oldest is dropped.</summary>
+    public const int MaxWaiting = 16;
+
     public void AddLog(string log)
     {
-        _errorList.Enqueue(log);
         GameSounds.Effect(GameSounds.Error);
+        if (_errorList.Count >= MergeFrom && _errorList.Contains(log))
+            return;
+        if (_errorList.Count >= MaxWaiting)
+            _errorList.Dequeue();
+        _errorList.Enqueue(log);
     }
 
     /// <summary>Drops the waiting texts; lines on the screen finish.</summary>

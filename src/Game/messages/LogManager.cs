@@ -7,11 +7,14 @@ namespace Biaoju.Messages;
 
 /// <summary>
 /// The main screen's message log: newest line on top, one new line at most every 0.5 s, the 14 newest kept.
-/// Texts that arrive before the log area exists wait for it.
+/// Texts that arrive before the log area exists wait for it; at most the 100 newest wait.
 /// </summary>
 public sealed class LogManager : SceneSingleton<LogManager>
 {
     public const int KeptLines = 14;
+
+    /// <summary>At most this many texts wait; past it the oldest is dropped.</summary>
+    public const int MaxWaiting = 100;
 
     private readonly Queue<Log> _logList = new();
     private readonly Queue<string> _logQueue = new();
@@ -38,8 +41,12 @@ public sealed class LogManager : SceneSingleton<LogManager>
 
     public void AddLog(string text)
     {
-        if (text.Length > 0)
-            _logQueue.Enqueue(text);
+        if (text.Length == 0)
+            return;
+        // Lines enter at one every 0.5 s; a backlog this long only builds while frames do not run.
+        if (_logQueue.Count >= MaxWaiting)
+            _logQueue.Dequeue();
+        _logQueue.Enqueue(text);
     }
 
     /// <summary>Drops the waiting texts; the lines already in the log stay.</summary>

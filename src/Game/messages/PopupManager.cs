@@ -8,6 +8,7 @@ namespace Biaoju.Messages;
 /// <summary>
 /// Short news of stock changes, popping up over the main screen one after another in a column of slots: a line takes
 /// the highest free slot, and waits while every slot is taken, so that no two lines ever print over each other.
+/// When frames do not run the waiting lines are bounded: news of the same count merges, the oldest is dropped.
 /// </summary>
 public sealed class PopupManager : SceneSingleton<PopupManager>
 {
@@ -35,10 +36,30 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
     /// <summary>The main screen's area in which the lines appear.</summary>
     public void SetMessage(Node messageTransform) => _popupMesage = messageTransform;
 
+    /// <summary>From this many waiting lines on, news of a count merges into a waiting line of the same thing.</summary>
+    public const int MergeFrom = 32;
+
+    /// <summary>At most this many lines wait; past it the oldest is dropped (it would have played long ago).</summary>
+    public const int MaxWaiting = 64;
+
     public void ShowPopup(string text)
     {
         if (_popupMesage is null)
             return; // no main screen yet: nothing to pop up over
+        // While frames run the queue drains long before this; it grows only when they do not (a headless run).
+        if (_playQueue.Count >= MergeFrom)
+        {
+            foreach (var waiting in _playQueue)
+            {
+                if (WaitingCount.Merge(waiting.Content, text) is { } merged)
+                {
+                    waiting.SetText(merged);
+                    return;
+                }
+            }
+        }
+        if (_playQueue.Count >= MaxWaiting)
+            _queue.Enqueue(_playQueue.Dequeue());
         if (!_queue.TryDequeue(out var item))
         {
             var line = Prefabs.Instantiate(MessagePrefabs.MessageItem, _popupMesage)!;

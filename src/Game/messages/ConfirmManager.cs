@@ -1,6 +1,5 @@
 using Biaoju.Core;
 using Biaoju.Engine.Nodes;
-using Biaoju.Engine.Scenes;
 using Biaoju.Engine.Ui;
 
 namespace Biaoju.Messages;
@@ -18,10 +17,11 @@ public sealed class ConfirmManager : SceneSingleton<ConfirmManager>
 
     public void Init()
     {
-        _confirmObject = Prefabs.Instantiate(MessagePrefabs.Confirm, CorePrefabs.FindPromptLayer())!;
-        _text = _confirmObject.Find("Panel/Content")!.GetComponent<Text>()!;
-        _confirmObject.Find("Panel/Yes")!.GetComponent<Button>()!.OnClick.AddListener(Yes);
-        _confirmObject.Find("Panel/No")!.GetComponent<Button>()!.OnClick.AddListener(No);
+        var panel = MessagePrefabs.NewConfirm(CorePrefabs.FindPromptLayer());
+        _confirmObject = panel.Root;
+        _text = panel.Content;
+        panel.Yes.OnClick.AddListener(Yes);
+        panel.No.OnClick.AddListener(No);
         _confirmObject.SetActive(false);
     }
 

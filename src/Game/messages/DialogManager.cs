@@ -1,6 +1,5 @@
 using Biaoju.Core;
 using Biaoju.Engine.Nodes;
-using Biaoju.Engine.Scenes;
 using Biaoju.Engine.Ui;
 
 namespace Biaoju.Messages;
@@ -14,10 +13,11 @@ public sealed class DialogManager : SceneSingleton<DialogManager>
 
     public void Init()
     {
-        _dialog = Prefabs.Instantiate(MessagePrefabs.Dialog, CorePrefabs.FindPromptLayer())!;
-        _dialog.Find("Bg")!.AddComponent<Button>().OnClick.AddListener(Hide);
-        _dialog.Find("Panel/Close")!.GetComponent<Button>()!.OnClick.AddListener(Hide);
-        _label = _dialog.Find("Panel/Text")!.GetComponent<Text>()!;
+        var panel = MessagePrefabs.NewDialog(CorePrefabs.FindPromptLayer());
+        _dialog = panel.Root;
+        panel.Backdrop.AddComponent<Button>().OnClick.AddListener(Hide);
+        panel.Close.OnClick.AddListener(Hide);
+        _label = panel.Text;
         _dialog.SetActive(false);
     }
 

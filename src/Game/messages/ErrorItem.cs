@@ -13,9 +13,11 @@ public sealed class ErrorItem : Behaviour
 
     public string Content => _text.Content;
 
+    /// <summary>The text the builder made for this line.</summary>
+    public void Bind(Text text) => _text = text;
+
     protected override void Awake()
     {
-        _text = Node.Find("Text")!.GetComponent<Text>()!;
         _rectTransform = RectTransform;
         _group = Node.GetComponent<CanvasGroup>() ?? Node.AddComponent<CanvasGroup>();
     }

@@ -20,8 +20,7 @@ public sealed class ErrorManager : SceneSingleton<ErrorManager>
     public void Init()
     {
         _isBusy = false;
-        var panel = Prefabs.Instantiate(MessagePrefabs.Error, CorePrefabs.FindPromptLayer())!;
-        _errorTransform = panel.Find("Content");
+        _errorTransform = MessagePrefabs.NewError(CorePrefabs.FindPromptLayer()).Content;
     }
 
     /// <summary>From this many waiting texts on, a text that already waits is not queued again.</summary>

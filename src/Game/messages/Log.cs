@@ -19,11 +19,10 @@ public sealed class Log : Behaviour
 
     public string Content => _text.Content;
 
-    protected override void Awake()
-    {
-        _text = Node.Find("Text")!.GetComponent<Text>()!;
-        _rectTransform = RectTransform;
-    }
+    /// <summary>The text the builder made for this line.</summary>
+    public void Bind(Text text) => _text = text;
+
+    protected override void Awake() => _rectTransform = RectTransform;
 
     /// <summary>Starts one line above the top of the log.</summary>
     public void Init(string text)

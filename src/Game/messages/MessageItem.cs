@@ -29,12 +29,14 @@ public sealed class MessageItem : Behaviour
     /// <summary>The slot of the column the line plays in, 0 at the top.</summary>
     public int Slot { get; private set; }
 
-    protected override void Awake()
+    /// <summary>The chip and the text the builder made for this line.</summary>
+    public void Bind(Image chip, Text text)
     {
-        _text = Node.Find("Text")!.GetComponent<Text>()!;
-        _chip = Node.GetComponent<Image>()!;
-        _rectTransform = RectTransform;
+        _chip = chip;
+        _text = text;
     }
+
+    protected override void Awake() => _rectTransform = RectTransform;
 
     public void SetText(string text) => _text.Content = text;
 

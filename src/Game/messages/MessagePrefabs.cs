@@ -20,44 +20,55 @@ public static class MessagePrefabs
 
     public static void Register()
     {
-        Prefabs.Register(Confirm, BuildConfirm);
-        Prefabs.Register(Dialog, BuildDialog);
-        Prefabs.Register(Error, BuildError);
+        Prefabs.Register(Confirm, () => NewConfirm(null).Root);
+        Prefabs.Register(Dialog, () => NewDialog(null).Root);
+        Prefabs.Register(Error, () => NewError(null).Root);
         Prefabs.Register(ErrorItem, BuildErrorItem);
-        Prefabs.Register(Story, BuildStory);
+        Prefabs.Register(Story, () => NewStory(null).Root);
         Prefabs.Register(MessageItem, BuildMessageItem);
         Prefabs.Register(LogItem, BuildLogItem);
     }
 
-    private static Node BuildConfirm()
+    /// <summary>Builds the question panel under <paramref name="parent"/> (a world root when null).</summary>
+    public static ConfirmPanel NewConfirm(Node? parent)
     {
         var root = UiLayout.Root("Confirm");
         Widgets.Backdrop(root, "Bg");
         var panel = UiLayout.Card(root, "Panel", new Vector2(820, 440));
         var content = Widgets.Label(panel, "Content", "", Theme.Current.BodySize + 2, HorizontalAlign.Center);
         content.RectTransform.Stretch(48, 150, 48, 48);
-        UiLayout.Button(panel, "Yes", "确定", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(-180, 40));
-        UiLayout.Button(panel, "No", "取消", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(180, 40));
-        return root;
+        var yes = UiLayout.Button(panel, "Yes", "确定", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(-180, 40));
+        var no = UiLayout.Button(panel, "No", "取消", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(180, 40));
+        return new ConfirmPanel(Placed(root, parent), content, yes, no);
     }
 
-    private static Node BuildDialog()
+    /// <summary>Builds the text panel under <paramref name="parent"/> (a world root when null).</summary>
+    public static DialogPanel NewDialog(Node? parent)
     {
         var root = UiLayout.Root("Dialog");
-        Widgets.Backdrop(root, "Bg");
+        var backdrop = Widgets.Backdrop(root, "Bg").Node;
         var panel = UiLayout.Card(root, "Panel", new Vector2(900, 900));
         var text = Widgets.Label(panel, "Text", "", Theme.Current.BodySize, HorizontalAlign.Left, VerticalAlign.Top);
         text.RectTransform.Stretch(56, 150, 56, 56);
-        UiLayout.Button(panel, "Close", "关闭", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(0, 36));
-        return root;
+        var close = UiLayout.Button(panel, "Close", "关闭", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(0, 36));
+        return new DialogPanel(Placed(root, parent), backdrop, text, close);
     }
 
-    private static Node BuildError()
+    /// <summary>Builds the refusal area under <paramref name="parent"/> (a world root when null).</summary>
+    public static ErrorPanel NewError(Node? parent)
     {
         // The lines rise from just above the middle of the screen.
         var root = UiLayout.Root("Error");
         var content = new Node("Content", root);
         content.RectTransform.SetAnchor(new Vector2(0.5f, 0.55f), new Vector2(960, 72));
+        return new ErrorPanel(Placed(root, parent), content);
+    }
+
+    /// <summary>Puts a panel under its parent keeping its local layout, as an instance of a prefab is placed.</summary>
+    private static Node Placed(Node root, Node? parent)
+    {
+        if (parent is not null)
+            root.SetParent(parent);
         return root;
     }
 
@@ -69,11 +80,12 @@ public static class MessagePrefabs
         var text = Widgets.Label(line, "Text", "", Theme.Current.BodySize, HorizontalAlign.Center);
         text.RectTransform.Stretch();
         text.Color = Theme.Current.Paper;
-        line.AddComponent<ErrorItem>();
+        line.AddComponent<ErrorItem>().Bind(text);
         return line;
     }
 
-    private static Node BuildStory()
+    /// <summary>Builds the story panel under <paramref name="parent"/> (a world root when null).</summary>
+    public static StoryPanel NewStory(Node? parent)
     {
         var root = UiLayout.Root("Story");
         Widgets.Backdrop(root, "Bg");
@@ -83,8 +95,8 @@ public static class MessagePrefabs
         var text = Widgets.Label(content, "Text", "", Theme.Current.BodySize + 2, HorizontalAlign.Left, VerticalAlign.Top);
         text.RectTransform.Stretch();
         text.LineSpacing = 1.5f;
-        UiLayout.Button(panel, "Btn", "继续", new Vector2(0.5f, 0f), new Vector2(280, 96), new Vector2(0, 48));
-        return root;
+        var next = UiLayout.Button(panel, "Btn", "继续", new Vector2(0.5f, 0f), new Vector2(280, 96), new Vector2(0, 48));
+        return new StoryPanel(Placed(root, parent), panel, text, next);
     }
 
     private static Node BuildMessageItem()
@@ -99,7 +111,7 @@ public static class MessagePrefabs
         var text = Widgets.Label(line, "Text", "", theme.BodySize + 4, HorizontalAlign.Center);
         text.RectTransform.Stretch();
         text.HorizontalOverflow = HorizontalOverflow.Overflow;
-        line.AddComponent<MessageItem>();
+        line.AddComponent<MessageItem>().Bind(chip, text);
         return line;
     }
 
@@ -114,7 +126,7 @@ public static class MessagePrefabs
         var text = Widgets.Label(line, "Text", "", Theme.Current.SmallSize + 4);
         text.RectTransform.Stretch();
         text.HorizontalOverflow = HorizontalOverflow.Overflow;
-        line.AddComponent<Log>();
+        line.AddComponent<Log>().Bind(text);
         return line;
     }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Text;
 using Biaoju.Core;
 using Biaoju.Engine.Nodes;
-using Biaoju.Engine.Scenes;
 using Biaoju.Engine.Timing;
 using Biaoju.Engine.Ui;
 
@@ -26,12 +25,13 @@ public sealed class StoryManager : SceneSingleton<StoryManager>
 
     public void Init()
     {
-        _storyObject = Prefabs.Instantiate(MessagePrefabs.Story, CorePrefabs.FindPromptLayer())!;
-        _text = _storyObject.Find("Image2/Content/Text")!.GetComponent<Text>()!;
-        _btn = _storyObject.Find("Image2/Btn")!;
+        var panel = MessagePrefabs.NewStory(CorePrefabs.FindPromptLayer());
+        _storyObject = panel.Root;
+        _text = panel.Text;
+        _btn = panel.Continue.Node;
         _btnImage = _btn.AddComponent<CanvasGroup>();
-        _image2 = _storyObject.Find("Image2")!.AddComponent<CanvasGroup>();
-        _btn.GetComponent<Button>()!.OnClick.AddListener(Btn);
+        _image2 = panel.Card.AddComponent<CanvasGroup>();
+        panel.Continue.OnClick.AddListener(Btn);
         _storyObject.SetActive(false);
     }
 

@@ -150,9 +150,8 @@ public static class BattleLogText
                 Name(line, e.Role).Append(" 恢复内力 <color=blue>").AppendNumber(e.Amount).Append("</color>");
                 break;
             case CombatEventKind.Stalemate:
-                line.Append("鏖战").AppendNumber(e.Amount).Append("回合未分胜负，以所余生命论高下：我方 <color=green>")
-                    .AppendNumber(e.Second).Append("%</color>，敌方 <color=red>").AppendNumber(e.Third).Append("%</color>，")
-                    .Append(e.Hero ? "我方占优" : "我方未能占优");
+                line.Append("鏖战").AppendNumber(e.Amount).Append("回合难分高下，余下生命多者胜：我方 <color=green>")
+                    .AppendNumber(e.Second).Append("%</color>，敌方 <color=red>").AppendNumber(e.Third).Append("%</color>");
                 break;
             case CombatEventKind.Decided:
                 line.Append("=======================");

@@ -30,9 +30,16 @@ internal static class DevelopedGame
         Develop();
         SceneManager.LoadScene(MainScene.Name);
         host.RunFrame();
-        // The buildings' news would scroll through the message log for minutes.
-        LogManager.Instance.Clear();
+        Quieten();
         return World.FindComponent<MainCtrl>() ?? throw new InvalidOperationException("the main screen did not come up");
+    }
+
+    /// <summary>Drops the news waiting for the message log and closes the story: the buildings' would run for minutes.</summary>
+    public static void Quieten()
+    {
+        LogManager.Instance.Clear();
+        if (StoryManager.Instance.IsShowing)
+            StoryManager.Instance.Btn();
     }
 
     /// <summary>Fighters made from the shipped templates at level 50, <paramref name="offset"/> picking which.</summary>

@@ -34,9 +34,10 @@ internal static class GameBench
             if (scenes.Length == 0)
                 throw new ArgumentException($"no scene is called {only}");
 
-            var until = Stopwatch.GetTimestamp() + (long)(1.5 * Stopwatch.Frequency);
-            while (Stopwatch.GetTimestamp() < until)
-                host.RunFrame();
+            WarmUp(host, 1.5);
+            // The pay-out for the time away comes in the first frames; its lines would enter the log through the scenes.
+            DevelopedGame.Quieten();
+            WarmUp(host, 1.5);
 
             using var bareScreen = new VirtualScreenTarget(VirtualScreen.Width, VirtualScreen.Height);
             Console.WriteLine();
@@ -51,6 +52,13 @@ internal static class GameBench
             EngineHost.ResetWorld();
             data.Delete(recursive: true);
         }
+    }
+
+    private static void WarmUp(EngineHost host, double seconds)
+    {
+        var until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < until)
+            host.RunFrame();
     }
 
     private static void Measure(GameScene scene, int frames, EngineHost host, TimedPlatform timed, RaylibRenderer renderer, VirtualScreenTarget bareScreen)

@@ -15,10 +15,15 @@ public sealed partial class BattleEngine
     {
         _ableAction = true;
         _ableTwoAtk = true;
-        yield return PassiveBuffCheck(role);
-        yield return RefreshBuff(role);
-        yield return HuifuStatus(role);
-        yield return EnemyBuffEffect(role);
+        // Each step is entered only when it has something to do: a step's sequence is an object made per action.
+        if (CleansesAtAction(role))
+            yield return PassiveBuffCheck(role);
+        if (role.EnemyBuffs.Count > 0 || role.ActorBuffs.Count > 0)
+            yield return RefreshBuff(role);
+        if (role.HpPer > 0 || role.MpPer > 0)
+            yield return HuifuStatus(role);
+        if (role.EnemyBuffs.Count > 0)
+            yield return EnemyBuffEffect(role);
         if (_ableAction && !role.IsHurt)
         {
             yield return ActonStart(role);
@@ -41,7 +46,8 @@ public sealed partial class BattleEngine
             yield break;
         }
         role.AddMp(-consume);
-        yield return GetExperience(role);
+        if (GainSkillExperience(role) is { } levelled)
+            yield return Report(levelled);
         yield return Report(CombatEvent.SkillUsed(role, data.SkillName, consume));
 
         var asActor = IsActor(role);
@@ -151,22 +157,25 @@ public sealed partial class BattleEngine
         return roles[GameRandom.Range(0, roles.Count - 1)];
     }
 
-    /// <summary>Skill experience of one use: ceil(0.3 × aptitude); a level when it strictly exceeds the need, with the skill's gains.</summary>
-    private IEnumerator GetExperience(Role role)
+    /// <summary>
+    /// Skill experience of one use: ceil(0.3 × aptitude); a level when it strictly exceeds the need, with the skill's
+    /// gains. The level's event when one was gained, else null.
+    /// </summary>
+    private static CombatEvent? GainSkillExperience(Role role)
     {
         var skill = role.DefaultSkillOrThrow();
         if (skill.SkillLv >= SkillInfo.LevelCount)
-            yield break;
+            return null;
         skill.SkillExperience += Arithmetic.Ceil(0.3f * role.Zhizi);
         var need = skill.Level.NextExperience;
         if (skill.SkillExperience <= need)
-            yield break;
+            return null;
         var oldLv = skill.SkillLv;
         skill.SkillLv += 1;
         skill.SkillExperience -= need;
         var data = skill.Data;
         role.AddSkillGains(data);
-        yield return Report(CombatEvent.SkillLevelled(role, data.SkillName, oldLv, skill.SkillLv));
+        return CombatEvent.SkillLevelled(role, data.SkillName, oldLv, skill.SkillLv);
     }
 
     /// <summary>The reach of this use: the level's own, or all when a one-target skill triggers the group passive.</summary>

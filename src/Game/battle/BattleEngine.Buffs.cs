@@ -162,6 +162,10 @@ public sealed partial class BattleEngine
             enemy.ClearBuff();
     }
 
+    /// <summary>Whether the inner art cleanses anything at the start of an action (without an art, or at 0, it does nothing).</summary>
+    private static bool CleansesAtAction(Role role) =>
+        Passive(role, PassiveBuffType.解除中毒状态) != 0 || Passive(role, PassiveBuffType.随机解除异常状态) > 0;
+
     /// <summary>The inner art's cleansing at the start of an action: poison by flag, then a number of random harmful effects.</summary>
     private IEnumerator PassiveBuffCheck(Role role)
     {

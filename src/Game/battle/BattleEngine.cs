@@ -190,8 +190,11 @@ public sealed partial class BattleEngine
     internal static void SortByQinggong(List<Role> actionList)
     {
         var count = actionList.Count;
-        var keys = new int[count];
-        var roles = new Role[count];
+        // Sorted every round, always with as many combatants: the arrays are kept, one pair per size.
+        if (_sortKeys?.Length != count)
+            (_sortKeys, _sortRoles) = (new int[count], new Role[count]);
+        var keys = _sortKeys;
+        var roles = _sortRoles!;
         for (var i = 0; i < count; i++)
         {
             roles[i] = actionList[i];
@@ -220,7 +223,14 @@ public sealed partial class BattleEngine
         }
         for (var i = 0; i < count; i++)
             actionList[i] = roles[i];
+        Array.Clear(roles);
     }
+
+    [ThreadStatic]
+    private static int[]? _sortKeys;
+
+    [ThreadStatic]
+    private static Role[]? _sortRoles;
 
     /// <summary>Adds and shows one event; the caller yields the returned wait.</summary>
     private object? Report(in CombatEvent combatEvent)

@@ -15,7 +15,8 @@ internal static class DevelopedGame
     public const int Heroes = 24;
     public const int Level = 50;
 
-    public static MainCtrl Start(EngineHost host)
+    /// <param name="builtUp">False: the new game as it starts.</param>
+    public static MainCtrl Start(EngineHost host, bool builtUp = true)
     {
         GameEntry.Register();
         Sdks.Ad = new LocalAdSdk(CorePrefabs.FindPromptLayer);
@@ -27,7 +28,8 @@ internal static class DevelopedGame
         var hero = new NewGameAttribute { roleName = "柳逸风" };
         hero.Refresh();
         GameManager.Instance.NewGame(0, new Role(hero), null);
-        Develop();
+        if (builtUp)
+            Develop();
         SceneManager.LoadScene(MainScene.Name);
         host.RunFrame();
         Quieten();

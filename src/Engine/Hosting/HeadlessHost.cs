@@ -1,6 +1,7 @@
 using System.Numerics;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Platform;
+using Biaoju.Engine.Storage;
 using Biaoju.Engine.Ui;
 
 namespace Biaoju.Engine.Hosting;
@@ -25,10 +26,15 @@ public sealed class HeadlessHost
 
     public DrawList DrawList => Host.DrawList;
 
-    /// <summary>Resets the engine's world (nodes, coroutines, scenes, prefabs, caches, time) and starts a host on it.</summary>
+    /// <summary>
+    /// Resets the engine's world (nodes, coroutines, scenes, prefabs, caches, time) and starts a host on it. Files are
+    /// then replaced without waiting for the disk: headless runs (tests, tools) replace them thousands of times and
+    /// nothing of theirs has to outlive a power cut.
+    /// </summary>
     public static HeadlessHost Start(float frameTime = 1f / 60f)
     {
         EngineHost.ResetWorld();
+        AtomicFile.WaitsForDisk = false;
         return new HeadlessHost(new HeadlessPlatform(frameTime));
     }
 

@@ -6,6 +6,12 @@ namespace Biaoju.Engine.Storage;
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>
+    /// Whether a replace waits until the new file and the folder are on the disk (the game's saves). Headless runs
+    /// switch it off; the order of the steps, and so what a crash of the process leaves, is the same either way.
+    /// </summary>
+    public static bool WaitsForDisk { get; set; } = true;
+
     /// <summary>Test hook: runs after the temporary file is written and flushed, before the rename.</summary>
     internal static Action<string>? BeforeRename { get; set; }
 
@@ -26,13 +32,14 @@ public static class AtomicFile
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: WaitsForDisk);
             }
             BeforeRename?.Invoke(temp);
             if (backupPath is not null && File.Exists(path))
                 KeepAsBackup(folder, path, backupPath);
             File.Move(temp, path, overwrite: true);
-            FileSystemSync.FlushFolder(folder);
+            if (WaitsForDisk)
+                FileSystemSync.FlushFolder(folder);
         }
         finally
         {
@@ -55,7 +62,8 @@ public static class AtomicFile
             {
                 // A file system (or a system) without hard links pays for a copy instead.
                 File.Copy(path, link, overwrite: true);
-                FileSystemSync.FlushFile(link);
+                if (WaitsForDisk)
+                    FileSystemSync.FlushFile(link);
             }
             File.Move(link, backupPath, overwrite: true);
         }

@@ -22,8 +22,7 @@ public static class ChoiceLook
         {
             button.Style = style with { Normal = style.Normal with { Fill = Color.Clear } };
         }
-        var caption = button.Node.Find("Text")?.GetComponent<Text>();
-        if (caption is not null)
+        if (button.Caption is Text caption)
             caption.Color = chosen ? Color.White : theme.Ink;
     }
 

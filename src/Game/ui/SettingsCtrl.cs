@@ -22,19 +22,28 @@ public sealed class SettingsCtrl : CardCtrl
 
     private static IWindow? Window => EngineHost.Current?.Platform.Window;
 
+    private SettingsView _view = null!;
+
+    /// <summary>The nodes the builder made for this window.</summary>
+    public void Bind(SettingsView view) => _view = view;
+
     public override void Init()
     {
         base.Init();
-        AddButtonListener("Panel/Music/Down", () => Change(s => s with { MusicVolume = Step(s.MusicVolume, -1) }));
-        AddButtonListener("Panel/Music/Up", () => Change(s => s with { MusicVolume = Step(s.MusicVolume, 1) }));
-        AddButtonListener("Panel/Effects/Down", () => Change(s => s with { EffectsVolume = Step(s.EffectsVolume, -1) }));
-        AddButtonListener("Panel/Effects/Up", () => Change(s => s with { EffectsVolume = Step(s.EffectsVolume, 1) }));
-        AddButtonListener("Panel/Display/Window", () => SetFullscreen(false));
-        AddButtonListener("Panel/Display/Fullscreen", () => SetFullscreen(true));
-        foreach (var (name, width, height) in SizePresets)
-            AddButtonListener("Panel/Size/" + name, () => Resize(width, height));
-        AddButtonListener("Panel/Text/Normal", () => Change(s => s with { TextSize = TextSize.Normal }));
-        AddButtonListener("Panel/Text/Large", () => Change(s => s with { TextSize = TextSize.Large }));
+        var view = _view;
+        view.Music.Down.OnClick.AddListener(() => Change(s => s with { MusicVolume = Step(s.MusicVolume, -1) }));
+        view.Music.Up.OnClick.AddListener(() => Change(s => s with { MusicVolume = Step(s.MusicVolume, 1) }));
+        view.Effects.Down.OnClick.AddListener(() => Change(s => s with { EffectsVolume = Step(s.EffectsVolume, -1) }));
+        view.Effects.Up.OnClick.AddListener(() => Change(s => s with { EffectsVolume = Step(s.EffectsVolume, 1) }));
+        view.Window.OnClick.AddListener(() => SetFullscreen(false));
+        view.Fullscreen.OnClick.AddListener(() => SetFullscreen(true));
+        for (var i = 0; i < SizePresets.Length; i++)
+        {
+            var (_, width, height) = SizePresets[i];
+            view.Sizes[i].OnClick.AddListener(() => Resize(width, height));
+        }
+        view.NormalText.OnClick.AddListener(() => Change(s => s with { TextSize = TextSize.Normal }));
+        view.LargeText.OnClick.AddListener(() => Change(s => s with { TextSize = TextSize.Large }));
     }
 
     public override void Show()
@@ -48,19 +57,21 @@ public sealed class SettingsCtrl : CardCtrl
     public void Refresh()
     {
         var settings = SettingsStore.Current;
-        ShowVolume("Music", settings.MusicVolume);
-        ShowVolume("Effects", settings.EffectsVolume);
+        var view = _view;
+        ShowVolume(view.Music, settings.MusicVolume);
+        ShowVolume(view.Effects, settings.EffectsVolume);
         var window = Window;
         var fullscreen = window?.Fullscreen ?? settings.Fullscreen;
-        Choose("Display/Window", !fullscreen, window is not null);
-        Choose("Display/Fullscreen", fullscreen, window is not null);
-        foreach (var (name, width, height) in SizePresets)
+        Choose(view.Window, !fullscreen, window is not null);
+        Choose(view.Fullscreen, fullscreen, window is not null);
+        for (var i = 0; i < SizePresets.Length; i++)
         {
+            var (_, width, height) = SizePresets[i];
             var fits = window is not null && height + DesktopMargin <= window.MonitorSize.Height && width <= window.MonitorSize.Width;
-            Choose("Size/" + name, window is not null && !fullscreen && window.Size.Height == height, fits);
+            Choose(view.Sizes[i], window is not null && !fullscreen && window.Size.Height == height, fits);
         }
-        Choose("Text/Normal", settings.TextSize == TextSize.Normal, true);
-        Choose("Text/Large", settings.TextSize == TextSize.Large, true);
+        Choose(view.NormalText, settings.TextSize == TextSize.Normal, true);
+        Choose(view.LargeText, settings.TextSize == TextSize.Large, true);
     }
 
     private void Change(Func<Settings, Settings> change)
@@ -86,17 +97,16 @@ public sealed class SettingsCtrl : CardCtrl
     private static float Step(float volume, int direction) =>
         Math.Clamp(MathF.Round(volume / VolumeStep + direction) * VolumeStep, 0f, 1f);
 
-    private void ShowVolume(string row, float volume)
+    private static void ShowVolume(SettingsView.VolumeRow row, float volume)
     {
-        View<Image>($"Panel/{row}/Track/Fill")!.FillAmount = volume;
-        View<Text>($"Panel/{row}/Value")!.Content = $"{MathF.Round(volume * 100):0}%";
-        View<Button>($"Panel/{row}/Down")!.Interactable = volume > 0;
-        View<Button>($"Panel/{row}/Up")!.Interactable = volume < 1;
+        row.Fill.FillAmount = volume;
+        row.Value.Content = $"{MathF.Round(volume * 100):0}%";
+        row.Down.Interactable = volume > 0;
+        row.Up.Interactable = volume < 1;
     }
 
-    private void Choose(string path, bool chosen, bool offered)
+    private static void Choose(Button button, bool chosen, bool offered)
     {
-        var button = View<Button>("Panel/" + path)!;
         ChoiceLook.Apply(button, chosen);
         button.Interactable = offered;
     }

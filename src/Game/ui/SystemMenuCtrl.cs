@@ -1,5 +1,6 @@
 using Biaoju.App;
 using Biaoju.Engine.Scenes;
+using Biaoju.Engine.Ui;
 using Biaoju.Session;
 
 namespace Biaoju.Ui;
@@ -26,7 +27,7 @@ public sealed class SystemMenuCtrl : CardCtrl
             menu = (SystemMenuCtrl)UIMgr.Instance.ShowUIWindow(SystemPrefabs.Menu, CanvasLayer.Prompt)!;
             menu.Init();
         }
-        menu.ViewNode("Panel/ToTitle")!.SetActive(!atTitle);
+        menu._toTitle.Node.SetActive(!atTitle);
         menu.Node.SetAsLastSibling();
         menu.Show();
         return menu;
@@ -36,16 +37,30 @@ public sealed class SystemMenuCtrl : CardCtrl
     public static SystemMenuCtrl? Shown =>
         UIMgr.HasInstance && UIMgr.Instance.PromptLayer?.Find("SystemMenu")?.GetComponent<SystemMenuCtrl>() is { IsShown: true } menu ? menu : null;
 
+    private Button _continue = null!;
+    private Button _openSettings = null!;
+    private Button _toTitle = null!;
+    private Button _quit = null!;
+
+    /// <summary>The buttons the builder made for the menu.</summary>
+    public void Bind(Button proceed, Button settings, Button toTitle, Button quit)
+    {
+        _continue = proceed;
+        _openSettings = settings;
+        _toTitle = toTitle;
+        _quit = quit;
+    }
+
     public override void Init()
     {
         base.Init();
         _settings = (SettingsCtrl)UIMgr.Instance.ShowUIWindow(SystemPrefabs.Settings, Node)!;
         _settings.Node.Name = SettingsPath;
         _settings.Init();
-        AddButtonListener("Panel/Continue", Continue);
-        AddButtonListener("Panel/Settings", OpenSettings);
-        AddButtonListener("Panel/ToTitle", BackToTitle);
-        AddButtonListener("Panel/Quit", Quit);
+        _continue.OnClick.AddListener(Continue);
+        _openSettings.OnClick.AddListener(OpenSettings);
+        _toTitle.OnClick.AddListener(BackToTitle);
+        _quit.OnClick.AddListener(Quit);
     }
 
     public void Continue() => Hide();

@@ -26,9 +26,10 @@ public static class SystemPrefabs
         var frame = Cards.Layer(null, "SystemMenu", "菜单", new Vector2(640, 800), closable: false);
         var panel = frame.Panel;
         (string Name, string Caption)[] buttons = [("Continue", "继续"), ("Settings", "设置"), ("ToTitle", "返回标题"), ("Quit", "退出游戏")];
+        var b = new Button[buttons.Length];
         for (var i = 0; i < buttons.Length; i++)
-            UiLayout.Button(panel, buttons[i].Name, buttons[i].Caption, Top, new Vector2(440, 110), new Vector2(0, -150 - i * 150));
-        frame.Attach<SystemMenuCtrl>();
+            b[i] = UiLayout.Button(panel, buttons[i].Name, buttons[i].Caption, Top, new Vector2(440, 110), new Vector2(0, -150 - i * 150));
+        frame.Attach<SystemMenuCtrl>().Bind(proceed: b[0], settings: b[1], toTitle: b[2], quit: b[3]);
         return frame.Root;
     }
 
@@ -36,50 +37,55 @@ public static class SystemPrefabs
     {
         var frame = Cards.Layer(null, "Settings", "设置", new Vector2(Cards.CardWidth, 1120), closable: true);
         var panel = frame.Panel;
-        Volume(panel, "Music", "音乐音量", -170);
-        Volume(panel, "Effects", "音效音量", -330);
-        Choices(panel, "Display", "显示", -490, [("Window", "窗口"), ("Fullscreen", "全屏")]);
-        Choices(panel, "Size", "窗口大小", -650, SettingsCtrl.SizePresets.Select(p => (p.Name, $"{p.Width}×{p.Height}")).ToArray());
-        Choices(panel, "Text", "文字大小", -810, [("Normal", "标准"), ("Large", "大")]);
-        frame.Attach<SettingsCtrl>();
+        var music = Volume(panel, "Music", "音乐音量", -170);
+        var effects = Volume(panel, "Effects", "音效音量", -330);
+        var display = Choices(panel, "Display", "显示", -490, [("Window", "窗口"), ("Fullscreen", "全屏")]);
+        var sizes = Choices(panel, "Size", "窗口大小", -650, SettingsCtrl.SizePresets.Select(p => (p.Name, $"{p.Width}×{p.Height}")).ToArray());
+        var text = Choices(panel, "Text", "文字大小", -810, [("Normal", "标准"), ("Large", "大")]);
+        frame.Attach<SettingsCtrl>().Bind(new SettingsView(music, effects, display[0], display[1], sizes, text[0], text[1]));
         return frame.Root;
     }
 
     /// <summary>A row: its label, then "－", a bar that fills with the volume, its percentage, then "＋".</summary>
-    private static void Volume(Node panel, string name, string label, float y)
+    private static SettingsView.VolumeRow Volume(Node panel, string name, string label, float y)
     {
         var row = Row(panel, name, label, y);
-        Step(UiLayout.Button(row, "Down", "－", new Vector2(0f, 0.5f), new Vector2(96, 96), new Vector2(250, 0)));
+        var down = Step(row, "Down", "－", new Vector2(0f, 0.5f), new Vector2(250, 0));
         var track = Widgets.Panel(row, "Track", Theme.Current.Track).Node;
         UiLayout.Place(track.RectTransform, new Vector2(0f, 0.5f), new Vector2(290, 40), new Vector2(366, 0));
         var fill = Widgets.Panel(track, "Fill", Theme.Current.Track with { Fill = Theme.Current.Jade });
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RectTransform.Stretch();
-        Cards.Line(row, "Value", "", Theme.Current.BodySize, new Vector2(0f, 0.5f), new Vector2(128, 60), new Vector2(668, 0), HorizontalAlign.Center);
-        Step(UiLayout.Button(row, "Up", "＋", new Vector2(1f, 0.5f), new Vector2(96, 96), new Vector2(0, 0)));
+        var value = Cards.Line(row, "Value", "", Theme.Current.BodySize, new Vector2(0f, 0.5f), new Vector2(128, 60), new Vector2(668, 0),
+            HorizontalAlign.Center);
+        var up = Step(row, "Up", "＋", new Vector2(1f, 0.5f), new Vector2(0, 0));
+        return new SettingsView.VolumeRow(down, fill, value, up);
     }
 
     // The signs of the volume steps read at a glance only when larger than the captions' text.
-    private static void Step(Button button)
+    private static Button Step(Node row, string name, string sign, Vector2 anchor, Vector2 position)
     {
-        if (button.Node.Find("Text")?.GetComponent<Text>() is { } caption)
-            caption.FontSize = Theme.Current.TitleSize;
+        var button = UiLayout.Button(row, name, sign, anchor, new Vector2(96, 96), position, out var caption);
+        caption.FontSize = Theme.Current.TitleSize;
+        return button;
     }
 
     /// <summary>A row: its label, then one button for each choice, the chosen one inked.</summary>
-    private static void Choices(Node panel, string name, string label, float y, (string Name, string Caption)[] choices)
+    private static Button[] Choices(Node panel, string name, string label, float y, (string Name, string Caption)[] choices)
     {
         var row = Row(panel, name, label, y);
         const float left = 250, width = 650;
         var each = (width - Theme.Current.Spacing * (choices.Length - 1)) / choices.Length;
+        var buttons = new Button[choices.Length];
         for (var i = 0; i < choices.Length; i++)
         {
-            var button = UiLayout.Button(row, choices[i].Name, choices[i].Caption, new Vector2(0f, 0.5f), new Vector2(each, 96),
-                new Vector2(left + i * (each + Theme.Current.Spacing), 0));
-            if (choices.Length > 3 && button.Node.Find("Text")?.GetComponent<Text>() is { } caption)
+            buttons[i] = UiLayout.Button(row, choices[i].Name, choices[i].Caption, new Vector2(0f, 0.5f), new Vector2(each, 96),
+                new Vector2(left + i * (each + Theme.Current.Spacing), 0), out var caption);
+            if (choices.Length > 3)
                 caption.FontSize = Theme.Current.SmallSize;
         }
+        return buttons;
     }
 
     private static Node Row(Node panel, string name, string label, float y)

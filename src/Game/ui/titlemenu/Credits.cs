@@ -26,5 +26,5 @@ public static class Credits
     ];
 
     /// <summary>The line under the list: the rest is the game's own.</summary>
-    public const string Closing = "山水、人物与印章皆由本作工具绘制。\n许可全文见游戏目录中所列文件。";
+    public const string Closing = "山水、人物、印章与音乐、音效皆由本作工具绘制、合成。\n许可全文见游戏目录中所列文件。";
 }

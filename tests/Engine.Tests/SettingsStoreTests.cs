@@ -2,7 +2,7 @@ using Biaoju.Engine.Storage;
 
 namespace Biaoju.Engine.Tests;
 
-// The store and the data folder are process-wide.
+// The data folder is process-wide; the store belongs to the world, so a new world reads the file again.
 [Collection("EngineWorld")]
 public class SettingsStoreTests : IDisposable
 {
@@ -11,13 +11,13 @@ public class SettingsStoreTests : IDisposable
     public SettingsStoreTests()
     {
         DataFolder.Path = Directory.CreateTempSubdirectory("biaoju-settings").FullName;
-        SettingsStore.Reset();
+        Hosting.EngineHost.ResetWorld();
     }
 
     public void Dispose()
     {
         DataFolder.Path = _oldFolder;
-        SettingsStore.Reset();
+        Hosting.EngineHost.ResetWorld();
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public class SettingsStoreTests : IDisposable
         };
 
         SettingsStore.Change(_ => wanted);
-        SettingsStore.Reset();
+        Hosting.EngineHost.ResetWorld();
 
         Assert.Equal(wanted, told);
         Assert.True(File.Exists(Path.Combine(DataFolder.Path, SettingsStore.FileName)));

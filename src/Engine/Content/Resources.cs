@@ -6,7 +6,7 @@ namespace Biaoju.Engine.Content;
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, string> TextOverrides = new(StringComparer.Ordinal);
+    private static Dictionary<string, string> TextOverrides => EngineContext.Current.TextOverrides;
 
     /// <summary>The text of a resource, or null when there is none.</summary>
     public static string? LoadText(string path)

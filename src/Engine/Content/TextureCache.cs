@@ -6,32 +6,36 @@ namespace Biaoju.Engine.Content;
 /// <summary>Pictures by resource path ("Textures/X" is Textures/X.png beside the executable), loaded once through the backend.</summary>
 public static class TextureCache
 {
-    private static readonly Dictionary<string, TextureHandle?> Loaded = new(StringComparer.Ordinal);
-    private static IRenderBackend? _renderer;
+    internal sealed class State
+    {
+        public readonly Dictionary<string, TextureHandle?> Loaded = new(StringComparer.Ordinal);
+        public IRenderBackend? Renderer;
+    }
+
+    private static State S => EngineContext.Current.Textures;
 
     /// <summary>The texture of a resource path, or null (with one developer-log warning) when there is no such picture.
     /// Images without a texture draw a theme-coloured fill instead.</summary>
     public static TextureHandle? Load(string path)
     {
-        if (Loaded.TryGetValue(path, out var cached))
+        var state = S;
+        if (state.Loaded.TryGetValue(path, out var cached))
             return cached;
         TextureHandle? texture = null;
         var file = Resources.FindFile(path, ".png");
         if (file is null)
             DevLog.Warning($"Texture not found: \"{path}\" (looked for {path}.png under {ContentRoot.Path})");
-        else if (_renderer is null)
+        else if (state.Renderer is null)
             DevLog.Warning($"Texture \"{path}\" asked for before the engine host started");
-        else if ((texture = _renderer.LoadTexture(file)) is null)
+        else if ((texture = state.Renderer.LoadTexture(file)) is null)
             DevLog.Warning($"Texture could not be read: \"{file}\"");
-        Loaded[path] = texture;
+        state.Loaded[path] = texture;
         return texture;
     }
 
     internal static void Attach(IRenderBackend renderer)
     {
-        _renderer = renderer;
-        Loaded.Clear();
+        S.Renderer = renderer;
+        S.Loaded.Clear();
     }
-
-    internal static void Reset() => Loaded.Clear();
 }

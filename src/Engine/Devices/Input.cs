@@ -10,83 +10,89 @@ namespace Biaoju.Engine.Devices;
 /// </summary>
 public static class Input
 {
-    private static InputFrame _frame = new();
-    private static IInputSource? _source;
-    private static Vector2 _previousPointer;
-    private static bool _touching;
-    private static Touch _touch;
+    internal sealed class State
+    {
+        public InputFrame Frame = new();
+        public IInputSource? Source;
+        public Vector2 Pointer;
+        public Vector2 PreviousPointer;
+        public bool Touching;
+        public Touch Touch;
+    }
+
+    private static State S => EngineContext.Current.Input;
 
     /// <summary>The raw state of this frame.</summary>
-    public static InputFrame Frame => _frame;
+    public static InputFrame Frame => S.Frame;
 
-    public static Vector2 MousePosition { get; private set; }
+    public static Vector2 MousePosition => S.Pointer;
 
     /// <summary>Wheel movement this frame; positive scrolls up (content moves down).</summary>
-    public static float MouseScrollDelta => _frame.Wheel;
+    public static float MouseScrollDelta => S.Frame.Wheel;
 
-    public static int TouchCount => _touching ? 1 : 0;
+    public static int TouchCount => S.Touching ? 1 : 0;
 
     public static Touch GetTouch(int index) =>
-        index == 0 && _touching ? _touch : throw new ArgumentOutOfRangeException(nameof(index), "no such touch");
+        index == 0 && S.Touching ? S.Touch : throw new ArgumentOutOfRangeException(nameof(index), "no such touch");
 
-    public static bool GetMouseButton(int button) => _frame.IsButtonDown((PointerButton)button);
+    public static bool GetMouseButton(int button) => S.Frame.IsButtonDown((PointerButton)button);
 
-    public static bool GetMouseButtonDown(int button) => _frame.IsButtonPressed((PointerButton)button);
+    public static bool GetMouseButtonDown(int button) => S.Frame.IsButtonPressed((PointerButton)button);
 
-    public static bool GetMouseButtonUp(int button) => _frame.IsButtonReleased((PointerButton)button);
+    public static bool GetMouseButtonUp(int button) => S.Frame.IsButtonReleased((PointerButton)button);
 
-    public static bool GetKey(Key key) => _frame.IsKeyDown(key);
+    public static bool GetKey(Key key) => S.Frame.IsKeyDown(key);
 
-    public static bool GetKeyDown(Key key) => _frame.IsKeyPressed(key);
+    public static bool GetKeyDown(Key key) => S.Frame.IsKeyPressed(key);
 
     /// <summary>Pressed now or repeating while held: what text editing reacts to.</summary>
-    public static bool GetKeyRepeat(Key key) => _frame.IsKeyRepeated(key);
+    public static bool GetKeyRepeat(Key key) => S.Frame.IsKeyRepeated(key);
 
-    public static bool GetKeyUp(Key key) => _frame.IsKeyReleased(key);
+    public static bool GetKeyUp(Key key) => S.Frame.IsKeyReleased(key);
 
     public static bool Control => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
 
     public static bool Shift => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
 
     /// <summary>Codepoints typed this frame.</summary>
-    public static IReadOnlyList<int> TypedCharacters => _frame.Characters;
+    public static IReadOnlyList<int> TypedCharacters => S.Frame.Characters;
 
     public static string Clipboard
     {
-        get => _source?.GetClipboardText() ?? "";
-        set => _source?.SetClipboardText(value);
+        get => S.Source?.GetClipboardText() ?? "";
+        set => S.Source?.SetClipboardText(value);
     }
 
     internal static void Attach(IInputSource source)
     {
-        _source = source;
-        _frame = new InputFrame();
-        _touching = false;
+        S.Source = source;
+        S.Frame = new InputFrame();
+        S.Touching = false;
     }
 
     internal static void Poll()
     {
-        _frame.BeginFrame();
-        _source?.Poll(_frame);
-        var position = VirtualScreen.ToCanvas(_frame.PointerPosition);
-        MousePosition = position;
-        var delta = position - _previousPointer;
-        if (_frame.IsButtonPressed(PointerButton.Left))
+        S.Frame.BeginFrame();
+        S.Source?.Poll(S.Frame);
+        var position = VirtualScreen.ToCanvas(S.Frame.PointerPosition);
+        S.Pointer = position;
+        var delta = position - S.PreviousPointer;
+        if (S.Frame.IsButtonPressed(PointerButton.Left))
         {
-            _touching = true;
-            _touch = new Touch(0, position, Vector2.Zero, TouchPhase.Began);
+            S.Touching = true;
+            S.Touch = new Touch(0, position, Vector2.Zero, TouchPhase.Began);
         }
-        else if (_touching && (_frame.IsButtonReleased(PointerButton.Left) || !_frame.IsButtonDown(PointerButton.Left)))
+        else if (S.Touching && (S.Frame.IsButtonReleased(PointerButton.Left) || !S.Frame.IsButtonDown(PointerButton.Left)))
         {
-            if (_touch.Phase == TouchPhase.Ended)
-                _touching = false;
+            if (S.Touch.Phase == TouchPhase.Ended)
+                S.Touching = false;
             else
-                _touch = new Touch(0, position, delta, TouchPhase.Ended);
+                S.Touch = new Touch(0, position, delta, TouchPhase.Ended);
         }
-        else if (_touching)
+        else if (S.Touching)
         {
-            _touch = new Touch(0, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved);
+            S.Touch = new Touch(0, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved);
         }
-        _previousPointer = position;
+        S.PreviousPointer = position;
     }
 }

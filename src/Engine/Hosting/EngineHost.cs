@@ -27,11 +27,11 @@ public sealed class EngineHost
         SynchronizationContext.SetSynchronizationContext(MainThread.Context);
         // Where no window covers the screen, paper shows rather than black.
         DrawList.ClearColor = Theme.Current.Paper;
-        Current = this;
+        EngineContext.Current.Host = this;
     }
 
     /// <summary>The host running now (the last one made).</summary>
-    public static EngineHost? Current { get; private set; }
+    public static EngineHost? Current => EngineContext.Current.Host;
 
     public IPlatform Platform { get; }
 
@@ -74,21 +74,7 @@ public sealed class EngineHost
         AudioService.Update();
     }
 
-    /// <summary>Drops every node, coroutine, scene, prefab, cached resource and settings listener, and restarts the frame clock:
-    /// the fresh engine state a test begins with.</summary>
-    public static void ResetWorld()
-    {
-        World.Reset();
-        MainThread.Clear();
-        SceneManager.Reset();
-        Prefabs.Reset();
-        TextureCache.Reset();
-        AudioService.Reset();
-        EventSystem.Reset();
-        Immediate.Gui.Reset();
-        Timing.Time.Reset();
-        Storage.SettingsStore.Reset();
-        Button.ForgetAnyClicked();
-        Text.Scale = 1f;
-    }
+    /// <summary>Ends the world and starts an empty one (a new <see cref="EngineContext"/>): no node, coroutine, scene,
+    /// prefab, cached resource, setting, pointer or keyboard state, frame time or host is left of the old one.</summary>
+    public static void ResetWorld() => EngineContext.Renew();
 }

@@ -14,28 +14,58 @@ namespace Biaoju.Engine.Immediate;
 /// </summary>
 public static class Gui
 {
-    private static readonly List<IImmediateGui> Drawers = new();
-    private static readonly List<Rect> Covered = new();
-    private static readonly List<Rect> CoveredLastFrame = new();
-    private static readonly Stack<(Vector2 Offset, Rect Clip, int Id)> Scrolls = new();
-    private static readonly Dictionary<int, Vector2> ScrollDrag = new();
-    private static DrawList? _list;
-    private static int _nextId;
-    private static int _hot;
-    private static int _focus;
-    private static Vector2 _offset;
-    private static Rect _clip;
-    private static bool _pressTaken;
+    internal sealed class State
+    {
+        public readonly List<IImmediateGui> Drawers = new();
+        public readonly List<Rect> Covered = new();
+        public readonly List<Rect> CoveredLastFrame = new();
+        public readonly Stack<(Vector2 Offset, Rect Clip, int Id)> Scrolls = new();
+        public readonly Dictionary<int, Vector2> ScrollDrag = new();
+        public DrawList? DrawingInto;
+        public int NextId;
+        public int Hot;
+        public int Focus;
+        public Vector2 Offset;
+        public Rect Clip;
+        public bool PressTaken;
+        public GuiSkin Skin = new();
+        public Color ContentColor = Color.White;
+        public bool RichText = true;
+    }
 
-    public static GuiSkin Skin { get; set; } = new();
+    private static State S => EngineContext.Current.Overlay;
+
+    private static List<IImmediateGui> Drawers => S.Drawers;
+
+    private static List<Rect> Covered => S.Covered;
+
+    private static List<Rect> CoveredLastFrame => S.CoveredLastFrame;
+
+    private static Stack<(Vector2 Offset, Rect Clip, int Id)> Scrolls => S.Scrolls;
+
+    private static Dictionary<int, Vector2> ScrollDrag => S.ScrollDrag;
+
+    public static GuiSkin Skin
+    {
+        get => S.Skin;
+        set => S.Skin = value;
+    }
 
     /// <summary>Tint of the text drawn next (the debugger colours log lines with it).</summary>
-    public static Color ContentColor { get; set; } = Color.White;
+    public static Color ContentColor
+    {
+        get => S.ContentColor;
+        set => S.ContentColor = value;
+    }
 
     /// <summary>Whether labels read rich-text tags (they do, like the game's texts).</summary>
-    public static bool RichText { get; set; } = true;
+    public static bool RichText
+    {
+        get => S.RichText;
+        set => S.RichText = value;
+    }
 
-    internal static DrawList List => _list ?? throw new InvalidOperationException("Gui calls belong inside OnGui");
+    internal static DrawList List => S.DrawingInto ?? throw new InvalidOperationException("Gui calls belong inside OnGui");
 
     /// <summary>Did the layer draw something under this virtual-screen point in the last frame?</summary>
     public static bool Covers(Vector2 screenPoint)
@@ -71,7 +101,7 @@ public static class Gui
     public static bool Button(Rect position, string text)
     {
         var clicked = Track(position, out var id, out var rect, out var inside);
-        DrawButton(rect, text, _hot == id && inside, inside);
+        DrawButton(rect, text, S.Hot == id && inside, inside);
         return clicked;
     }
 
@@ -79,7 +109,7 @@ public static class Gui
     public static bool RepeatButton(Rect position, string text)
     {
         Track(position, out var id, out var rect, out var inside);
-        var held = _hot == id && inside && Input.Frame.IsButtonDown(PointerButton.Left);
+        var held = S.Hot == id && inside && Input.Frame.IsButtonDown(PointerButton.Left);
         DrawButton(rect, text, held, inside);
         return held;
     }
@@ -101,28 +131,28 @@ public static class Gui
     /// <summary>A one-line text entry: a click focuses it, typing and Ctrl+V add at the end, Backspace removes.</summary>
     public static string TextField(Rect position, string text)
     {
-        var id = ++_nextId;
+        var id = ++S.NextId;
         var rect = ToScreen(position);
         var (inside, pressed, _) = Pointer(rect);
         if (pressed && inside)
         {
-            _focus = id;
-            _pressTaken = true;
+            S.Focus = id;
+            S.PressTaken = true;
             Ui.EventSystem.SetSelected(null);
         }
-        else if (Input.Frame.IsButtonPressed(PointerButton.Left) && _focus == id && !inside)
+        else if (Input.Frame.IsButtonPressed(PointerButton.Left) && S.Focus == id && !inside)
         {
-            _focus = 0;
+            S.Focus = 0;
         }
-        if (_focus == id)
+        if (S.Focus == id)
             text = Edit(text);
         Cover(rect);
         List.FillRect(rect, Skin.Field, Skin.Radius);
-        if (_focus == id)
+        if (S.Focus == id)
             List.BorderRect(rect, Skin.Check, 2, Skin.Radius);
         List.PushClip(rect);
         GuiText.Draw(List, text, Skin.FontSize, false, rect.X + Skin.Padding, rect.Y, rect.Height, Skin.FieldText);
-        if (_focus == id && Timing.Time.RealTimeSinceStartup % 1.06 < 0.53)
+        if (S.Focus == id && Timing.Time.RealTimeSinceStartup % 1.06 < 0.53)
         {
             var x = rect.X + Skin.Padding + GuiText.Width(text, Skin.FontSize, false);
             List.FillRect(new Rect(x + 1, rect.Y + Skin.Padding, 2, rect.Height - Skin.Padding * 2), Skin.FieldText);
@@ -155,7 +185,7 @@ public static class Gui
     /// </summary>
     public static Vector2 BeginScrollView(Rect position, Vector2 scroll, Rect content)
     {
-        var id = ++_nextId;
+        var id = ++S.NextId;
         var rect = ToScreen(position);
         Cover(rect);
         var (inside, pressed, _) = Pointer(rect);
@@ -178,10 +208,10 @@ public static class Gui
         }
         var range = Vector2.Max(Vector2.Zero, new Vector2(content.Width - position.Width, content.Height - position.Height));
         scroll = Vector2.Clamp(scroll, Vector2.Zero, range);
-        Scrolls.Push((_offset, _clip, id));
+        Scrolls.Push((S.Offset, S.Clip, id));
         List.PushClip(rect);
-        _clip = _clip.Intersect(rect);
-        _offset = new Vector2(rect.X - scroll.X, rect.Y - scroll.Y);
+        S.Clip = S.Clip.Intersect(rect);
+        S.Offset = new Vector2(rect.X - scroll.X, rect.Y - scroll.Y);
         return scroll;
     }
 
@@ -189,7 +219,7 @@ public static class Gui
     {
         if (Scrolls.Count == 0)
             throw new InvalidOperationException("EndScrollView without BeginScrollView");
-        (_offset, _clip, _) = Scrolls.Pop();
+        (S.Offset, S.Clip, _) = Scrolls.Pop();
         List.PopClip();
     }
 
@@ -203,11 +233,11 @@ public static class Gui
             root.GetComponentsInChildren(Drawers);
         if (Drawers.Count == 0)
             return;
-        _list = list;
-        _nextId = 0;
-        _offset = Vector2.Zero;
-        _clip = new Rect(0, 0, VirtualScreen.Width, VirtualScreen.Height);
-        _pressTaken = false;
+        S.DrawingInto = list;
+        S.NextId = 0;
+        S.Offset = Vector2.Zero;
+        S.Clip = new Rect(0, 0, VirtualScreen.Width, VirtualScreen.Height);
+        S.PressTaken = false;
         GuiText.NextPass();
         try
         {
@@ -230,33 +260,21 @@ public static class Gui
         }
         finally
         {
-            _list = null;
+            S.DrawingInto = null;
             Drawers.Clear();
             if (!Input.Frame.IsButtonDown(PointerButton.Left))
-                _hot = 0;
+                S.Hot = 0;
         }
     }
 
-    internal static void Reset()
-    {
-        Covered.Clear();
-        CoveredLastFrame.Clear();
-        Scrolls.Clear();
-        ScrollDrag.Clear();
-        GuiText.Clear();
-        GuiLayout.Reset();
-        _hot = _focus = 0;
-        ContentColor = Color.White;
-    }
-
     /// <summary>Virtual-screen rectangle of a rectangle given in the current (scroll) coordinates.</summary>
-    internal static Rect ToScreen(Rect rect) => new(rect.X + _offset.X, rect.Y + _offset.Y, rect.Width, rect.Height);
+    internal static Rect ToScreen(Rect rect) => new(rect.X + S.Offset.X, rect.Y + S.Offset.Y, rect.Width, rect.Height);
 
-    private static bool Visible(Rect rect) => rect.Overlaps(_clip);
+    private static bool Visible(Rect rect) => rect.Overlaps(S.Clip);
 
     private static void Cover(Rect rect)
     {
-        var visible = rect.Intersect(_clip);
+        var visible = rect.Intersect(S.Clip);
         if (visible.Width > 0 && visible.Height > 0)
             Covered.Add(visible);
     }
@@ -269,29 +287,29 @@ public static class Gui
     {
         var frame = Input.Frame;
         var point = frame.PointerPosition;
-        var inside = rect.Contains(point) && _clip.Contains(point);
-        var pressed = inside && frame.IsButtonPressed(PointerButton.Left) && !_pressTaken;
+        var inside = rect.Contains(point) && S.Clip.Contains(point);
+        var pressed = inside && frame.IsButtonPressed(PointerButton.Left) && !S.PressTaken;
         return (inside, pressed, frame.IsButtonReleased(PointerButton.Left));
     }
 
     private static void Take(int id)
     {
-        _hot = id;
-        _pressTaken = true;
+        S.Hot = id;
+        S.PressTaken = true;
     }
 
     /// <summary>Gives the control its id and place, takes a press made on it, and tells whether the button was
     /// released over it after that press (which ends the press) without the press becoming a drag.</summary>
     private static bool Track(Rect position, out int id, out Rect rect, out bool inside)
     {
-        id = ++_nextId;
+        id = ++S.NextId;
         rect = ToScreen(position);
         (inside, var pressed, var released) = Pointer(rect);
         if (pressed)
             Take(id);
-        if (!released || _hot != id)
+        if (!released || S.Hot != id)
             return false;
-        _hot = 0;
+        S.Hot = 0;
         // The node tree's rule: a press that travelled into a drag is no click.
         return inside && !Ui.EventSystem.Gesture.IsDrag;
     }
@@ -319,7 +337,7 @@ public static class Gui
             text = text[..^cut];
         }
         if (frame.IsKeyPressed(Key.Enter) || frame.IsKeyPressed(Key.Escape))
-            _focus = 0;
+            S.Focus = 0;
         return text;
     }
 }

@@ -9,10 +9,19 @@ namespace Biaoju.Engine.Immediate;
 /// </summary>
 public static class GuiLayout
 {
-    private static readonly List<Group> Pool = new();
-    private static readonly Dictionary<int, float> ScrollContentHeights = new();
-    private static int _depth;
-    private static int _scrollIndex;
+    internal sealed class State
+    {
+        public readonly List<Group> Pool = new();
+        public readonly Dictionary<int, float> ScrollContentHeights = new();
+        public int Depth;
+        public int ScrollIndex;
+    }
+
+    private static State S => EngineContext.Current.OverlayLayout;
+
+    private static List<Group> Pool => S.Pool;
+
+    private static Dictionary<int, float> ScrollContentHeights => S.ScrollContentHeights;
 
     public static void BeginArea(Rect screenRect)
     {
@@ -76,7 +85,7 @@ public static class GuiLayout
         var parent = Current;
         var room = float.IsPositiveInfinity(parent.Area.Height) ? 400 : MathF.Max(Gui.Skin.LineHeight, parent.Area.Height - parent.CursorY);
         var rect = Next(parent.Area.Width, room, options);
-        var index = ++_scrollIndex;
+        var index = ++S.ScrollIndex;
         ScrollContentHeights.TryGetValue(index, out var contentHeight);
         scroll = Gui.BeginScrollView(rect, scroll, new Rect(0, 0, rect.Width, contentHeight));
         var group = Push(horizontal: false);
@@ -95,17 +104,15 @@ public static class GuiLayout
         Gui.EndScrollView();
     }
 
-    internal static void Reset() => ScrollContentHeights.Clear();
-
     internal static void BeginPass()
     {
-        _depth = 0;
-        _scrollIndex = 0;
+        S.Depth = 0;
+        S.ScrollIndex = 0;
         var root = Push(horizontal: false);
         root.Area = new Rect(0, 0, Platform.VirtualScreen.Width, Platform.VirtualScreen.Height);
     }
 
-    private static Group Current => Pool[_depth - 1];
+    private static Group Current => Pool[S.Depth - 1];
 
     private static float TextWidth(string text) => GuiText.Width(text, Gui.Skin.FontSize, Gui.RichText);
 
@@ -183,21 +190,21 @@ public static class GuiLayout
 
     private static Group Push(bool horizontal)
     {
-        if (_depth == Pool.Count)
+        if (S.Depth == Pool.Count)
             Pool.Add(new Group());
-        var group = Pool[_depth++];
+        var group = Pool[S.Depth++];
         group.Reset(horizontal);
         return group;
     }
 
     private static void Pop()
     {
-        if (_depth <= 1)
+        if (S.Depth <= 1)
             throw new InvalidOperationException("more layout groups ended than begun");
-        _depth--;
+        S.Depth--;
     }
 
-    private sealed class Group
+    internal sealed class Group
     {
         public Rect Area;
         public bool Horizontal;

@@ -6,24 +6,31 @@ namespace Biaoju.Engine.Immediate;
 /// <summary>Laid-out strings of the immediate layer, kept while they are drawn frame after frame.</summary>
 internal static class GuiText
 {
-    private static readonly Dictionary<(string Text, float Size, bool Rich), Entry> Cache = new();
-    private static readonly List<(string, float, bool)> Stale = new();
-    private static int _pass;
+    internal sealed class State
+    {
+        public readonly Dictionary<(string Text, float Size, bool Rich), Entry> Cache = new();
+        public readonly List<(string, float, bool)> Stale = new();
+        public int Pass;
+    }
+
+    private static State S => EngineContext.Current.OverlayText;
+
+    private static Dictionary<(string Text, float Size, bool Rich), Entry> Cache => S.Cache;
+
+    private static List<(string, float, bool)> Stale => S.Stale;
 
     public static void NextPass()
     {
-        _pass++;
+        S.Pass++;
         if (Cache.Count < 256)
             return;
         Stale.Clear();
         foreach (var (key, entry) in Cache)
-            if (entry.LastUsed < _pass - 2)
+            if (entry.LastUsed < S.Pass - 2)
                 Stale.Add(key);
         foreach (var key in Stale)
             Cache.Remove(key);
     }
-
-    public static void Clear() => Cache.Clear();
 
     public static float Width(string text, float size, bool rich) => Get(text, size, rich).Layout.Width;
 
@@ -64,11 +71,11 @@ internal static class GuiText
             entry = new Entry(layout);
             Cache[key] = entry;
         }
-        entry.LastUsed = _pass;
+        entry.LastUsed = S.Pass;
         return entry;
     }
 
-    private sealed class Entry(TextLayout layout)
+    internal sealed class Entry(TextLayout layout)
     {
         public TextLayout Layout { get; } = layout;
 

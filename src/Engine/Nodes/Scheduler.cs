@@ -5,7 +5,7 @@ namespace Biaoju.Engine.Nodes;
 /// <summary>Runs every coroutine once a frame, after the behaviours' Update, in the order they were started.</summary>
 internal static class Scheduler
 {
-    private static readonly List<Coroutine> Running = new();
+    private static List<Coroutine> Running => EngineContext.Current.Coroutines;
 
     public static void Start(Coroutine coroutine)
     {
@@ -36,10 +36,11 @@ internal static class Scheduler
                 coroutine.Finish();
     }
 
-    public static void Reset()
+    public static void StopEverything()
     {
-        foreach (var coroutine in Running)
+        var running = Running;
+        foreach (var coroutine in running)
             coroutine.Finish();
-        Running.Clear();
+        running.Clear();
     }
 }

@@ -2,12 +2,19 @@ namespace Biaoju.Engine.Nodes;
 
 /// <summary>
 /// The roots of the node tree, in draw order. Everything runs on the main thread; tests that use the world
-/// run one at a time and start from <see cref="Reset"/>.
+/// run one at a time and start from a new <see cref="EngineContext"/>.
 /// </summary>
 public static class World
 {
-    internal static readonly List<Node> RootList = new();
-    private static readonly List<Behaviour> UpdateBuffer = new();
+    internal sealed class State
+    {
+        public readonly List<Node> Roots = new();
+        public readonly List<Behaviour> UpdateBuffer = new();
+    }
+
+    internal static List<Node> RootList => EngineContext.Current.Nodes.Roots;
+
+    private static List<Behaviour> UpdateBuffer => EngineContext.Current.Nodes.UpdateBuffer;
 
     public static ListView<Node> Roots => new(RootList);
 
@@ -65,13 +72,17 @@ public static class World
         return null;
     }
 
-    /// <summary>Destroys every node and stops every coroutine: the empty world a test starts from.</summary>
-    public static void Reset()
+    /// <summary>Destroys every node and stops every coroutine, as the world ends.</summary>
+    internal static void DestroyAll()
     {
-        for (var i = RootList.Count - 1; i >= 0; i--)
-            RootList[i].Destroy();
-        RootList.Clear();
-        Scheduler.Reset();
+        var roots = RootList;
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            if (i < roots.Count)
+                roots[i].Destroy();
+        }
+        roots.Clear();
+        Scheduler.StopEverything();
     }
 
     /// <summary>Destroys every root not marked to persist (a scene load).</summary>

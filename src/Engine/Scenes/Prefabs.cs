@@ -9,7 +9,7 @@ namespace Biaoju.Engine.Scenes;
 /// </summary>
 public static class Prefabs
 {
-    private static readonly Dictionary<string, Func<Node>> Builders = new(StringComparer.Ordinal);
+    private static Dictionary<string, Func<Node>> Builders => EngineContext.Current.PrefabBuilders;
 
     public static void Register(string path, Func<Node> build)
     {
@@ -36,6 +36,4 @@ public static class Prefabs
             node.SetParent(parent);
         return node;
     }
-
-    internal static void Reset() => Builders.Clear();
 }

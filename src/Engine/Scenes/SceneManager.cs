@@ -9,48 +9,52 @@ namespace Biaoju.Engine.Scenes;
 /// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
-    private static string? _pending;
+    internal sealed class State
+    {
+        public readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
+        public string? Pending;
+        public string Active = "";
+        public Action<string>? Loaded;
+    }
+
+    private static State S => EngineContext.Current.Scenes;
 
     /// <summary>The scene loaded last; empty before the first load.</summary>
-    public static string ActiveScene { get; private set; } = "";
+    public static string ActiveScene => S.Active;
 
     /// <summary>Raised after a scene's builder ran, with the scene's name.</summary>
-    public static event Action<string>? SceneLoaded;
+    public static event Action<string>? SceneLoaded
+    {
+        add => S.Loaded += value;
+        remove => S.Loaded -= value;
+    }
 
     public static void Register(string name, Action build)
     {
         ArgumentNullException.ThrowIfNull(build);
-        Builders[name] = build;
+        S.Builders[name] = build;
     }
 
     /// <summary>Asks for <paramref name="name"/> to be loaded at the end of this frame; a later request in the same frame wins.</summary>
     public static void LoadScene(string name)
     {
-        if (!Builders.ContainsKey(name))
+        if (!S.Builders.ContainsKey(name))
             throw new ArgumentException($"no scene is registered as \"{name}\"", nameof(name));
-        _pending = name;
+        S.Pending = name;
     }
 
-    public static bool HasPendingLoad => _pending is not null;
+    public static bool HasPendingLoad => S.Pending is not null;
 
     /// <summary>Carries out a requested load now (the host calls this once a frame, after the updates).</summary>
     public static void ApplyPendingLoad()
     {
-        if (_pending is not { } name)
+        var state = S;
+        if (state.Pending is not { } name)
             return;
-        _pending = null;
+        state.Pending = null;
         World.DestroyNonPersistent();
-        ActiveScene = name;
-        Builders[name]();
-        SceneLoaded?.Invoke(name);
-    }
-
-    internal static void Reset()
-    {
-        Builders.Clear();
-        _pending = null;
-        ActiveScene = "";
-        SceneLoaded = null;
+        state.Active = name;
+        state.Builders[name]();
+        state.Loaded?.Invoke(name);
     }
 }

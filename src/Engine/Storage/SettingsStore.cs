@@ -18,29 +18,40 @@ public static class SettingsStore
         Converters = { new JsonStringEnumConverter() },
     };
 
-    private static Settings? _current;
+    internal sealed class State
+    {
+        public Settings? Current;
+        public Action<Settings>? Changed;
+    }
+
+    private static State S => EngineContext.Current.Settings;
 
     /// <summary>Raised after every change, with the new settings.</summary>
-    public static event Action<Settings>? Changed;
+    public static event Action<Settings>? Changed
+    {
+        add => S.Changed += value;
+        remove => S.Changed -= value;
+    }
 
-    public static Settings Current => _current ??= Load();
+    public static Settings Current => S.Current ?? Load();
 
     /// <summary>Reads the file of the data folder again (start-up, and tests that change the folder).</summary>
     public static Settings Load()
     {
         var path = Path.Combine(DataFolder.Path, FileName);
-        _current = new Settings();
+        var state = S;
+        state.Current = new Settings();
         if (!File.Exists(path))
-            return _current;
+            return state.Current;
         try
         {
-            _current = (JsonSerializer.Deserialize<Settings>(File.ReadAllBytes(path), Json) ?? new Settings()).Checked();
+            state.Current = (JsonSerializer.Deserialize<Settings>(File.ReadAllBytes(path), Json) ?? new Settings()).Checked();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             DevLog.Warning($"the settings in {path} cannot be read, the defaults are used: {e.Message}");
         }
-        return _current;
+        return state.Current;
     }
 
     /// <summary>Changes the settings, writes them and tells the listeners; a file that cannot be written is logged, the change holds for this run.</summary>
@@ -49,7 +60,7 @@ public static class SettingsStore
         var next = change(Current).Checked();
         if (next == Current)
             return;
-        _current = next;
+        S.Current = next;
         try
         {
             AtomicFile.WriteAllBytes(DataFolder.File(FileName), JsonSerializer.SerializeToUtf8Bytes(next, Json));
@@ -58,13 +69,6 @@ public static class SettingsStore
         {
             DevLog.Warning($"the settings could not be written: {e.Message}");
         }
-        Changed?.Invoke(next);
-    }
-
-    /// <summary>Forgets the settings read and every listener (tests).</summary>
-    public static void Reset()
-    {
-        _current = null;
-        Changed = null;
+        S.Changed?.Invoke(next);
     }
 }

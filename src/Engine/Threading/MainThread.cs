@@ -8,7 +8,7 @@ namespace Biaoju.Engine.Threading;
 /// </summary>
 public sealed class MainThread : SynchronizationContext
 {
-    private static readonly ConcurrentQueue<Action> Queue = new();
+    private static ConcurrentQueue<Action> Queue => EngineContext.Current.Posted;
 
     public static MainThread Context { get; } = new();
 
@@ -28,8 +28,9 @@ public sealed class MainThread : SynchronizationContext
     /// <summary>Runs what was posted before this call; actions they post wait for the next frame.</summary>
     internal static void RunPending()
     {
-        var count = Queue.Count;
-        for (var i = 0; i < count && Queue.TryDequeue(out var action); i++)
+        var queue = Queue;
+        var count = queue.Count;
+        for (var i = 0; i < count && queue.TryDequeue(out var action); i++)
         {
             try
             {
@@ -41,6 +42,4 @@ public sealed class MainThread : SynchronizationContext
             }
         }
     }
-
-    internal static void Clear() => Queue.Clear();
 }

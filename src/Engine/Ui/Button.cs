@@ -26,9 +26,11 @@ public sealed class Button : Nodes.Behaviour, IPointerClickHandler, IPointerDown
     public Graphic? Caption { get; set; }
 
     /// <summary>Raised for a click on any button, before its own handlers (the game's click sound).</summary>
-    public static event Action<Button>? AnyClicked;
-
-    internal static void ForgetAnyClicked() => AnyClicked = null;
+    public static event Action<Button>? AnyClicked
+    {
+        add => EngineContext.Current.AnyButtonClicked += value;
+        remove => EngineContext.Current.AnyButtonClicked -= value;
+    }
 
     /// <summary>False greys the button out and ignores clicks.</summary>
     public bool Interactable
@@ -88,7 +90,7 @@ public sealed class Button : Nodes.Behaviour, IPointerClickHandler, IPointerDown
             OnRefusedClick.Invoke();
             return;
         }
-        AnyClicked?.Invoke(this);
+        EngineContext.Current.AnyButtonClicked?.Invoke(this);
         OnClick.Invoke();
     }
 

@@ -14,30 +14,40 @@ namespace Biaoju.Engine.Ui;
 /// </summary>
 public static class EventSystem
 {
-    private static readonly PointerEventData Data = new();
-    private static readonly PointerGesture CurrentGesture = new();
-    private static IPointerClickHandler? _clickTarget;
-    private static IPointerUpHandler? _upTarget;
-    private static object? _dragTarget;
-    private static IPointerEnterHandler? _hoverTarget;
-    private static ISelectHandler? _selected;
-    private static Vector2 _lastPosition;
+    internal sealed class State
+    {
+        public readonly PointerEventData Data = new();
+        public readonly PointerGesture Gesture = new();
+        public IPointerClickHandler? ClickTarget;
+        public IPointerUpHandler? UpTarget;
+        public object? DragTarget;
+        public IPointerEnterHandler? HoverTarget;
+        public ISelectHandler? Selected;
+        public Node? Hovered;
+        public Vector2 LastPosition;
+    }
+
+    private static State S => EngineContext.Current.Pointer;
+
+    private static PointerEventData Data => S.Data;
+
+    private static PointerGesture CurrentGesture => S.Gesture;
 
     /// <summary>The keyboard's target: the text field clicked last, or null.</summary>
-    public static ISelectHandler? Selected => _selected;
+    public static ISelectHandler? Selected => S.Selected;
 
     /// <summary>The node under the pointer at the start of this frame.</summary>
-    public static Node? Hovered { get; private set; }
+    public static Node? Hovered => S.Hovered;
 
     /// <summary>The press under way, or the last one after its release.</summary>
     public static PointerGesture Gesture => CurrentGesture;
 
     public static void SetSelected(ISelectHandler? target)
     {
-        if (ReferenceEquals(target, _selected))
+        if (ReferenceEquals(target, S.Selected))
             return;
-        var old = _selected;
-        _selected = target;
+        var old = S.Selected;
+        S.Selected = target;
         old?.OnDeselect();
         target?.OnSelect();
     }
@@ -48,16 +58,16 @@ public static class EventSystem
         var position = Input.MousePosition;
         // The overlay lies on top: where it drew last frame, the tree below gets nothing.
         var hit = Immediate.Gui.Covers(frame.PointerPosition) ? null : UiFrame.Raycast(position);
-        Hovered = hit;
+        S.Hovered = hit;
         Data.Position = position;
-        Data.Delta = position - _lastPosition;
+        Data.Delta = position - S.LastPosition;
         Data.HoveredNode = hit;
         Data.Button = PointerButton.Left;
-        _lastPosition = position;
+        S.LastPosition = position;
 
         UpdateHover(hit);
-        if (_selected is Component { IsDestroyed: true } or Behaviour { IsActiveAndEnabled: false })
-            _selected = null;
+        if (S.Selected is Component { IsDestroyed: true } or Behaviour { IsActiveAndEnabled: false })
+            S.Selected = null;
 
         var down = frame.IsButtonDown(PointerButton.Left);
         var pressed = frame.IsButtonPressed(PointerButton.Left);
@@ -79,26 +89,15 @@ public static class EventSystem
         }
     }
 
-    internal static void Reset()
-    {
-        _clickTarget = null;
-        _upTarget = null;
-        _dragTarget = null;
-        _hoverTarget = null;
-        _selected = null;
-        CurrentGesture.Clear();
-        Hovered = null;
-    }
-
     private static void Press(Node? hit, Vector2 position)
     {
         CurrentGesture.Begin(position);
         Data.PressPosition = position;
         Data.PressedNode = hit;
         Data.Dragging = false;
-        _clickTarget = Find<IPointerClickHandler>(hit);
-        _upTarget = Find<IPointerUpHandler>(hit);
-        _dragTarget = Find<IDragHandler>(hit);
+        S.ClickTarget = Find<IPointerClickHandler>(hit);
+        S.UpTarget = Find<IPointerUpHandler>(hit);
+        S.DragTarget = Find<IDragHandler>(hit);
         SetSelected(Find<ISelectHandler>(hit));
         Find<IPointerDownHandler>(hit)?.OnPointerDown(Data);
     }
@@ -106,8 +105,8 @@ public static class EventSystem
     private static void Hold(Vector2 position)
     {
         Travel(position);
-        if (CurrentGesture.IsTaken && Data.Delta != Vector2.Zero && IsLive(_dragTarget!))
-            (_dragTarget as IDragHandler)?.OnDrag(Data);
+        if (CurrentGesture.IsTaken && Data.Delta != Vector2.Zero && IsLive(S.DragTarget!))
+            (S.DragTarget as IDragHandler)?.OnDrag(Data);
     }
 
     /// <summary>Once the pointer is past the threshold the press is a drag for good, even if it comes back.</summary>
@@ -118,37 +117,37 @@ public static class EventSystem
             return;
         CurrentGesture.IsDrag = true;
         Data.Dragging = true;
-        if (_dragTarget is null || !IsLive(_dragTarget))
+        if (S.DragTarget is null || !IsLive(S.DragTarget))
             return;
         CurrentGesture.IsTaken = true;
-        (_dragTarget as IBeginDragHandler)?.OnBeginDrag(Data);
+        (S.DragTarget as IBeginDragHandler)?.OnBeginDrag(Data);
     }
 
     private static void Release(Node? hit, Vector2 position)
     {
         Travel(position);
         CurrentGesture.IsPressed = false;
-        if (_upTarget is not null && IsLive(_upTarget))
-            _upTarget.OnPointerUp(Data);
-        if (!CurrentGesture.IsDrag && _clickTarget is not null && IsLive(_clickTarget)
-            && ReferenceEquals(Find<IPointerClickHandler>(hit), _clickTarget))
-            _clickTarget.OnPointerClick(Data);
-        if (CurrentGesture.IsTaken && _dragTarget is IEndDragHandler end && IsLive(_dragTarget))
+        if (S.UpTarget is not null && IsLive(S.UpTarget))
+            S.UpTarget.OnPointerUp(Data);
+        if (!CurrentGesture.IsDrag && S.ClickTarget is not null && IsLive(S.ClickTarget)
+            && ReferenceEquals(Find<IPointerClickHandler>(hit), S.ClickTarget))
+            S.ClickTarget.OnPointerClick(Data);
+        if (CurrentGesture.IsTaken && S.DragTarget is IEndDragHandler end && IsLive(S.DragTarget))
             end.OnEndDrag(Data);
         Data.Dragging = false;
-        _clickTarget = null;
-        _upTarget = null;
-        _dragTarget = null;
+        S.ClickTarget = null;
+        S.UpTarget = null;
+        S.DragTarget = null;
     }
 
     private static void UpdateHover(Node? hit)
     {
         var target = Find<IPointerEnterHandler>(hit);
-        if (ReferenceEquals(target, _hoverTarget))
+        if (ReferenceEquals(target, S.HoverTarget))
             return;
-        if (_hoverTarget is IPointerExitHandler exit && IsLive(_hoverTarget))
+        if (S.HoverTarget is IPointerExitHandler exit && IsLive(S.HoverTarget))
             exit.OnPointerExit(Data);
-        _hoverTarget = target;
+        S.HoverTarget = target;
         target?.OnPointerEnter(Data);
     }
 

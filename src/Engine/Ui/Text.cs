@@ -49,8 +49,13 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
-    private static float _scale = 1f;
-    private static int _scaleVersion;
+    internal sealed class State
+    {
+        public float Scale = 1f;
+        public int ScaleVersion;
+    }
+
+    private static State Scaling => EngineContext.Current.TextScale;
     private int _laidOutAt = -1;
     private int _measuredAt = -1;
 
@@ -60,14 +65,15 @@ public sealed class Text : Graphic, ILayoutElement
     /// </summary>
     public static float Scale
     {
-        get => _scale;
+        get => Scaling.Scale;
         set
         {
             value = Math.Clamp(value, 0.5f, 2f);
-            if (value == _scale)
+            var scaling = Scaling;
+            if (value == scaling.Scale)
                 return;
-            _scale = value;
-            _scaleVersion++;
+            scaling.Scale = value;
+            scaling.ScaleVersion++;
         }
     }
 
@@ -120,12 +126,12 @@ public sealed class Text : Graphic, ILayoutElement
         get
         {
             Parse();
-            if (float.IsNaN(_measuredWidth) || _measuredAt != _scaleVersion)
+            if (float.IsNaN(_measuredWidth) || _measuredAt != Scaling.ScaleVersion)
             {
-                _measure.Layout(_parsed, Fonts, new TextLayoutSettings(_fontSize * _scale, Overflow: HorizontalOverflow.Overflow, LineSpacing: _lineSpacing,
+                _measure.Layout(_parsed, Fonts, new TextLayoutSettings(_fontSize * Scaling.Scale, Overflow: HorizontalOverflow.Overflow, LineSpacing: _lineSpacing,
                     MinimumTagSize: Theme.Current.MinimumSize));
                 _measuredWidth = _measure.Width;
-                _measuredAt = _scaleVersion;
+                _measuredAt = Scaling.ScaleVersion;
                 _measuredFor = float.NaN;
             }
             return _measuredWidth;
@@ -138,7 +144,7 @@ public sealed class Text : Graphic, ILayoutElement
     public float PreferredHeightFor(float width)
     {
         Parse();
-        if (_measuredFor != width || float.IsNaN(_measuredWidth) || _measuredAt != _scaleVersion)
+        if (_measuredFor != width || float.IsNaN(_measuredWidth) || _measuredAt != Scaling.ScaleVersion)
         {
             _ = PreferredWidth;
             _measure.Layout(_parsed, Fonts, Settings(width, 0));
@@ -199,10 +205,10 @@ public sealed class Text : Graphic, ILayoutElement
     private void EnsureLayout(float width, float height)
     {
         Parse();
-        if (!_layoutDirty && width == _laidOutWidth && height == _laidOutHeight && _laidOutAt == _scaleVersion)
+        if (!_layoutDirty && width == _laidOutWidth && height == _laidOutHeight && _laidOutAt == Scaling.ScaleVersion)
             return;
         _layout.Layout(_parsed, Fonts, Settings(width, height));
-        _laidOutAt = _scaleVersion;
+        _laidOutAt = Scaling.ScaleVersion;
         _laidOutWidth = width;
         _laidOutHeight = height;
         _layoutDirty = false;
@@ -210,7 +216,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     // Size tags come with the texts (a smaller figure, a larger heading); the theme's floor keeps the small ones legible.
     private TextLayoutSettings Settings(float width, float height) => new(
-        _fontSize * _scale, width, height, _horizontal, _vertical, _horizontalOverflow, _verticalOverflow, _lineSpacing,
+        _fontSize * Scaling.Scale, width, height, _horizontal, _vertical, _horizontalOverflow, _verticalOverflow, _lineSpacing,
         Theme.Current.MinimumSize);
 
     private void Parse()

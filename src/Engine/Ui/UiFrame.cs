@@ -7,8 +7,15 @@ namespace Biaoju.Engine.Ui;
 /// <summary>The interface's share of a frame: laying the tree out, hit testing it and drawing it.</summary>
 public static class UiFrame
 {
-    private static readonly List<IAfterLayout> AfterLayoutBuffer = new();
-    private static bool _afterLayoutRunning;
+    internal sealed class State
+    {
+        public readonly List<IAfterLayout> AfterLayout = new();
+        public bool AfterLayoutRunning;
+    }
+
+    private static State S => EngineContext.Current.Layout;
+
+    private static List<IAfterLayout> AfterLayoutBuffer => S.AfterLayout;
 
     /// <summary>Computes every active node's rectangle, parents first; layout controllers run before their children.</summary>
     public static void Layout()
@@ -17,7 +24,7 @@ public static class UiFrame
         foreach (var root in World.Roots)
             if (root.ActiveSelf)
                 LayoutNode(root, LayoutFrame.Screen);
-        _afterLayoutRunning = true;
+        S.AfterLayoutRunning = true;
         try
         {
             for (var i = 0; i < AfterLayoutBuffer.Count; i++)
@@ -25,7 +32,7 @@ public static class UiFrame
         }
         finally
         {
-            _afterLayoutRunning = false;
+            S.AfterLayoutRunning = false;
             AfterLayoutBuffer.Clear();
         }
     }
@@ -78,7 +85,7 @@ public static class UiFrame
                 controller.ApplyLayout();
                 transform.ApplyFrame(transform.ComputeChild(parent)); // a fitter may have resized the node
             }
-            if (!_afterLayoutRunning && components[i] is IAfterLayout late)
+            if (!S.AfterLayoutRunning && components[i] is IAfterLayout late)
                 AfterLayoutBuffer.Add(late);
         }
         var frame = transform.Frame;

@@ -131,8 +131,7 @@ public class SystemMenuTests
         Assert.False(world.Host.Node(Settings + "/Size/Huge").GetComponent<Button>()!.Interactable);
         Assert.Equal(Biaoju.Core.PlayerSettings.LargeTextScale, Text.Scale);
         Assert.Equal("70%", world.Host.Node(Settings + "/Music/Value").GetComponent<Text>()!.Content);
-        SettingsStore.Reset();
-        var kept = SettingsStore.Current;
+        var kept = SettingsStore.Load();
         Assert.Equal((0.7f, 0.7f, TextSize.Large, false), (kept.MusicVolume, kept.EffectsVolume, kept.TextSize, kept.Fullscreen));
         Assert.Equal(0.7f, SoundManager.Instance.Players[0].Volume, 3);
 

@@ -2,7 +2,7 @@ namespace Biaoju.Engine.Content;
 
 /// <summary>
 /// Read-only resources by path. "Datas/X" is the text of Datas/X.csv.
-/// Tests may put text overrides in front of the files (a damaged table, a tiny fixture).
+/// Tests may put text overrides in front of the files (a damaged table, a tiny fixture); they last as long as the world.
 /// </summary>
 public static class Resources
 {

@@ -146,20 +146,21 @@ public static class World
 
     private static void CollectBehaviours()
     {
-        UpdateBuffer.Clear();
+        var buffer = UpdateBuffer;
+        buffer.Clear();
         foreach (var root in RootList)
-            Collect(root);
+            Collect(root, buffer);
     }
 
-    private static void Collect(Node node)
+    private static void Collect(Node node, List<Behaviour> buffer)
     {
         if (!node.ActiveSelf)
             return;
         foreach (var component in node.Components)
             if (component is Behaviour behaviour)
-                UpdateBuffer.Add(behaviour);
+                buffer.Add(behaviour);
         foreach (var child in node.Children)
-            Collect(child);
+            Collect(child, buffer);
     }
 
     private static Node? FindByName(Node node, string name, bool activeOnly)

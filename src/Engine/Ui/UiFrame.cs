@@ -85,7 +85,7 @@ public static class UiFrame
                 controller.ApplyLayout();
                 transform.ApplyFrame(transform.ComputeChild(parent)); // a fitter may have resized the node
             }
-            if (!S.AfterLayoutRunning && components[i] is IAfterLayout late)
+            if (components[i] is IAfterLayout late && !S.AfterLayoutRunning)
                 AfterLayoutBuffer.Add(late);
         }
         var frame = transform.Frame;

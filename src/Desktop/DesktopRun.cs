@@ -135,8 +135,6 @@ public static class DesktopRun
                 Leave(platform.WindowLost ? "the window was destroyed from outside" : "the window was closed", platform);
                 break;
             }
-            if (RaylibPlatform.FullscreenKeyPressed())
-                platform.Fullscreen = !platform.Fullscreen;
             foreach (var click in clicks[frame])
             {
                 if (World.Find(click.Path) is not { ActiveInHierarchy: true } node)
@@ -159,6 +157,8 @@ public static class DesktopRun
             if (frame == options.SampleBattleFrame && !SampleBattle.Start())
                 return 1;
             host.RunFrame();
+            if (FullscreenKeys.Pressed())
+                platform.Fullscreen = !platform.Fullscreen;
             if (options.Frames == frame)
                 Leave($"the last of {frame} frames ran", platform);
         }

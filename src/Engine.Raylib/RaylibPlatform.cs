@@ -100,10 +100,6 @@ public sealed class RaylibPlatform : IPlatform, IWindow, IDisposable
     /// <summary>Where the window is when it is not fullscreen (where it will be again after fullscreen).</summary>
     public WindowPlacement Placement => Fullscreen ? _windowed : _windowed = Current();
 
-    /// <summary>F11 or Alt+Enter was pressed in this frame.</summary>
-    public static bool FullscreenKeyPressed() =>
-        IsKeyPressed(KeyboardKey.F11) || ((IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter));
-
     public void SetFullscreen(bool on)
     {
         if (on == Fullscreen)

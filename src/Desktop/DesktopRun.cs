@@ -201,6 +201,8 @@ public static class DesktopRun
             case PreviousRun.Crashed:
                 var report = folderLock.PreviousCrashReport ?? "(its report could not be written)";
                 DevLog.Warning($"the last run ended in a crash; its report is {report}");
+                // Said on stderr too, where the player who started the game from a terminal looks.
+                Console.Error.WriteLine($"{Title}: the last run ended in a crash; its report is {report}");
                 break;
             case PreviousRun.Unfinished:
                 DevLog.Warning("the last run did not end in order (it was killed, or the machine stopped); its log is " +

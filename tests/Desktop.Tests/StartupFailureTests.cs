@@ -39,8 +39,9 @@ public class StartupFailureTests
         using (var crashed = DataFolderLock.TryAcquire(folder, out _)!)
             crashed.RecordCrash(report);
 
-        ProgramTests.Run(["--data-dir", folder, "--frames", "1"], display: null);
+        var (_, _, error) = ProgramTests.Run(["--data-dir", folder, "--frames", "1"], display: null);
 
+        Assert.StartsWith($"万安镖局: the last run ended in a crash; its report is {report}\n", error.ReplaceLineEndings("\n"));
         var log = File.ReadAllText(Path.Combine(folder, DesktopRun.LogFileName));
         Assert.Contains($"the last run ended in a crash; its report is {report}", log);
         Assert.Contains("data folder " + folder, log);

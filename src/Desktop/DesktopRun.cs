@@ -75,7 +75,7 @@ public static class DesktopRun
             TellHowTheLastRunEnded(folderLock);
             if (DisplayProbe.Check() is { } noDisplay)
                 return Refuse(noDisplay);
-            return RunWindow(options, echo);
+            return RunWindow(options, echo, folderLock.Previous == PreviousRun.Crashed ? folderLock.PreviousCrashReport : null);
         }
         catch (WindowUnavailableException e)
         {
@@ -93,7 +93,7 @@ public static class DesktopRun
         }
     }
 
-    private static int RunWindow(DesktopOptions options, bool echo)
+    private static int RunWindow(DesktopOptions options, bool echo, string? lastCrashReport)
     {
         var settings = SettingsStore.Load();
         using var platform = new RaylibPlatform(Title, FontSet.Default, options.FrameTime, settings.Window, settings.Fullscreen,
@@ -113,7 +113,7 @@ public static class DesktopRun
         // A run of a set number of frames is a scripted one: the desktop's mouse plays no part in it.
         platform.Input.PointerFromScriptOnly = options.Frames is not null;
         var host = new EngineHost(platform);
-        GameStart.Begin(options);
+        GameStart.Begin(options, lastCrashReport);
 
         var clicks = options.Clicks.ToLookup(c => c.Frame);
         var keys = options.Keys.ToLookup(k => k.Frame);

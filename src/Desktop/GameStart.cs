@@ -7,13 +7,13 @@ namespace Biaoju.Desktop;
 /// <summary>Hands the open window over to the game.</summary>
 internal static class GameStart
 {
-    public static void Begin(DesktopOptions options)
+    public static void Begin(DesktopOptions options, string? lastCrashReport)
     {
         DebugPlatformInfo.GraphicsDeviceName = RaylibDeviceInfo.DeviceName;
         DebugPlatformInfo.GraphicsDeviceType = RaylibDeviceInfo.DeviceType;
         DebugPlatformInfo.MaxTextureSize = RaylibDeviceInfo.MaxTextureSize;
         DebugPlatformInfo.Dpi = static () => RaylibDeviceInfo.Dpi;
         DebugPlatformInfo.Resolution = static () => RaylibDeviceInfo.WindowSize;
-        GameEntry.Start(new GameOptions { Debug = options.Debug });
+        GameEntry.Start(new GameOptions { Debug = options.Debug, LastCrashReport = lastCrashReport });
     }
 }

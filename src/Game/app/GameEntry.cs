@@ -2,6 +2,7 @@ using Biaoju.Core;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Scenes;
 using Biaoju.Engine.Sdk;
+using Biaoju.Engine.Typography;
 using Biaoju.Messages;
 using Biaoju.Ui;
 using Biaoju.Ui.Agency;
@@ -21,6 +22,9 @@ public sealed record GameOptions
 
     /// <summary>Runs the store login before the menu; off only for tools that need no login.</summary>
     public bool UseStoreSdk { get; init; } = true;
+
+    /// <summary>The crash report the last run left, told to the player on the title screen; null when it ended in order.</summary>
+    public string? LastCrashReport { get; init; }
 }
 
 /// <summary>Registers the game's scenes and interface resources and opens the first scene.</summary>
@@ -51,6 +55,8 @@ public static class GameEntry
         Register();
         Sdks.Ad = new LocalAdSdk(CorePrefabs.FindPromptLayer);
         SceneManager.Register(BootScene, () => BuildBootScene(options));
+        if (options.LastCrashReport is { } report)
+            TitleNotice.Pending = "上次运行因意外错误而中止。错误报告已保存在：\n" + RichText.Escape(report);
         if (options.Debug)
             Debugger.Instance.Enable();
         SceneManager.LoadScene(BootScene);

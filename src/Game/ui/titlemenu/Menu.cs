@@ -29,6 +29,8 @@ public sealed class Menu : Behaviour
         EventManager.Instance.AddListener(EventText.NewGameClick, NewGame);
         EventManager.Instance.AddListener(EventText.LoadGameClick, LoadGame);
         _menuCtrl.Show();
+        if (TitleNotice.Take() is { } notice)
+            DialogManager.Instance.Show(notice);
     }
 
     public void LoadMenu()

@@ -83,6 +83,14 @@ public sealed class LiteralNameTests
         play.Click(EscortPlay.Zhandou + "/Panel/Battle");
         play.Host.StepSeconds(4);
         Expect("battle", name);
+        Assert.True(play.Host.StepUntil(() => !play.BattleInfoCtrl.IsBattling, 20_000));
+        play.Click(EscortPlay.BattleInfo + "/Panel/BtnClose");
+
+        play.Host.PressKey(Key.Escape);
+        play.Click("Canvas/Prompt/SystemMenu/Panel/ToTitle");
+        play.Host.Step();
+        play.Click(ShellPlayer.MenuPath + "/Start");
+        Expect("save slots", name, agency);
 
         Assert.Empty(missing);
     }

@@ -1,0 +1,22 @@
+// Tests and tools reach across every layer of the game; the layering holds inside src/Game.
+global using Biaoju.App;
+global using Biaoju.Battle;
+global using Biaoju.Content;
+global using Biaoju.Core;
+global using Biaoju.Data;
+global using Biaoju.Economy;
+global using Biaoju.Escort;
+global using Biaoju.Heroes;
+global using Biaoju.Items;
+global using Biaoju.Messages;
+global using Biaoju.Saves;
+global using Biaoju.Saves.Nrbf;
+global using Biaoju.Session;
+global using Biaoju.Ui;
+global using Biaoju.Ui.Agency;
+global using Biaoju.Ui.Battle;
+global using Biaoju.Ui.Debug;
+global using Biaoju.Ui.Escort;
+global using Biaoju.Ui.Heroes;
+global using Biaoju.Ui.MainScreen;
+global using Biaoju.Ui.TitleMenu;

@@ -23,13 +23,16 @@ public class EveryPrefabTests
         using var log = new LogCapture();
         foreach (var path in paths)
         {
-            var node = Prefabs.Instantiate(path, layer);
-            Assert.True(node is not null, path);
-            var ctrls = new List<UICtrl>();
-            node.GetComponents(ctrls);
-            foreach (var ctrl in ctrls)
-                ctrl.Init();
-            node.Destroy();
+            var failure = Record.Exception(() =>
+            {
+                var node = Prefabs.Instantiate(path, layer)!;
+                var ctrls = new List<UICtrl>();
+                node.GetComponents(ctrls);
+                foreach (var ctrl in ctrls)
+                    ctrl.Init();
+                node.Destroy();
+            });
+            Assert.True(failure is null, path + ": " + failure);
             var complaints = log.Lines.Where(line => line.Type != LogType.Log).Select(line => line.Message).ToList();
             Assert.True(complaints.Count == 0, path + ": " + string.Join("; ", complaints));
         }

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Checks, in real windows under Xvfb, the ways a run starts and ends that the headless tests cannot reach:
-# a display without OpenGL refuses in one line with code 2; a game whose window is destroyed from outside,
+# a display without OpenGL, or whose driver refuses OpenGL 3.3, refuses in one line with code 2; a game whose window is destroyed from outside,
 # whose display connection is killed, or which gets SIGTERM saves first and exits 0.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -22,6 +22,16 @@ if [ "$code" -eq 2 ] && [ "$lines" -eq 1 ] && grep -q "offers no OpenGL" "$out/n
   echo "no OpenGL: exit 2, one line"
 else
   echo "no OpenGL: exit $code, $lines lines:"; cat "$out/no-gl.err"; failed=1
+fi
+
+# A driver that refuses an OpenGL 3.3 context (Mesa told to offer 2.1 only): one line, code 2.
+code=0
+MESA_GL_VERSION_OVERRIDE=2.1 xvfb-run -a "$game" --data-dir "$out/old-gl" --frames 3 >"$out/old-gl.out" 2>"$out/old-gl.err" || code=$?
+lines=$(grep -vc '^ALSA' "$out/old-gl.err" || true)
+if [ "$code" -eq 2 ] && [ "$lines" -eq 1 ] && grep -q "offers no OpenGL 3.3" "$out/old-gl.err"; then
+  echo "OpenGL 2.1 only: exit 2, one line"
+else
+  echo "OpenGL 2.1 only: exit $code, $lines lines:"; cat "$out/old-gl.err"; failed=1
 fi
 
 # A new game is started, then ended from outside; it must save and exit 0.

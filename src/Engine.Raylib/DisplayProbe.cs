@@ -33,7 +33,11 @@ public static unsafe class DisplayProbe
             return $"the display {name} does not answer (is its X server running, and may this user use it?)";
         try
         {
-            return HasExtension(display, "GLX") ? null : $"the display {name} offers no OpenGL (its X server has no GLX extension)";
+            if (!HasExtension(display, "GLX"))
+                return $"the display {name} offers no OpenGL (its X server has no GLX extension)";
+            return GlContextProbe.Gives33Core(display)
+                ? null
+                : $"the display {name} offers no OpenGL 3.3 (its driver refuses the context the game draws with)";
         }
         finally
         {

@@ -166,6 +166,10 @@ public sealed class RaylibPlatform : IPlatform, IWindow, IDisposable
             return;
         _closed = true;
         _audio?.Dispose();
+        // With its window destroyed from outside the driver's state is gone too: releasing into it can
+        // corrupt the heap, and the process is ending anyway.
+        if (X11Watch.WindowLost)
+            return;
         _renderer.Dispose();
         CloseWindow();
     }

@@ -1,20 +1,28 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Biaoju.Engine.Diagnostics;
 
 namespace Biaoju.Tools.BalanceBot;
 
 /// <summary>
 /// Plays seeded new games headless on the shipped tables and prints, for each milestone, the median and range of
-/// the play time at which the bot reached it.
+/// the play time at which the bot reached it, the agency hour by hour and the routes. With --out each game's record
+/// is also written as JSON; --report reads such records (from games run side by side) and prints the same tables.
 /// </summary>
 public static class Program
 {
+    private const string Usage = "usage: BalanceBot [--games N] [--hours H] [--seed S] [--trace] [--out FILE]\n" +
+                                 "       BalanceBot --report FILE...";
+
     public static int Main(string[] args)
     {
         var games = 5;
         var hours = 30.0;
         var seed = 1;
         var trace = false;
+        string? output = null;
+        if (args.Length > 0 && args[0] == "--report")
+            return Report(args[1..]);
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : "";
@@ -28,39 +36,53 @@ public static class Program
                 case "--seed" when int.TryParse(value, out seed):
                     i++;
                     break;
+                case "--out" when value.Length > 0:
+                    output = value;
+                    i++;
+                    break;
                 default:
-                    Console.Error.WriteLine("usage: BalanceBot [--games N] [--hours H] [--seed S] [--trace]");
+                    Console.Error.WriteLine(Usage);
                     return 2;
             }
         }
         DevLog.EchoToConsole = false;
-        var runs = new List<BotGame>();
+        var records = new List<GameRecord>();
         var watch = Stopwatch.StartNew();
         for (var game = 0; game < games; game++)
         {
             var run = new BotGame(seed + game, hours) { Trace = trace ? Console.WriteLine : null };
             run.Play();
-            runs.Add(run);
-            Console.WriteLine($"game {game + 1} (seed {seed + game}): {run.Summary()} [{watch.Elapsed.TotalSeconds:F0} s]");
+            records.Add(run.Record);
+            Console.WriteLine($"game {game + 1} (seed {seed + game}): {run.Record.Summary} [{watch.Elapsed.TotalSeconds:F0} s]");
         }
+        if (output is not null)
+            File.WriteAllText(output, JsonSerializer.Serialize(records));
         Console.WriteLine();
-        Console.WriteLine($"| milestone | median | range | reached in |");
-        Console.WriteLine($"| --- | --- | --- | --- |");
-        foreach (var milestone in BotGame.Milestones)
-        {
-            var times = runs.Select(run => run.ReachedAt(milestone)).Where(t => t is not null).Select(t => t!.Value)
-                .OrderBy(t => t).ToList();
-            if (times.Count == 0)
-            {
-                Console.WriteLine($"| {milestone} | not reached in {hours:0.#} hours | | 0/{games} |");
-                continue;
-            }
-            var median = times.Count % 2 == 1 ? times[times.Count / 2] : (times[times.Count / 2 - 1] + times[times.Count / 2]) / 2;
-            Console.WriteLine($"| {milestone} | {Format(median)} | {Format(times[0])} - {Format(times[^1])} | {times.Count}/{games} |");
-        }
+        Console.Write(BalanceReport.Write(records));
         return 0;
     }
 
-    private static string Format(double seconds) =>
-        seconds < 3600 ? $"{seconds / 60:0.0} min" : $"{seconds / 3600:0.00} h";
+    private static int Report(string[] files)
+    {
+        if (files.Length == 0)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        var records = new List<GameRecord>();
+        foreach (var file in files)
+        {
+            try
+            {
+                records.AddRange(JsonSerializer.Deserialize<List<GameRecord>>(File.ReadAllText(file)) ?? []);
+            }
+            catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"{file}: {e.Message}");
+                return 1;
+            }
+        }
+        Console.Write(BalanceReport.Write(records.OrderBy(r => r.Seed).ToList()));
+        return 0;
+    }
 }

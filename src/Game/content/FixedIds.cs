@@ -10,6 +10,9 @@ public static class FixedIds
 
     public const int BeastSect = 51;
 
+    /// <summary>Enemies of route events start here (300-336).</summary>
+    public const int FirstRouteEnemy = 300;
+
     public static readonly int[] Bandits = [3, 4, 5, 154, 153, 159, 6, 155, 158, 163];
 
     public static readonly int[] Disciples = [13, 14, 15, 24, 27, 43, 44, 45, 46, 50, 86, 156, 157];

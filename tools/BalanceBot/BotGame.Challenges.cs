@@ -33,25 +33,25 @@ public sealed partial class BotGame
         if (!team.Any(r => r.RoleId == 0))
             team = [game.GetRole(0), .. team.Take(TiaozhanCtrl.ChubiaoMaxCount - 1)];
         int Strength(TiaozhanData data) => data.IsSolo ? game.GetRole(0).Lv : TeamLevel(team);
-        var row = tiaozhan.Shown.Where(r => r.Data is { } data && r.AbleBattle &&
+        var offer = tiaozhan.Shown.Where(r => r.Data is { } data && r.AbleBattle &&
                                             data.TiaozhanId is not (TiaozhanManager.RandomMastersId or TiaozhanManager.RandomMasterId) &&
                                             Difficulty(data) / data.Enemies.Count <= (data.IsSolo ? game.GetRole(0).Lv : TeamLevel(team) / team.Count) &&
                                             (!_challengeLost.TryGetValue(data.TiaozhanId, out var lost) ||
                                              Strength(data) >= lost + RetryLevels * (data.IsSolo ? 1 : team.Count)))
             .MinBy(r => Difficulty(r.Data!));
-        if (row is null)
+        if (offer is null)
         {
             tiaozhan.Close();
             return;
         }
-        var challenge = row.Data!;
+        var challenge = offer.Data!;
         var wins = game.TiaozhanSuccessCount.GetValueOrDefault(challenge.TiaozhanId);
-        row.ButtonClick();
+        offer.ButtonClick();
         Yes();
         if (tiaozhan.InfoShown)
         {
-            foreach (var hero in team.Where(r => r.RoleId != 0))
-                tiaozhan.RoleClick(hero.RoleId, true);
+            foreach (var row in tiaozhan.ShownXiake.Where(row => !row.IsSelected && team.Contains(row.Role!)).ToList())
+                row.RoleClick();
             tiaozhan.Battle();
         }
         Frames(1);

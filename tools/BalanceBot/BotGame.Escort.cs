@@ -57,8 +57,11 @@ public sealed partial class BotGame
         }
         var chubiao = Window<ChubiaoCtrl>("Chubiao", EventText.ChubiaoClick);
         chubiao.ShowInfo(task);
-        foreach (var role in team)
-            chubiao.RoleClick(role.RoleId, true);
+        // The rows are clicked as a player would: last escort's team comes chosen, and the window keeps to eight.
+        foreach (var row in chubiao.ShownXiake.Where(row => row.IsSelected && !team.Contains(row.Role!)).ToList())
+            row.RoleClick();
+        foreach (var row in chubiao.ShownXiake.Where(row => !row.IsSelected && team.Contains(row.Role!)).ToList())
+            row.RoleClick();
         var wins = BattleManager.Instance.SuccessCount;
         var level = game.EscortLevel;
         chubiao.Chufa();

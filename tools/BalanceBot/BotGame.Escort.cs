@@ -66,7 +66,7 @@ public sealed partial class BotGame
         var level = game.EscortLevel;
         chubiao.Chufa();
         Frames(2);
-        var main = World.FindComponent<Biaoju.Main>()!.MainCtrl;
+        var main = World.FindComponent<Ui.MainScreen.Main>()!.MainCtrl;
         if (main.CurrentScene?.GetSceneType != SceneType.Battle)
         {
             chubiao.Hide();

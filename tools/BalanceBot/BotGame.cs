@@ -78,7 +78,7 @@ public sealed partial class BotGame
         var g = GatherManager.Instance;
         var gm = GameManager.Instance;
         Trace?.Invoke($"end: battle {gm.IsBattle}, hurt {gm.Heros.Values.Count(r => r.IsHurt)}, carts {g.Biaoche}, rations {g.Ganliang}, " +
-                      $"scene {World.FindComponent<Biaoju.Main>()!.MainCtrl.CurrentScene?.GetSceneType}, " +
+                      $"scene {World.FindComponent<Ui.MainScreen.Main>()!.MainCtrl.CurrentScene?.GetSceneType}, " +
                       $"windows {string.Join(",", _host.Node(Windows).Children.Where(c => c.ActiveSelf).Select(c => c.Name))}, " +
                       $"tasks {string.Join(",", TaskManager.Instance.CurrentTasks().Values.Select(t => t.MapId))}");
         Trace?.Invoke($"stock wood {g.Mucai} stone {g.Shiliao} iron {g.Tiekuang} grain {g.Liangshi} hides {g.Shoupi} meat {g.Rou}; open: " +

@@ -84,6 +84,19 @@ public partial class GameManager
         return normal;
     }
 
+    /// <summary>What a hero at the agency gets back each production cycle: a downed one stands again in about seven minutes.</summary>
+    public const float RestShare = 0.005f;
+
+    /// <summary>One production cycle of rest for every hero short of life or inner force; the caller runs it only off the road.</summary>
+    public void MendHeroes()
+    {
+        foreach (var hero in _heros.Values)
+        {
+            if (hero.Hp != hero.MaxHp || hero.Mp != hero.MaxMp)
+                hero.Mend(RestShare);
+        }
+    }
+
     /// <summary>Heroes short of life or inner force, in roster order.</summary>
     public List<Role> HurtRoles()
     {

@@ -67,15 +67,7 @@ public partial class GameManager
     {
         _shengwang += value;
         var before = _escortLevel;
-        _escortLevel = _shengwang switch
-        {
-            >= 1000 => (int)Heroes.EscortLevel.第一镖局,
-            >= 600 => (int)Heroes.EscortLevel.名满江湖,
-            >= 500 => (int)Heroes.EscortLevel.威震一方,
-            >= 150 => (int)Heroes.EscortLevel.名声显赫,
-            >= 60 => (int)Heroes.EscortLevel.小有名气,
-            _ => _escortLevel,
-        };
+        _escortLevel = EscortRanks.LevelFor(_shengwang, _escortLevel);
         if (_escortLevel != before)
             GameSounds.Effect(GameSounds.LevelUp);
     }

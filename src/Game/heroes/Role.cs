@@ -234,6 +234,18 @@ public sealed partial class Role
         _mp += (int)MathF.Floor(MaxMp * 0.2f);
     }
 
+    /// <summary>
+    /// Rest at the agency: <paramref name="share"/> of the maxima comes back (one point at least). A downed hero
+    /// stands again once half his life is back, so a rest never sends him out on his last breath.
+    /// </summary>
+    public void Mend(float share)
+    {
+        _hp = Math.Min(MaxHp, Hp + Math.Max(1, (int)(MaxHp * share)));
+        _mp = Math.Min(MaxMp, Mp + Math.Max(1, (int)(MaxMp * share)));
+        if (_isHurt && 2 * _hp >= MaxHp)
+            _isHurt = false;
+    }
+
     /// <summary>Repairs a record of an older version after loading.</summary>
     public void InitLv()
     {

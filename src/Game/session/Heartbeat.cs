@@ -39,6 +39,7 @@ public sealed class Heartbeat : Behaviour
             {
                 _gatherTime -= _refreshGatherTime;
                 GatherManager.Instance.Harvest();
+                game.MendHeroes();
                 SaveManager.Instance.Save();
             }
             _gatherTime += deltaTime;

@@ -112,4 +112,29 @@ public sealed class ChubiaoWindowTests
         Assert.All(rows, row => Assert.True(row.IsSelected));
         Assert.Equal("选择侠客  2/8", play.ChubiaoCtrl.TitleText);
     }
+
+    [Fact]
+    public void The_team_panel_names_the_downed_heroes_it_leaves_out_and_what_stands_them_up()
+    {
+        using var play = new EscortPlay();
+        var hired = EscortPlay.Hire(2);
+        var downed = GameManager.Instance.GetRole(hired[0]);
+        downed.AddHp(-downed.MaxHp);
+        EscortPlay.Supplies(1, 5);
+        play.ChooseTask();
+
+        Assert.Equal([0, hired[1]], play.ChubiaoCtrl.ShownXiake.Select(row => row.Role!.RoleId));
+        var lines = play.ChubiaoCtrl.HurtText.Split('\n');
+        Assert.Equal("受伤不能出镖：" + downed.RoleName, lines[0]);
+        Assert.Contains("建成医馆后可医治", lines[1]);
+        Assert.Contains("金创药", lines[1]);
+        Assert.Contains("歇息", lines[1]);
+
+        play.Click(EscortPlay.Chubiao + "/Info/Panel/Close");
+        play.Click(EscortPlay.Chubiao + "/Panel/Close");
+        BuildMananger.Instance.Built(22);
+        downed.Mend(1f);
+        play.ChooseTask();
+        Assert.Equal("", play.ChubiaoCtrl.HurtText);
+    }
 }

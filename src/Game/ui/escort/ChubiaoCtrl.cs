@@ -3,6 +3,7 @@ using Biaoju.Core;
 using Biaoju.Data;
 using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
 using Biaoju.Escort;
 using Biaoju.Heroes;
@@ -26,6 +27,7 @@ public sealed class ChubiaoCtrl : UICtrl
     private Text _title = null!;
     private Text _desc = null!;
     private Text _ganliang = null!;
+    private Text _hurt = null!;
     private BiaojuTask? _biaojuTask;
     private readonly List<int> _selectRoles = [];
 
@@ -41,6 +43,9 @@ public sealed class ChubiaoCtrl : UICtrl
     public string TitleText => _title.Content;
 
     public string GanliangText => _ganliang.Content;
+
+    /// <summary>Who cannot go because he is downed, and what stands him up again; empty while everyone stands.</summary>
+    public string HurtText => _hurt.Content;
 
     public IEnumerable<ChubiaoItem> Shown => _items.Rows.Where(row => row.Node.ActiveSelf);
 
@@ -60,6 +65,7 @@ public sealed class ChubiaoCtrl : UICtrl
         _title = team.Title;
         _desc = _view.Desc;
         _ganliang = _view.Ganliang;
+        _hurt = _view.Hurt;
         foreach (var closer in _view.Frame.Closers)
             closer.OnClick.AddListener(Close);
         team.Close.OnClick.AddListener(CloseInfo);
@@ -94,8 +100,19 @@ public sealed class ChubiaoCtrl : UICtrl
         }
         RefresXiakeTitle();
         RefreshGanliang();
+        _hurt.Content = HurtLines();
         _desc.Content = task.Desc;
         _info.SetActive(true);
+    }
+
+    /// <summary>The downed heroes, who are not offered, and the three ways back: the healer, 金创药 and rest.</summary>
+    public static string HurtLines()
+    {
+        var downed = GameManager.Instance.Heros.Values.Where(hero => hero.IsHurt).Select(hero => RichText.Escape(hero.RoleName)).ToList();
+        if (downed.Count == 0)
+            return "";
+        var healer = BuildMananger.Instance.IsBuilt(22) ? "医馆可医治" : "建成医馆后可医治";
+        return "受伤不能出镖：" + string.Join("、", downed) + "\n" + healer + "；金创药在侠客窗口服下即起；在镖局歇息几分钟也能起身";
     }
 
     public void CloseInfo() => _info.SetActive(false);

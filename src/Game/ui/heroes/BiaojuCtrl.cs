@@ -23,6 +23,9 @@ public sealed class BiaojuCtrl : SceneCtrl
     private FigureText _xiakeText = null!;
     private FigureText _chubiaoText = null!;
     private FigureText _wuziText = null!;
+    private Text _nextText = null!;
+    private Text _opensText = null!;
+    private long _nextShown = -1;
 
     private BiaojuView _view = null!;
 
@@ -45,6 +48,8 @@ public sealed class BiaojuCtrl : SceneCtrl
         _itemText = new FigureText(view.ItemCount, "物品：");
         _chubiaoText = new FigureText(view.ChubiaoCount, "出镖成功：");
         _wuziText = new FigureText(view.Wuzi, "镖车：");
+        _nextText = view.Next;
+        _opensText = view.Opens;
         view.Chubiao.OnClick.AddListener(() => EventManager.Instance.Emit(EventText.ChubiaoClick, null));
         view.Xiake.OnClick.AddListener(() => EventManager.Instance.Emit(EventText.XiakeClick, XiakeInfoType.All));
         view.Zhaomu.OnClick.AddListener(() => EventManager.Instance.Emit(EventText.ZhaomuClick, null));
@@ -85,11 +90,19 @@ public sealed class BiaojuCtrl : SceneCtrl
             _chubiaoText.SetContent("出镖成功：" + battles.SuccessCount + " / " + battles.TotalCount);
         if (_wuziText.Changed(Pair(gather.Biaoche, gather.Ganliang)))
             _wuziText.SetContent("镖车：" + gather.Biaoche + "  干粮：" + gather.Ganliang);
+        if (_nextShown != Pair(game.EscortLevel, game.Shengwang))
+        {
+            _nextShown = Pair(game.EscortLevel, game.Shengwang);
+            (_nextText.Content, _opensText.Content) = NextRank.Describe(game.EscortLevel, game.Shengwang);
+        }
     }
 
-    /// <summary>The six texts as shown: level, reputation, heroes, items, escorts, supplies.</summary>
+    /// <summary>The texts as shown: level, reputation, heroes, items, escorts, supplies, the next level and what it opens.</summary>
     public IEnumerable<string> InfoLines =>
-        [_levelText.Content, _weiwangText.Content, _xiakeText.Content, _itemText.Content, _chubiaoText.Content, _wuziText.Content];
+    [
+        _levelText.Content, _weiwangText.Content, _xiakeText.Content, _itemText.Content, _chubiaoText.Content, _wuziText.Content,
+        _nextText.Content, _opensText.Content,
+    ];
 
     private static long Pair(int a, int b) => ((long)a << 32) | (uint)b;
 }

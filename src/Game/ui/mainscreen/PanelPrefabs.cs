@@ -54,17 +54,19 @@ public static class PanelPrefabs
         var root = UiLayout.Root("Biaoju");
         Scene(root, Pictures.AgencyScene);
         string[] texts = ["Level", "Weiwang", "Xiake", "Item", "Chubiao", "Wuzi"];
-        var info = InfoCard(root, "Info", texts.Length / 2);
+        var info = InfoCard(root, "Info", texts.Length / 2 + 2);
         var t = new Text[texts.Length];
         for (var i = 0; i < texts.Length; i++)
             t[i] = Line(info, texts[i], i / 2, i % 2, 1, texts[i] == "Wuzi" ? Pictures.Resource(GatherType.镖车) : null);
+        var next = Line(info, "Next", texts.Length / 2, 0, 2, null);
+        var opens = Line(info, "Opens", texts.Length / 2 + 1, 0, 2, null);
         var b = SlotGrid.Build(root,
         [
             ("Chubiao", "出镖"), ("Xiake", "侠客"), ("Zhaomu", "招募"), ("Kufang", "库房"),
             ("Lianwu", "练武"), ("Yizhi", "医治"), ("Tiaozhan", "挑战"),
         ]).Buttons;
         root.AddComponent<BiaojuCtrl>().Bind(new BiaojuView(Level: t[0], Weiwang: t[1], XiakeCount: t[2], ItemCount: t[3],
-            ChubiaoCount: t[4], Wuzi: t[5], Chubiao: b[0], Xiake: b[1], Zhaomu: b[2], Kufang: b[3], Lianwu: b[4], Yizhi: b[5],
+            ChubiaoCount: t[4], Wuzi: t[5], Next: next, Opens: opens, Chubiao: b[0], Xiake: b[1], Zhaomu: b[2], Kufang: b[3], Lianwu: b[4], Yizhi: b[5],
             Tiaozhan: b[6]));
         return root;
     }

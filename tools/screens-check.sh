@@ -38,6 +38,7 @@ scenes=(
   "market|developed|70|$loaded --click $village/Shiji@50"
   "crafting|developed|70|$loaded --click $village/Zhizao@50"
   "agency|developed|80|$loaded --click $main/Title/Left@50"
+  "escort-team|developed|100|$loaded --click $main/Title/Left@50 --click $main/Content/Biaoju/Chubiao@70 --click $main/Window/Chubiao/Panel/List/Viewport/Content/ChubiaoItem0/Select@85"
 )
 
 shoot() { # build folder, data kind, frames, clicks, shot file

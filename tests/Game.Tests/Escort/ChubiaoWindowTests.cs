@@ -132,9 +132,12 @@ public sealed class ChubiaoWindowTests
 
         play.Click(EscortPlay.Chubiao + "/Info/Panel/Close");
         play.Click(EscortPlay.Chubiao + "/Panel/Close");
-        BuildMananger.Instance.Built(22);
         downed.Mend(1f);
         play.ChooseTask();
         Assert.Equal("", play.ChubiaoCtrl.HurtText);
+
+        BuildMananger.Instance.Built(22);
+        downed.AddHp(-downed.MaxHp);
+        Assert.StartsWith("医馆可医治", ChubiaoCtrl.HurtLines().Split('\n')[1]);
     }
 }

@@ -28,6 +28,10 @@ public sealed class DataFolderLock : IDisposable
     private const int WouldBlock = 11;
     private const int NoSpace = 28;
 
+    // The same on Windows, where the lock is the file's sharing mode.
+    private const int SharingViolation = unchecked((int)0x80070020);
+    private const int DiskFullOnWindows = unchecked((int)0x80070070);
+
     /// <summary>Below this much free room a save, its backup and the log may not fit: the game does not start.</summary>
     public const long LeastFreeBytes = 1024 * 1024;
 
@@ -54,7 +58,7 @@ public sealed class DataFolderLock : IDisposable
             Directory.CreateDirectory(folder);
             // Unbuffered: a write that fails on a full disk leaves nothing behind to fail again at closing.
             file = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
-            if (new DriveInfo(folder).AvailableFreeSpace < LeastFreeBytes)
+            if (FreeBytes(folder) < LeastFreeBytes)
             {
                 file.Dispose();
                 failure = DiskFull(folder);
@@ -66,11 +70,11 @@ public sealed class DataFolderLock : IDisposable
             failure = null;
             return taken;
         }
-        catch (IOException e) when (e.HResult == WouldBlock)
+        catch (IOException e) when (e.HResult is WouldBlock or SharingViolation)
         {
             failure = $"another copy of the game is already running on the data folder {folder}";
         }
-        catch (IOException e) when (e.HResult == NoSpace)
+        catch (IOException e) when (e.HResult is NoSpace or DiskFullOnWindows)
         {
             failure = DiskFull(folder);
         }
@@ -86,6 +90,21 @@ public sealed class DataFolderLock : IDisposable
         {
         }
         return null;
+    }
+
+    /// <summary>The room left on the disk that holds the folder; unknown (as much as needed) where the system will not say.</summary>
+    private static long FreeBytes(string folder)
+    {
+        try
+        {
+            // Windows names a drive by its root; elsewhere any path inside the mount will do.
+            var drive = OperatingSystem.IsWindows() ? Path.GetPathRoot(Path.GetFullPath(folder)) ?? folder : folder;
+            return new DriveInfo(drive).AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            return long.MaxValue;
+        }
     }
 
     private static string DiskFull(string folder) => $"the disk that holds the data folder {folder} is full";

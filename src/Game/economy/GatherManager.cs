@@ -221,12 +221,17 @@ public sealed class GatherManager : Singleton<GatherManager>
                 return;
             }
         }
+        var produced = false;
         foreach (var kind in GatherKinds.All)
         {
             var amount = gain.Get(kind.Type);
             if (amount != 0)
                 AddGather(kind.Type, amount, false);
+            produced |= amount > 0;
         }
+        // The harvest the title bar counts down to; an idle agency's cycle stays quiet.
+        if (produced)
+            GameSounds.Effect(GameSounds.Harvest);
     }
 
     /// <summary>Pays out the cycles missed while the game did not run, cut to what the stocks can pay for.</summary>

@@ -44,6 +44,21 @@ public class GameSoundsTests
         Assert.EndsWith("Music/Village.ogg", SoundManager.Instance.Players[0].Clip!.Path);
     }
 
+    [Fact]
+    public void A_cycle_that_produces_sounds_the_harvest_and_an_idle_one_is_quiet()
+    {
+        using var world = new GameWorld();
+        new ShellPlayer(world).NewGame(0);
+        var gather = GatherManager.Instance;
+
+        gather.Harvest();
+        Assert.DoesNotContain(GameSounds.Harvest, EffectsPlayed());
+        gather.SetGatherPer(GatherType.粮食, 2);
+        gather.SetGatherPeople(GatherType.粮食, 1);
+        gather.Harvest();
+        Assert.Contains(GameSounds.Harvest, EffectsPlayed());
+    }
+
     public static TheoryData<string, string?> Events => new()
     {
         { "plain hit", GameSounds.Hit },

@@ -13,7 +13,7 @@ namespace Biaoju.Messages;
 public sealed class PopupManager : SceneSingleton<PopupManager>
 {
     /// <summary>Lines that can play at once, one per slot of the column.</summary>
-    public const int Slots = 8;
+    public const int Slots = 6;
 
     private readonly MessageItem?[] _slots = new MessageItem?[Slots];
     private Node? _popupMesage;

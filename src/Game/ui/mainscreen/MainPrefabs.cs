@@ -62,7 +62,7 @@ public static class MainPrefabs
 
         // Over the windows, so that news of a hire or a claimed reward is seen where it happened.
         var popup = new Node("PopupMessage", root);
-        UiLayout.Place(popup.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(900, PopupManager.Slots * MessageItem.SlotHeight), new Vector2(0, 120));
+        UiLayout.Place(popup.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(900, PopupManager.Slots * MessageItem.SlotHeight), new Vector2(0, 48));
 
         var disable = Widgets.Stretched(root, "Disable");
         disable.AddComponent<RaycastBlocker>();

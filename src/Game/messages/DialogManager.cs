@@ -10,6 +10,8 @@ public sealed class DialogManager : SceneSingleton<DialogManager>
     private string _text = "";
     private Node _dialog = null!;
     private Text _label = null!;
+    private Text _title = null!;
+    private Image _icon = null!;
 
     public void Init()
     {
@@ -18,6 +20,8 @@ public sealed class DialogManager : SceneSingleton<DialogManager>
         panel.Backdrop.AddComponent<Button>().OnClick.AddListener(Hide);
         panel.Close.OnClick.AddListener(Hide);
         _label = panel.Text;
+        _title = panel.Title;
+        _icon = panel.Icon;
         _dialog.SetActive(false);
     }
 
@@ -25,10 +29,22 @@ public sealed class DialogManager : SceneSingleton<DialogManager>
 
     public string Content => _text;
 
-    public void Show(string text)
+    /// <summary>The title over the text, empty when there is none.</summary>
+    public string Title => _title.Node.ActiveSelf ? _title.Content : "";
+
+    public void Show(string text) => Show(text, null, null);
+
+    /// <summary>Shows a text under a title (an item's or building's name) with its picture, when given.</summary>
+    public void Show(string text, string? title, string? picture)
     {
         _text = text;
         _label.Content = text;
+        _title.Content = title ?? "";
+        _title.Node.SetActive(title is not null);
+        _icon.TexturePath = picture;
+        _icon.Node.SetActive(picture is not null);
+        // Under a title the text starts below it; alone it uses the whole card.
+        _label.RectTransform.Stretch(56, 150, 56, title is null ? 56 : 156);
         _dialog.SetActive(true);
         _dialog.SetAsLastSibling();
     }

@@ -7,7 +7,7 @@ namespace Biaoju.Messages;
 public sealed record ConfirmPanel(Node Root, Text Content, Button Yes, Button No);
 
 /// <summary>The text panel as its builder made it: the backdrop beside the card, the text and the close button.</summary>
-public sealed record DialogPanel(Node Root, Node Backdrop, Text Text, Button Close);
+public sealed record DialogPanel(Node Root, Node Backdrop, Text Text, Button Close, Text Title, Image Icon);
 
 /// <summary>The refusal area as its builder made it: where the lines rise.</summary>
 public sealed record ErrorPanel(Node Root, Node Content);

@@ -47,11 +47,20 @@ public static class MessagePrefabs
     {
         var root = UiLayout.Root("Dialog");
         var backdrop = Widgets.Backdrop(root, "Bg").Node;
+        var theme = Theme.Current;
         var panel = UiLayout.Card(root, "Panel", new Vector2(900, 900));
-        var text = Widgets.Label(panel, "Text", "", Theme.Current.BodySize, HorizontalAlign.Left, VerticalAlign.Top);
+        // What the text is about, when the caller names it: a picture and a title in the brush face.
+        var icon = new Node("Icon", panel).AddComponent<Image>();
+        icon.RaycastTarget = false;
+        UiLayout.Place(icon.RectTransform, new Vector2(0, 1), new Vector2(96, 96), new Vector2(48, -36));
+        var title = Widgets.Label(panel, "Title", "", theme.TitleSize);
+        title.Fonts = theme.BrushFace;
+        title.RichText = false;
+        UiLayout.Place(title.RectTransform, new Vector2(0, 1), new Vector2(640, 96), new Vector2(160, -36));
+        var text = Widgets.Label(panel, "Text", "", theme.BodySize, HorizontalAlign.Left, VerticalAlign.Top);
         text.RectTransform.Stretch(56, 150, 56, 56);
         var close = UiLayout.Button(panel, "Close", "关闭", new Vector2(0.5f, 0f), new Vector2(260, 96), new Vector2(0, 36));
-        return new DialogPanel(Placed(root, parent), backdrop, text, close);
+        return new DialogPanel(Placed(root, parent), backdrop, text, close, title, icon);
     }
 
     /// <summary>Builds the refusal area under <paramref name="parent"/> (a world root when null).</summary>

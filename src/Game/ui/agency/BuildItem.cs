@@ -94,7 +94,7 @@ public sealed class BuildItem : Behaviour
         _jianzaoCtrl.Raised(this);
     }
 
-    public void ShowBuild() => DialogManager.Instance.Show(_desc);
+    public void ShowBuild() => DialogManager.Instance.Show(_desc, _buildData?.buildName, null);
 
     protected override void Update() => Refresh();
 

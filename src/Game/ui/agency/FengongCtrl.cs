@@ -46,6 +46,11 @@ public sealed class FengongCtrl : CardCtrl
     private FigureText _total = null!;
 
     private FengongView _view = null!;
+    private readonly List<(Button Add, Button Reduce)> _buttons = [];
+
+    /// <summary>What a tap on a dimmed + or − says.</summary>
+    public const string NoIdleWorker = "没有空闲的工人";
+    public const string NoWorkerThere = "这项活计还没有工人";
 
     /// <summary>The nodes the builder made for this window.</summary>
     public void Bind(FengongView view) => _view = view;
@@ -61,6 +66,9 @@ public sealed class FengongCtrl : CardCtrl
             row.Name.OnClick.AddListener(() => ShowJob(job));
             row.Add.OnClick.AddListener(() => Add(job));
             row.Reduce.OnClick.AddListener(() => Reduce(job));
+            row.Add.OnRefusedClick.AddListener(() => ErrorManager.Instance.AddLog(NoIdleWorker));
+            row.Reduce.OnRefusedClick.AddListener(() => ErrorManager.Instance.AddLog(NoWorkerThere));
+            _buttons.Add((row.Add, row.Reduce));
         }
         foreach (var text in _view.GainTexts)
         {
@@ -126,8 +134,15 @@ public sealed class FengongCtrl : CardCtrl
         var builds = BuildMananger.Instance;
         for (var i = 0; i < Jobs.Length; i++)
         {
-            _counts[i].Set(gather.GetGatherPeople(Jobs[i].Kind));
+            var workers = gather.GetGatherPeople(Jobs[i].Kind);
+            _counts[i].Set(workers);
             _rows[i].SetActive(builds.IsBuilt(Jobs[i].Building));
+            // + needs an idle worker, − a worker at the job: otherwise they are dimmed and say why.
+            var (add, reduce) = _buttons[i];
+            if (add.Interactable != gather.ResiduePeople > 0)
+                add.Interactable = gather.ResiduePeople > 0;
+            if (reduce.Interactable != workers > 0)
+                reduce.Interactable = workers > 0;
         }
         _residue.Set(gather.ResiduePeople);
         _total.Set(gather.TotalPeople);

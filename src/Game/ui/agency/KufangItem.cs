@@ -56,7 +56,7 @@ public sealed class KufangItem : Behaviour
         switch (_kufangType)
         {
             case KufangType.Normal:
-                DialogManager.Instance.Show(_item.ItemDesc);
+                DialogManager.Instance.Show(_item.ItemDesc, _item.ItemName, Pictures.Item(_item));
                 break;
             case KufangType.Clear:
                 _kufangCtrl.ClearItemClick(ItemIndex);

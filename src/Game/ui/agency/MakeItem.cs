@@ -71,7 +71,16 @@ public sealed class MakeItem : Behaviour
     {
         var makes = MakeManager.Instance;
         var make = makes.GetMake(_makeId);
-        DialogManager.Instance.Show(make.IsItem ? ItemManager.Instance.GetItemDesc(make.ItemId) : ((GatherType)make.ItemId).ToString());
+        if (make.IsItem)
+        {
+            var item = ItemManager.Instance.GetItem(make.ItemId);
+            DialogManager.Instance.Show(ItemManager.Instance.GetItemDesc(make.ItemId), item.ItemName, Pictures.Item(item));
+        }
+        else
+        {
+            var kind = (GatherType)make.ItemId;
+            DialogManager.Instance.Show(kind.ToString(), kind.ToString(), Pictures.Resource(kind));
+        }
     }
 
     public void Make()

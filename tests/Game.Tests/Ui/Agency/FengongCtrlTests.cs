@@ -38,15 +38,18 @@ public class FengongCtrlTests
     }
 
     [Fact]
-    public void Plus_and_minus_move_workers_only_within_the_idle_ones()
+    public void Plus_and_minus_move_workers_only_within_the_idle_ones_and_say_why_when_dimmed()
     {
         using var play = Open(workers: 3);
         for (var i = 0; i < 4; i++)
             play.Click(Job("Nongfu") + "/Add");
         Assert.Equal(3, VillagePlay.Gather.LiangshiPeople);
+        Assert.False(play.Host.Node(Job("Famugong") + "/Add").GetComponent<Button>()!.Interactable);
+        Assert.False(play.Host.Node(Job("Famugong") + "/Reduce").GetComponent<Button>()!.Interactable);
         play.Click(Job("Famugong") + "/Add");
         Assert.Equal(0, VillagePlay.Gather.MucaiPeople);
         Assert.Equal("空闲工人：0", Text(play, FengongCtrl.JobsPath + "People/Residue"));
+        Assert.Contains(FengongCtrl.NoIdleWorker, VillagePlay.Errors());
 
         play.Click(Job("Nongfu") + "/Reduce");
         play.Click(Job("Famugong") + "/Add");

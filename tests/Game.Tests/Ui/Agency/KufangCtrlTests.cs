@@ -68,6 +68,7 @@ public class KufangCtrlTests
         Tap(play, Ctrl(play).Shown, Rope);
         Assert.True(DialogManager.Instance.IsShowing);
         Assert.Equal(ItemManager.Instance.GetItemDesc(Rope), DialogManager.Instance.Content);
+        Assert.Equal(ItemManager.Instance.GetItemName(Rope), DialogManager.Instance.Title);
     }
 
     [Fact]

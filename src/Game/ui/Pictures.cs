@@ -16,6 +16,9 @@ public static class Pictures
     public const string AgencyScene = "Textures/Scenes/Biaoju";
     public const string AllianceScene = "Textures/Scenes/Wulin";
 
+    /// <summary>The agency's seal under the game's name on the title screen.</summary>
+    public const string TitleSeal = "Textures/Seal";
+
     /// <summary>The window's icon.</summary>
     public const string AppIcon = "Textures/Icon";
 

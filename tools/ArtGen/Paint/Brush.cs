@@ -210,20 +210,29 @@ public sealed class Brush(SKCanvas canvas, int width, int height, Seeded random)
         path.MoveTo(x, groundY);
         path.QuadTo(x + lean * size * 0.2f + random.Range(-6, 6), groundY - size * 0.5f, topX, topY);
         canvas.DrawPath(path, trunk);
-        using var needles = Fill(Palette.Wash(strength, 215), size * 0.012f + 0.6f);
+        // Needle clouds: each tier a cluster of small soft blots with fine needle strokes fanning out of it.
+        using var needles = Fill(Palette.Wash(strength, 170), size * 0.015f + 0.8f);
+        using var spikes = Stroke(Palette.Wash(strength, 200), Math.Max(1, size * 0.006f));
         var tiers = 3 + random.Int(0, 3);
         for (var t = 0; t < tiers; t++)
         {
-            var f = 0.25f + 0.75f * t / tiers;
-            var cx = x + (topX - x) * f + random.Range(-size * 0.12f, size * 0.12f);
+            var f = 0.3f + 0.7f * t / tiers;
+            var cx = x + (topX - x) * f + random.Range(-size * 0.1f, size * 0.1f);
             var cy = groundY - size * f;
-            var w = size * (0.42f - 0.25f * f) * random.Range(0.8f, 1.2f);
-            canvas.DrawOval(cx, cy, w, size * 0.05f + 1, needles);
-            using var spikes = Stroke(Palette.Wash(strength, 230), 1.2f);
-            for (var s = 0; s < 10; s++)
+            var w = size * (0.34f - 0.2f * f) * random.Range(0.8f, 1.2f);
+            canvas.DrawLine(x + (topX - x) * f, cy, cx, cy, trunk);
+            for (var k = 0; k < 7; k++)
+            {
+                var bx = cx + random.Range(-w, w) * 0.8f;
+                var by = cy + random.Range(-size * 0.03f, size * 0.02f);
+                canvas.DrawOval(bx, by, w * random.Range(0.2f, 0.35f), size * random.Range(0.025f, 0.045f), needles);
+            }
+            for (var s = 0; s < 16; s++)
             {
                 var sx = cx + random.Range(-w, w);
-                canvas.DrawLine(sx, cy, sx + random.Range(-4, 4), cy - size * 0.06f, spikes);
+                var angle = -MathF.PI / 2 + random.Range(-1.1f, 1.1f);
+                var l = size * random.Range(0.03f, 0.07f);
+                canvas.DrawLine(sx, cy, sx + MathF.Cos(angle) * l, cy + MathF.Sin(angle) * l, spikes);
             }
         }
     }

@@ -24,6 +24,10 @@ public static class AppIcon
                 ico.Add((size, png));
         }
         output.Write("packaging/icons/biaoju.ico", IcoFile.Of(ico));
+        // The agency's seal under its name on the title screen.
+        using var seal = new Picture(256, 256, "title-seal");
+        Seals.Square(seal.Canvas, brush, "万安镖局", 128, 128, 240, new Seeded("title-seal"));
+        output.Write("src/Game/Textures/Seal.png", seal.Png());
     }
 
     private static byte[] Draw(SKTypeface brush, int size)

@@ -50,8 +50,8 @@ public static class Figures
         foreach (var sect in sects.Append(0).Distinct())
             foreach (var man in new[] { true, false })
                 Write(output, $"Figures/{(man ? "Man" : "Woman")}{sect:00}", b => Figure(b, man, Sects[sect].Robe, Sects[sect].Hat));
-        Write(output, "RoleMan", b => Figure(b, true, Sects[0].Robe, Headwear.Topknot));
-        Write(output, "RoleWoman", b => Figure(b, false, Sects[0].Robe, Headwear.Topknot));
+        Write(output, "RoleMan", b => Backdrop(b, Palette.Indigo), 300, 500);
+        Write(output, "RoleWoman", b => Backdrop(b, Palette.Cinnabar), 300, 500);
         for (var weapon = 1; weapon <= 6; weapon++)
         {
             var family = weapon;
@@ -59,11 +59,24 @@ public static class Figures
         }
     }
 
-    private static void Write(Output output, string name, Action<Brush> paint)
+    private static void Write(Output output, string name, Action<Brush> paint, int width = Width, int height = Height)
     {
-        using var picture = new Picture(Width, Height, name);
+        using var picture = new Picture(width, height, name);
         paint(picture.Brush);
         output.Write($"src/Game/Textures/{name}.png", picture.Png());
+    }
+
+    /// <summary>The paper a figure stands on in the hero and recruitment windows: far hills in mist and a halo of the
+    /// sex's colour (indigo for men, cinnabar for women).</summary>
+    private static void Backdrop(Brush b, SKColor halo)
+    {
+        b.Paper();
+        b.Range(b.Height * 0.45f, b.Height * 0.7f, 0.22f, peaks: 1.6f, blur: 3);
+        b.Mist(b.Height * 0.7f, 60);
+        using var glow = Brush.Fill(halo.WithAlpha(40), 40);
+        b.Canvas.DrawOval(b.Width / 2f, b.Height * 0.42f, b.Width * 0.36f, b.Height * 0.36f, glow);
+        using var ground = Brush.Fill(Palette.Wash(0.3f, 90), 10);
+        b.Canvas.DrawOval(b.Width / 2f, b.Height * 0.95f, b.Width * 0.4f, 18, ground);
     }
 
     private static void Figure(Brush b, bool man, SKColor robe, Headwear hat)

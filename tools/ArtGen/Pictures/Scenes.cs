@@ -273,11 +273,11 @@ public static class Scenes
         b.Mist(1180, 120, 230);
         b.Range(1050, 1450, 0.55f, peaks: 2f, detail: 6);
         b.Mist(1450, 90, 200);
-        b.House(300, 1560, 260, 170, 0.9f, storeyed: true);
-        b.Flag(440, 1560, 200, Palette.Cinnabar);
-        b.Road(700, 330, 1570, 520, 260);
-        b.Pine(960, 1920, 420);
-        b.Pine(70, 1920, 360);
+        // The agency stands low on the right, clear of the menu's buttons in the middle.
+        b.House(860, 1700, 240, 160, 0.9f, storeyed: true);
+        b.Flag(990, 1700, 190, Palette.Cinnabar);
+        b.Road(420, 820, 1710, 420, 200);
+        b.Pine(90, 1920, 380);
         b.Birds(300, 900, 7, 14, skein: true);
     }
 

@@ -36,6 +36,7 @@ public static partial class HeroServicePrefabs
         var picture = Widgets.Panel(panel, "RoleBg", new PanelStyle(theme.AgedPaper, theme.Ink, theme.BorderWidth, 12));
         picture.RaycastTarget = false;
         UiLayout.Place(picture.RectTransform, new Vector2(0, 1), new Vector2(300, 400), new Vector2(40, -140));
+        HeroFigure.Build(picture.Node, 390);
         var man = GenderSeal(picture.Node, "Man", "男", theme.Indigo);
         var woman = GenderSeal(picture.Node, "Woman", "女", theme.Cinnabar);
 

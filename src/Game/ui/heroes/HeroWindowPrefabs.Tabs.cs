@@ -51,6 +51,7 @@ public static partial class HeroWindowPrefabs
         var body = Widgets.Panel(tab, "Body");
         body.RaycastTarget = false;
         UiLayout.Place(body.RectTransform, new Vector2(0, 1), new Vector2(240, 500), new Vector2(370, -10));
+        HeroFigure.Build(body.Node, 490);
         var glyph = Widgets.Label(body.Node, "Text", "", 160, HorizontalAlign.Center);
         glyph.RectTransform.Stretch();
         glyph.Color = theme.Ink.WithAlpha(0.25f);

@@ -66,6 +66,7 @@ public sealed partial class XiakeCtrl
         var role = _role!;
         _infoTitle.Content = RichText.Escape(role.RoleName);
         _body.TexturePath = role.Gender == Gender.男 ? _manBodyImage : _womanBodyImage;
+        HeroFigure.Show(_body.Node, role.Gender, role.MenpaiId, HeroFigure.WeaponFamily(role));
         // Without the picture the figure is at least marked by its sex.
         _bodyGlyph.Content = role.Gender == Gender.男 ? "男" : "女";
         _bodyGlyph.Node.SetActive(_body.IsMissingPicture);

@@ -119,6 +119,7 @@ public sealed class ZhaomuCtrl : CardCtrl
         _manIcon.SetActive(man);
         _womanIcon.SetActive(!man);
         _roleBg.TexturePath = man ? ManSprite : WomanSprite;
+        HeroFigure.Show(_roleBg.Node, role.Gender, role.MenpaiId, HeroFigure.WeaponFamily(role));
         _wgList.HideAll();
         var index = 0;
         foreach (var skillId in role.Skills.Keys)

@@ -37,14 +37,10 @@ public static class MenuPrefabs
 
         // The agency's seal under its name: paper characters cut into a cinnabar square.
         var seal = new Node("Seal", root);
-        UiLayout.Place(seal.RectTransform, new Vector2(0, 1), new Vector2(150, 150), new Vector2(465, -740));
+        UiLayout.Place(seal.RectTransform, new Vector2(0, 1), new Vector2(160, 160), new Vector2(460, -730));
         var sealImage = seal.AddComponent<Image>();
-        sealImage.Style = new PanelStyle(theme.Cinnabar, theme.Cinnabar, 0, theme.Radius * 0.4f);
+        sealImage.TexturePath = Pictures.TitleSeal;
         sealImage.RaycastTarget = false;
-        var sealText = Widgets.Label(seal, "Text", "万安\n镖局", 56, HorizontalAlign.Center);
-        sealText.RectTransform.Stretch();
-        sealText.Color = theme.Paper;
-        sealText.LineSpacing = 1.05f;
         var start = UiLayout.Button(root, "Start", "开始游戏", new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 660));
         var delete = UiLayout.Button(root, "Delete", "删除存档", new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 500));
         var credits = UiLayout.Button(root, "ShowCredits", "鸣谢", new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 340));
@@ -130,12 +126,16 @@ public static class MenuPrefabs
             var choice = new Node(gender, panel);
             UiLayout.Place(choice.RectTransform, new Vector2(0.5f, 1f), new Vector2(100, 96), new Vector2(x, -150));
             var look = choice.AddComponent<Image>();
-            look.Style = new PanelStyle(theme.Jade.WithAlpha(0.25f), theme.Jade, theme.BorderWidth, 12);
+            look.Style = NewGameCtrl.GenderLook(gender == "Nan");
             var at = gender == "Nan" ? 0 : 1;
             looks[at] = look;
             choices[at] = choice.AddComponent<Button>();
+            var icon = new Node("Icon", choice).AddComponent<Image>();
+            icon.TexturePath = Pictures.Gender(gender == "Nan" ? Data.Gender.男 : Data.Gender.女);
+            icon.RaycastTarget = false;
+            UiLayout.Place(icon.RectTransform, new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(6, 0));
             var label = Widgets.Label(choice, "Text", caption, theme.BodySize + 4, HorizontalAlign.Center);
-            label.RectTransform.Stretch();
+            label.RectTransform.Stretch(40, 0, 0, 0);
         }
 
         var attributes = Widgets.Stretched(panel, "Attributes");

@@ -68,17 +68,24 @@ public sealed class NewGameCtrl : UICtrl
         {
             case Gender.男:
                 _gender = Gender.男;
-                _nan.Color = Color.White;
-                _nv.Color = Color.White.WithAlpha(0);
                 _placeholder.Content = _defaultNanName;
                 break;
             case Gender.女:
                 _gender = Gender.女;
-                _nan.Color = Color.White.WithAlpha(0);
-                _nv.Color = Color.White;
                 _placeholder.Content = _defaultNvName;
                 break;
         }
+        _nan.Style = GenderLook(_gender == Gender.男);
+        _nv.Style = GenderLook(_gender == Gender.女);
+    }
+
+    /// <summary>The chosen sex is filled in jade; the other keeps a thin frame, so both read as choices.</summary>
+    public static PanelStyle GenderLook(bool chosen)
+    {
+        var theme = Theme.Current;
+        return chosen
+            ? new PanelStyle(theme.Jade.WithAlpha(0.25f), theme.Jade, theme.BorderWidth, 12)
+            : new PanelStyle(Color.Clear, theme.Ink.WithAlpha(0.5f), 2, 12);
     }
 
     public void SetNan() => SetGender(Gender.男);

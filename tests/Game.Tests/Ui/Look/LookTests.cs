@@ -23,7 +23,7 @@ public class LookTests
         var named = new List<string>
         {
             Pictures.TitleScene, Pictures.VillageScene, Pictures.TownScene, Pictures.AgencyScene, Pictures.AllianceScene,
-            Pictures.AppIcon, Pictures.Done, Pictures.DefaultSkill, Pictures.ArtInUse, Pictures.Workers,
+            Pictures.AppIcon, Pictures.TitleSeal, Pictures.Done, Pictures.DefaultSkill, Pictures.ArtInUse, Pictures.Workers,
             ZhaomuCtrl.ManSprite, ZhaomuCtrl.WomanSprite,
         };
         named.AddRange(Enum.GetValues<GatherType>().Select(Pictures.Resource));

@@ -187,12 +187,13 @@ public sealed class Text : Graphic, ILayoutElement
         EnsureLayout(rect.Width / scale.X, rect.Height / scale.Y);
         var baseColor = context.Tint(EffectiveColor);
         var glyphs = _layout.Glyphs;
+        var theme = Theme.Current;
         for (var i = 0; i < glyphs.Count; i++)
         {
             var glyph = glyphs[i];
             var size = glyph.Size * scale.Y;
             var bucket = FontSet.BucketFor(size);
-            var color = glyph.Color is { } tag ? context.Tint(tag.WithAlpha(tag.A * EffectiveColor.A)) : baseColor;
+            var color = glyph.Color is { } tag ? context.Tint(theme.OnPaper(tag).WithAlpha(tag.A * EffectiveColor.A)) : baseColor;
             var x = rect.X + glyph.X * scale.X;
             var y = rect.Y + glyph.Y * scale.Y;
             var drawScale = size / bucket;

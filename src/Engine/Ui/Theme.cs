@@ -56,6 +56,11 @@ public sealed class Theme
     /// <summary>How far a press may travel, in reference pixels, and still be a click; beyond it is a drag.</summary>
     public float DragThreshold { get; init; } = 10;
 
+    /// <summary>The texts' own colour tags name plain red, green and blue (damage, gains, costs); on paper they are drawn
+    /// in the palette's cinnabar, jade and indigo, which read as the same colours but belong to the picture.</summary>
+    public Color OnPaper(Color tagged) =>
+        tagged == Color.Red ? Cinnabar : tagged == Color.Green ? Jade : tagged == Color.Blue ? Indigo : tagged;
+
     public PanelStyle Window => new(Paper, Ink, BorderWidth, Radius);
     public PanelStyle Card => new(AgedPaper, Ink, 2, Radius * 0.7f);
     public PanelStyle Field => new(Color.White.WithAlpha(0.85f), Ink, 2, 8);

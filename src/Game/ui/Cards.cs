@@ -84,6 +84,18 @@ public static class Cards
         return row;
     }
 
+    /// <summary>The picture at the start of a list row, before its name; the name then starts at <see cref="AfterIcon"/>.</summary>
+    public static Image RowIcon(Node row, float size = 72)
+    {
+        var icon = new Node("Icon", row).AddComponent<Image>();
+        icon.RaycastTarget = false;
+        UiLayout.Place(icon.RectTransform, new Vector2(0, 0.5f), new Vector2(size, size), new Vector2(20, 0));
+        return icon;
+    }
+
+    /// <summary>Where a row's name starts when an icon goes before it.</summary>
+    public const float AfterIcon = 104;
+
     /// <summary>Draws a text in the brush face: titles, panel and window names, hero names.</summary>
     public static Text Brush(Text text)
     {

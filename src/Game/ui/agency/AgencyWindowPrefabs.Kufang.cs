@@ -66,8 +66,9 @@ public static partial class AgencyWindowPrefabs
     {
         var row = Cards.Row("KufangItem", 96);
         var button = row.AddComponent<Button>();
-        var text = Cards.Line(row, "Text", "", Theme.Current.BodySize + 2, new Vector2(0, 0.5f), new Vector2(840, 80), new Vector2(Inset, 0));
-        row.AddComponent<KufangItem>().Bind(button, text);
+        var icon = Cards.RowIcon(row, 72);
+        var text = Cards.Line(row, "Text", "", Theme.Current.BodySize + 2, new Vector2(0, 0.5f), new Vector2(760, 80), new Vector2(Cards.AfterIcon, 0));
+        row.AddComponent<KufangItem>().Bind(button, text, icon);
         return row;
     }
 }

@@ -47,28 +47,29 @@ public static partial class AgencyWindowPrefabs
     /// <summary>A shop's item: name on the left, the price in amber on the right; the row is the button.</summary>
     private static Node BuildStoreItem()
     {
-        var (row, button, name, price) = PricedRow("StoreItem", 100);
-        row.AddComponent<StoreItem>().Bind(button, name, price);
+        var (row, button, name, price, icon) = PricedRow("StoreItem", 100);
+        row.AddComponent<StoreItem>().Bind(button, name, price, icon);
         return row;
     }
 
     /// <summary>A basket line: name and pieces, and what they cost.</summary>
     private static Node BuildBuyItem()
     {
-        var (row, button, name, price) = PricedRow("BuyItem", 90);
-        row.AddComponent<BuyItem>().Bind(button, name, price);
+        var (row, button, name, price, icon) = PricedRow("BuyItem", 90);
+        row.AddComponent<BuyItem>().Bind(button, name, price, icon);
         return row;
     }
 
-    private static (Node Row, Button Button, Text Name, Text Price) PricedRow(string name, float height)
+    private static (Node Row, Button Button, Text Name, Text Price, Image Icon) PricedRow(string name, float height)
     {
         var theme = Theme.Current;
         var row = Cards.Row(name, height);
         var button = row.AddComponent<Button>();
-        var nameText = Cards.Line(row, "Name", "", theme.BodySize + 2, new Vector2(0, 0.5f), new Vector2(600, 80), new Vector2(Inset, 0));
+        var icon = Cards.RowIcon(row, height - 20);
+        var nameText = Cards.Line(row, "Name", "", theme.BodySize + 2, new Vector2(0, 0.5f), new Vector2(540, 80), new Vector2(Cards.AfterIcon, 0));
         var price = Cards.Line(row, "Price", "", theme.BodySize + 2, new Vector2(1, 0.5f), new Vector2(240, 80), new Vector2(-Inset, 0),
             HorizontalAlign.Right);
         price.Color = theme.Ochre;
-        return (row, button, nameText, price);
+        return (row, button, nameText, price, icon);
     }
 }

@@ -11,6 +11,7 @@ public sealed class KufangItem : Behaviour
 {
     private KufangCtrl _kufangCtrl = null!;
     private Text _text = null!;
+    private Image _icon = null!;
     private Item _item = null!;
     private KufangType _kufangType;
 
@@ -25,10 +26,11 @@ public sealed class KufangItem : Behaviour
     private Button _row = null!;
 
     /// <summary>The nodes the builder made for this row.</summary>
-    public void Bind(Button row, Text text)
+    public void Bind(Button row, Text text, Image icon)
     {
         _row = row;
         _text = text;
+        _icon = icon;
     }
 
     public void Init(KufangCtrl kufangCtrl)
@@ -46,6 +48,7 @@ public sealed class KufangItem : Behaviour
         _item = ItemManager.Instance.GetItem(itemId);
         _kufangType = kufangType;
         _text.Content = _item.ItemName + " x " + count;
+        _icon.TexturePath = Pictures.Item(_item);
         Node.SetParent(parent);
         Node.SetAsLastSibling();
         Node.SetActive(true);

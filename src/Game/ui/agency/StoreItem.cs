@@ -19,10 +19,12 @@ public sealed class StoreItem : Behaviour
     public string PriceText => _price.Content;
 
     private Button _row = null!;
+    private Image _icon = null!;
 
     /// <summary>The nodes the builder made for this row.</summary>
-    public void Bind(Button row, Text name, Text price)
+    public void Bind(Button row, Text name, Text price, Image icon)
     {
+        _icon = icon;
         _row = row;
         _name = name;
         _price = price;
@@ -39,6 +41,7 @@ public sealed class StoreItem : Behaviour
         var items = ItemManager.Instance;
         _itemId = itemId;
         _name.Content = items.GetItemName(itemId);
+        _icon.TexturePath = Pictures.Item(items.GetItem(itemId));
         _price.Content = items.GetItemPrice(itemId).ToString();
     }
 }

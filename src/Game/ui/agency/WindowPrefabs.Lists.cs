@@ -65,7 +65,7 @@ public static partial class WindowPrefabs
         var mark = new Node("Mark", seal).AddComponent<Image>();
         mark.TexturePath = Pictures.Done;
         mark.RaycastTarget = false;
-        UiLayout.Place(mark.RectTransform, new Vector2(0, 0.5f), new Vector2(80, 80));
+        UiLayout.Place(mark.RectTransform, new Vector2(0, 0.5f), new Vector2(80, 80), Vector2.Zero);
         var sealText = Widgets.Label(seal, "Text", "<b>已建成</b>", theme.BodySize, HorizontalAlign.Center);
         sealText.RectTransform.Stretch(84, 0, 0, 0);
         sealText.Color = theme.Jade;

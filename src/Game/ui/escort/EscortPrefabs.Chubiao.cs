@@ -16,7 +16,7 @@ public static partial class EscortPrefabs
         var root = frame.Root;
         var panel = frame.Panel;
         var list = Cards.List(panel, top: 150, bottom: 160);
-        var team = BuildTeamPanel(root, "Chufa", "出发", listTop: 480);
+        var team = BuildTeamPanel(root, "Chufa", "出发", listTop: 480, height: 1640);
         var desc = Cards.Line(team.Panel, "Desc", "", theme.BodySize, new Vector2(0.5f, 1f), new Vector2(860, 150), new Vector2(0, -130));
         desc.VerticalAlign = VerticalAlign.Top;
         var ganliang = Cards.Line(team.Panel, "Ganliang", "", theme.BodySize, new Vector2(0, 1f), new Vector2(600, 60), new Vector2(50, -300));

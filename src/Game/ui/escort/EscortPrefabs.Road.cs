@@ -13,7 +13,8 @@ public static partial class EscortPrefabs
     {
         var theme = Theme.Current;
         var root = UiLayout.Root("Battle");
-        var card = Widgets.Panel(root, "Info", theme.Card).Node;
+        // A little see-through, so that the route's landscape shows behind the stops.
+        var card = Widgets.Panel(root, "Info", theme.Card with { Fill = theme.AgedPaper.WithAlpha(0.82f) }).Node;
         UiLayout.Place(card.RectTransform, new Vector2(0.5f, 1f), new Vector2(1000, 800), new Vector2(0, -30));
         var task = Cards.Brush(Cards.Line(card, "Task", "", theme.TitleSize, new Vector2(0.5f, 1), new Vector2(920, 70), new Vector2(0, -24), HorizontalAlign.Center));
         var map = Cards.Line(card, "Map", "", theme.BodySize, new Vector2(0.5f, 1), new Vector2(920, 56), new Vector2(0, -100), HorizontalAlign.Center);

@@ -60,9 +60,10 @@ public static partial class EscortPrefabs
     }
 
     /// <summary>The team panel over a window: its title, its hero list, the corner button and the action button.</summary>
-    private static TeamPanel BuildTeamPanel(Node root, string action, string caption, float listTop)
+    private static TeamPanel BuildTeamPanel(Node root, string action, string caption, float listTop, float height)
     {
-        var frame = Cards.Layer(root, "Info", "", new Vector2(Cards.CardWidth - 40, 1560), closable: false);
+        // As large as the window's card, so that nothing of the list behind it shows around its edge.
+        var frame = Cards.Layer(root, "Info", "", new Vector2(Cards.CardWidth, height), closable: false);
         var panel = frame.Panel;
         var close = UiLayout.Button(panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
         var act = UiLayout.Button(panel, action, caption, new Vector2(0.5f, 0f), new Vector2(320, 100), new Vector2(0, 36));

@@ -21,7 +21,7 @@ public static class HeroFigure
     {
         var figure = new Node("Figure", frame).AddComponent<Image>();
         figure.RaycastTarget = false;
-        UiLayout.Place(figure.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(height / Aspect, height));
+        UiLayout.Place(figure.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(height / Aspect, height), Vector2.Zero);
         var weapon = Widgets.Stretched(figure.Node, "Weapon").AddComponent<Image>();
         weapon.RaycastTarget = false;
     }

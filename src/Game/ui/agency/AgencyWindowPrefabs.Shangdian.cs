@@ -19,6 +19,9 @@ public static partial class AgencyWindowPrefabs
         var list = ListAt(panel, "List", top: 200, height: 640);
         Caption(panel, "BasketTitle", "购物篮（点选取出）", -860);
         var basket = ListAt(panel, "Basket", top: 920, height: 400);
+        var basketEmpty = Cards.Line(panel, "BasketEmpty", "篮中还没有货物", theme.BodySize, new Vector2(0.5f, 1), new Vector2(900, 60),
+            new Vector2(0, -960), HorizontalAlign.Center);
+        basketEmpty.Color = theme.Ink.WithAlpha(0.6f);
         var total = Cards.Line(panel, "Total", "", theme.BodySize + 4, new Vector2(0, 1), new Vector2(560, 80),
             new Vector2(40 + Inset, -1340));
         total.Color = theme.Ochre;
@@ -26,7 +29,7 @@ public static partial class AgencyWindowPrefabs
             new Vector2(40 + Inset, -1410));
         money.Color = theme.Ink.WithAlpha(0.7f);
         var buy = UiLayout.Button(panel, "Buy", "购买", new Vector2(1, 1), new Vector2(240, 90), new Vector2(-40, -1335));
-        frame.Attach<ShangdianCtrl>().Bind(list, basket, total, money, buy);
+        frame.Attach<ShangdianCtrl>().Bind(list, basket, basketEmpty, total, money, buy);
         return root;
     }
 

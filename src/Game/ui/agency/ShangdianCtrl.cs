@@ -34,15 +34,17 @@ public sealed class ShangdianCtrl : CardCtrl, IShowWith<StoreType>
 
     private Node _list = null!;
     private Node _basket = null!;
+    private Text _basketEmpty = null!;
     private Text _totalText = null!;
     private Text _moneyText = null!;
     private Button _buy = null!;
 
     /// <summary>The nodes the builder made for this window.</summary>
-    public void Bind(Node list, Node basket, Text total, Text money, Button buy)
+    public void Bind(Node list, Node basket, Text basketEmpty, Text total, Text money, Button buy)
     {
         _list = list;
         _basket = basket;
+        _basketEmpty = basketEmpty;
         _totalText = total;
         _moneyText = money;
         _buy = buy;
@@ -95,6 +97,7 @@ public sealed class ShangdianCtrl : CardCtrl, IShowWith<StoreType>
         var index = 0;
         foreach (var (itemId, pieces) in _buyTotal)
             _buyItems.Show(index++).Load(itemId, pieces);
+        _basketEmpty.Node.SetActive(index == 0);
     }
 
     /// <summary>What the basket costs.</summary>

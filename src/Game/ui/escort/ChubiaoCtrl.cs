@@ -53,6 +53,9 @@ public sealed class ChubiaoCtrl : UICtrl
 
     private ChubiaoView _view = null!;
 
+    /// <summary>What the list says when no task is open.</summary>
+    public const string NoTask = "眼下没有可接的镖，名声更响后再来看看";
+
     /// <summary>The nodes the builder made for this window.</summary>
     public void Bind(ChubiaoView view) => _view = view;
 
@@ -79,6 +82,8 @@ public sealed class ChubiaoCtrl : UICtrl
         var index = 0;
         foreach (var task in TaskManager.Instance.CurrentTasks().Values)
             _items.Show(index++).Load(task);
+        _view.Empty.Content = NoTask;
+        _view.Empty.Node.SetActive(index == 0);
         _info.SetActive(false);
         base.Show();
     }

@@ -15,7 +15,7 @@ public static partial class EscortPrefabs
         var frame = Cards.Layer(null, "Chubiao", "出镖", new Vector2(Cards.CardWidth, 1640), closable: true);
         var root = frame.Root;
         var panel = frame.Panel;
-        var list = Cards.List(panel, top: 150, bottom: 160);
+        var list = Cards.List(panel, top: 150, bottom: 160, out var empty);
         var team = BuildTeamPanel(root, "Chufa", "出发", listTop: 480, height: 1640);
         var desc = Cards.Line(team.Panel, "Desc", "", theme.BodySize, new Vector2(0.5f, 1f), new Vector2(860, 150), new Vector2(0, -130));
         desc.VerticalAlign = VerticalAlign.Top;
@@ -23,7 +23,7 @@ public static partial class EscortPrefabs
         var hurt = Cards.Line(team.Panel, "Hurt", "", theme.SmallSize, new Vector2(0, 1f), new Vector2(860, 100), new Vector2(50, -370));
         hurt.VerticalAlign = VerticalAlign.Top;
         hurt.Color = theme.Cinnabar;
-        root.AddComponent<ChubiaoCtrl>().Bind(new ChubiaoView(frame, list, team, desc, ganliang, hurt));
+        root.AddComponent<ChubiaoCtrl>().Bind(new ChubiaoView(frame, list, empty, team, desc, ganliang, hurt));
         return root;
     }
 

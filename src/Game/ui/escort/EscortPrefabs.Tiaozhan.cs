@@ -23,9 +23,9 @@ public static partial class EscortPrefabs
         got.Color = theme.Jade;
         var countdown = Cards.Line(panel, "Countdown", "", theme.BodySize, new Vector2(1, 1), new Vector2(320, 70), new Vector2(-50, -240), HorizontalAlign.Right);
         var count = Cards.Line(panel, "Count", "", theme.BodySize, new Vector2(1, 1), new Vector2(320, 70), new Vector2(-50, -240), HorizontalAlign.Right);
-        var list = Cards.List(panel, top: 330, bottom: 160);
+        var list = Cards.List(panel, top: 330, bottom: 160, out var empty);
         var team = BuildTeamPanel(root, "Tiaozhan", "挑战", listTop: 150, height: 1700);
-        root.AddComponent<TiaozhanCtrl>().Bind(new TiaozhanView(frame, nav0, nav1, yyt, getYyt, got.Node, countdown, count, list, team));
+        root.AddComponent<TiaozhanCtrl>().Bind(new TiaozhanView(frame, nav0, nav1, yyt, getYyt, got.Node, countdown, count, list, empty, team));
         return root;
     }
 

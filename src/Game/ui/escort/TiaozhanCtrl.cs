@@ -127,6 +127,8 @@ public sealed class TiaozhanCtrl : UICtrl
         var list = navType == 0 ? GameManager.Instance.Tiaozhans : TiaozhanManager.Instance.GetChallengsSuccess();
         for (var i = 0; i < list.Count; i++)
             _items.Show(i).Load(list[i], ableBattle: navType == 0);
+        _view.Empty.Content = navType == 0 ? "眼下没有可下的战帖" : "还没有赢下的挑战";
+        _view.Empty.Node.SetActive(list.Count == 0);
         _count.Node.SetActive(navType != 0);
         _countdown.Node.SetActive(navType == 0);
         _count.Content = list.Count + " / " + TiaozhanManager.Instance.TiaozhanList.Count;

@@ -8,4 +8,4 @@ namespace Biaoju.Ui.Escort;
 /// the count-down and the count, the list and the team panel.
 /// </summary>
 public sealed record TiaozhanView(CardFrame Frame, Button Nav0, Button Nav1, Text Yyt, Button GetYyt, Node Got, Text Countdown,
-    Text Count, Node List, TeamPanel Team);
+    Text Count, Node List, Text Empty, TeamPanel Team);

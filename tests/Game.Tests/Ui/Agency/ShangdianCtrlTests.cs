@@ -56,6 +56,18 @@ public class ShangdianCtrlTests
     }
 
     [Fact]
+    public void An_empty_basket_says_so_until_a_piece_goes_in()
+    {
+        using var play = OpenShop("Zahuopu");
+        var line = play.Host.Node(In("Panel/BasketEmpty"));
+        Assert.True(line.ActiveSelf);
+        Put(play, Rope);
+        Assert.False(line.ActiveSelf);
+        TakeOut(play, Rope);
+        Assert.True(line.ActiveSelf);
+    }
+
+    [Fact]
     public void Taps_fill_the_basket_in_order_and_taps_on_a_line_take_pieces_out()
     {
         using var play = OpenShop("Wuqidian");

@@ -20,6 +20,7 @@ public sealed class MessageItem : Behaviour
 
     private Text _text = null!;
     private Image _chip = null!;
+    private Image _icon = null!;
     private RectTransform _rectTransform = null!;
     private readonly float _showTime = 0.3f;
     private readonly float _moveTime = 1.5f;
@@ -30,15 +31,22 @@ public sealed class MessageItem : Behaviour
     public int Slot { get; private set; }
 
     /// <summary>The chip and the text the builder made for this line.</summary>
-    public void Bind(Image chip, Text text)
+    public void Bind(Image chip, Text text, Image icon)
     {
         _chip = chip;
+        _icon = icon;
         _text = text;
     }
 
     protected override void Awake() => _rectTransform = RectTransform;
 
-    public void SetText(string text) => _text.Content = text;
+    /// <summary>The line's text and the picture of what it is about, if any.</summary>
+    public void SetText(string text, string? picture)
+    {
+        _text.Content = text;
+        _icon.TexturePath = picture;
+        _icon.Node.SetActive(picture is not null);
+    }
 
     public void Show(int slot)
     {
@@ -46,6 +54,8 @@ public sealed class MessageItem : Behaviour
         Node.SetActive(true);
         _rectTransform.LocalPosition = new Vector3(0, SlotTop, 0);
         _text.Color = Theme.Current.Ink;
+        _chip.Color = Color.White;
+        _icon.Color = Color.White;
         _rectTransform.LocalScale = Vector3.Zero;
         StartCoroutine(Play());
     }
@@ -64,6 +74,7 @@ public sealed class MessageItem : Behaviour
             _rectTransform.LocalPosition = new Vector3(0, SlotTop - Sink * p, 0);
             _text.Color = Theme.Current.Ink.WithAlpha(1 - p);
             _chip.Color = Color.White.WithAlpha(1 - p);
+            _icon.Color = Color.White.WithAlpha(1 - p);
             yield return null;
         }
         Hide();

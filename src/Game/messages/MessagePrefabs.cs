@@ -117,10 +117,13 @@ public static class MessagePrefabs
         var chip = line.AddComponent<Image>();
         chip.Style = new PanelStyle(theme.Paper.WithAlpha(0.94f), theme.Ink, 2, Messages.MessageItem.LineHeight / 2);
         chip.RaycastTarget = false;
+        var icon = new Node("Icon", line).AddComponent<Image>();
+        icon.RaycastTarget = false;
+        UiLayout.Place(icon.RectTransform, new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(12, 0));
         var text = Widgets.Label(line, "Text", "", theme.BodySize + 4, HorizontalAlign.Center);
-        text.RectTransform.Stretch();
+        text.RectTransform.Stretch(56, 0, 0, 0);
         text.HorizontalOverflow = HorizontalOverflow.Overflow;
-        line.AddComponent<MessageItem>().Bind(chip, text);
+        line.AddComponent<MessageItem>().Bind(chip, text, icon);
         return line;
     }
 

@@ -23,7 +23,12 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
     private float _runTime;
     private float _intervalTime = 0.3f;
 
+    private Func<string, string?>? _pictureOf;
+
     public bool HasMessage => _popupMesage is not null;
+
+    /// <summary>The screens say which picture goes with a line (the resource or item it names).</summary>
+    public void SetPictures(Func<string, string?> pictureOf) => _pictureOf = pictureOf;
 
     public void Init()
     {
@@ -53,7 +58,7 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
             {
                 if (WaitingCount.Merge(waiting.Content, text) is { } merged)
                 {
-                    waiting.SetText(merged);
+                    waiting.SetText(merged, _pictureOf?.Invoke(merged));
                     return;
                 }
             }
@@ -66,7 +71,7 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
             line.SetActive(false);
             item = line.GetComponent<MessageItem>()!;
         }
-        item.SetText(text);
+        item.SetText(text, _pictureOf?.Invoke(text));
         _playQueue.Enqueue(item);
     }
 

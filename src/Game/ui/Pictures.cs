@@ -1,6 +1,7 @@
 using Biaoju.Data;
 using Biaoju.Economy;
 using Biaoju.Heroes;
+using Biaoju.Items;
 
 namespace Biaoju.Ui;
 
@@ -68,6 +69,16 @@ public static class Pictures
         EventItem => "Special",
         _ => item.ItemName == GatherType.干粮.ToString() ? "Ganliang" : "Goods",
     };
+
+    /// <summary>The picture of a news line such as "粮食 + 3" or "英雄帖 - 1": the resource or item it starts with.</summary>
+    public static string? OfNews(string line)
+    {
+        var name = line.Split(' ', 2)[0];
+        if (Enum.TryParse<GatherType>(name, out var kind) && Enum.IsDefined(kind))
+            return Resource(kind);
+        var item = ItemManager.Instance.AllItem.Values.FirstOrDefault(i => i.ItemName == name);
+        return item is null ? null : Item(item);
+    }
 
     /// <summary>The seal of a workshop window.</summary>
     public static string Workshop(MakeType kind) => "Textures/Icons/" + kind switch

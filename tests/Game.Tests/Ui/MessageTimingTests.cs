@@ -1,4 +1,6 @@
+using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Ui;
 using Biaoju.Tests.Support;
 
 namespace Biaoju.Tests.Ui;
@@ -75,6 +77,8 @@ public class MessageTimingTests
         }
         Assert.Equal(20, played.Count);
         Assert.True(mostAtOnce > 1, "the lines played one at a time: the check saw no two together");
+        // Each line names grain, and shows its picture.
+        Assert.All(area.Children, line => Assert.Equal(Pictures.Resource(GatherType.粮食), line.Find("Icon")!.GetComponent<Image>()!.TexturePath));
     }
 
     [Fact]

@@ -40,6 +40,7 @@ public sealed class Main : Behaviour
         LogManager.Instance.Load();
         if (!PopupManager.Instance.HasMessage)
             PopupManager.Instance.SetMessage(_mainCtrl.PopupArea);
+        PopupManager.Instance.SetPictures(Pictures.OfNews);
         _mainCtrl.SwitchScene(SceneType.Huanghuacun, SceneSwitchType.None);
     }
 

@@ -17,11 +17,12 @@ public static class BadTables
         var originals = LoadedTables.Names.ToDictionary(t => t, t => Resources.LoadText("Datas/" + t)!);
         int stopped = 0, harmless = 0, unclear = 0, faulted = 0;
         var examples = new List<string>();
+        var harmlessCases = new List<string>();
         var kinds = new Dictionary<string, (int Stopped, int Harmless)>();
         for (var i = 0; i < cases; i++)
         {
             var table = LoadedTables.Names[random.Next(LoadedTables.Names.Length)];
-            var (kind, text) = TableMutation.Apply(originals[table], random);
+            var (kind, where, text) = TableMutation.Apply(originals[table], random);
             using var game = new HeadlessGame(seed + i, new Dictionary<string, string> { [table] = text });
             string? failure;
             try
@@ -50,9 +51,12 @@ public static class BadTables
                 continue;
             }
             var faults = Play(game);
+            if (TableMutation.MustStop.Contains(kind))
+                faults.Insert(0, "its file is malformed, yet the start-up went on");
             if (faults.Count == 0)
             {
                 harmless++;
+                harmlessCases.Add($"{table} {kind} at {where}");
                 kinds[kind] = (tally.Stopped, tally.Harmless + 1);
             }
             else
@@ -64,7 +68,7 @@ public static class BadTables
         var byKind = string.Join("; ", kinds.OrderBy(k => k.Key, StringComparer.Ordinal).Select(k => $"{k.Key} {k.Value.Stopped} stopped, {k.Value.Harmless} harmless"));
         return new Figure("bad tables", cases, unclear + faulted,
             $"{cases} mutated tables: {stopped} stopped the start-up with a message naming the table (and the row and column where one is at fault), {harmless} started and played clean (harmless), {unclear} stopped unclearly, {faulted} started and then faulted. By kind: {byKind}",
-            examples);
+            [.. examples, .. harmlessCases.Select(c => "harmless: " + c)]);
     }
 
     /// <summary>Every part the tables feed, played once; the faults met, in order.</summary>

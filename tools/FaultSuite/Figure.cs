@@ -4,5 +4,5 @@ namespace Biaoju.Tools.FaultSuite;
 public sealed record Figure(string Part, int Cases, int Faults, string Line, IReadOnlyList<string> Examples)
 {
     public override string ToString() =>
-        $"{Part}: {Line}" + string.Concat(Examples.Take(5).Select(e => "\n    " + e));
+        $"{Part}: {Line}" + string.Concat(Examples.Take(12).Select(e => "\n    " + e));
 }

@@ -22,10 +22,10 @@ public sealed class HeadlessGame : IDisposable
     {
         DevLog.EchoToConsole = false;
         SingletonRegistry.ResetAll();
-        Resources.ClearOverrides();
+        Host = HeadlessHost.Start();
+        // Overrides belong to the world, so they come after it is made.
         foreach (var (table, text) in tables ?? new Dictionary<string, string>())
             Resources.OverrideText("Datas/" + table, text);
-        Host = HeadlessHost.Start();
         GameEntry.Register();
         Sdks.Store = new LocalStoreSdk();
         Sdks.Ad = new LocalAdSdk(CorePrefabs.FindPromptLayer);

@@ -5,9 +5,17 @@ namespace Biaoju.Tools.FaultSuite;
 /// <summary>One random change to a table's text, of the kinds an editor's slip or a bad merge makes.</summary>
 public static class TableMutation
 {
+    /// <summary>The kinds that break the file itself: a start-up that goes on after one of them has missed it.</summary>
+    public static readonly IReadOnlySet<string> MustStop = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "NUL in a cell", "bytes not UTF-8", "LF line ends", "mixed line ends", "header only", "empty file", "comma in a cell",
+        "last column dropped",
+    };
+
     private static readonly string[] OutOfRange = ["-1", "-99999", "0", "99999999", "2147483647", "2147483648"];
 
-    public static (string Kind, string Text) Apply(string text, Random random)
+    /// <returns>The kind of change, where it was made, and the changed text.</returns>
+    public static (string Kind, string Where, string Text) Apply(string text, Random random)
     {
         var lines = text.Split("\r\n").ToList();
         // The data rows: every line after the header that holds a comma.
@@ -16,6 +24,7 @@ public static class TableMutation
         var fields = lines[row].Split(',');
         var column = random.Next(fields.Length);
         string Join() => string.Join("\r\n", lines);
+        string Where() => $"row {row + 1}, column {column} (\"{fields[Math.Min(column, fields.Length - 1)].TrimStart('\n')}\")";
         string WithCell(string value)
         {
             fields[column] = value;
@@ -27,46 +36,46 @@ public static class TableMutation
         {
             case 0:
                 lines.RemoveAt(row);
-                return ("row deleted", Join());
+                return ("row deleted", Where(), Join());
             case 1:
                 lines.Insert(row, lines[row]);
-                return ("row repeated", Join());
+                return ("row repeated", Where(), Join());
             case 2:
                 var numeric = Enumerable.Range(0, fields.Length).Where(c => int.TryParse(fields[c], CultureInfo.InvariantCulture, out _)).ToList();
                 if (numeric.Count > 0)
                     column = numeric[random.Next(numeric.Count)];
-                return ("number out of range", WithCell(OutOfRange[random.Next(OutOfRange.Length)]));
+                return ("number out of range", Where(), WithCell(OutOfRange[random.Next(OutOfRange.Length)]));
             case 3:
-                return ("cell emptied", WithCell(""));
+                return ("cell emptied", Where(), WithCell(""));
             case 4:
-                return ("NUL in a cell", WithCell(fields[column] + "\0"));
+                return ("NUL in a cell", Where(), WithCell(fields[column] + "\0"));
             case 5:
-                return ("bytes not UTF-8", WithCell("\uFFFD" + fields[column]));
+                return ("bytes not UTF-8", Where(), WithCell("\uFFFD" + fields[column]));
             case 6:
-                return ("LF line ends", text.Replace("\r\n", "\n", StringComparison.Ordinal));
+                return ("LF line ends", Where(), text.Replace("\r\n", "\n", StringComparison.Ordinal));
             case 7:
                 lines[row] += "\n" + lines[row + 1 < lines.Count ? row + 1 : row];
                 if (row + 1 < lines.Count)
                     lines.RemoveAt(row + 1);
-                return ("mixed line ends", Join());
+                return ("mixed line ends", Where(), Join());
             case 8:
-                return ("header only", lines[0] + "\r\n");
+                return ("header only", Where(), lines[0] + "\r\n");
             case 9:
-                return ("empty file", "");
+                return ("empty file", Where(), "");
             case 10:
-                return ("comma in a cell", WithCell(fields[column] + ",x"));
+                return ("comma in a cell", Where(), WithCell(fields[column] + ",x"));
             case 11:
                 lines[row] = string.Join(',', fields[..^1]);
-                return ("last column dropped", Join());
+                return ("last column dropped", Where(), Join());
             case 12:
                 column = 0;
-                return ("id changed", WithCell((90000 + random.Next(1000)).ToString(CultureInfo.InvariantCulture)));
+                return ("id changed", Where(), WithCell((90000 + random.Next(1000)).ToString(CultureInfo.InvariantCulture)));
             default:
                 var lists = Enumerable.Range(0, fields.Length).Where(c => fields[c].Contains('#') || fields[c].Contains('@')).ToList();
                 if (lists.Count == 0)
-                    return ("cell emptied", WithCell(""));
+                    return ("cell emptied", Where(), WithCell(""));
                 column = lists[random.Next(lists.Count)];
-                return ("list entry broken", WithCell(fields[column] + "#"));
+                return ("list entry broken", Where(), WithCell(fields[column] + "#"));
         }
     }
 }

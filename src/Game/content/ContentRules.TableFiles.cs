@@ -9,11 +9,22 @@ public static partial class ContentRules
     // The tables whose loaders keep the first row of a repeated id and drop the others.
     private static readonly string[] FirstRowWins = ["Task", "Map", "BattleEvent", "Make"];
 
+    // The column of each table that names its row on screen.
+    private static readonly (string Table, int Column)[] NameColumns =
+        [("Role", 1), ("Menpai", 1), ("Skill", 1), ("Item", 1), ("Build", 1), ("Task", 1), ("Map", 1), ("Tiaozhan", 2), ("Xinfa", 1)];
+
+    /// <summary>Prices, costs and counts are summed and multiplied in whole numbers; a number beyond this is a slip.</summary>
+    public const int LargestNumber = 10_000_000;
+
+    private const string LargestNumberText = "10,000,000";
+
     private static ContentRule[] TableFileRules =>
     [
         new("every table has rows, each a CR LF line with exactly the header's number of fields, in UTF-8 text without NUL.", Lines),
         new("Task, Map, BattleEvent and Make: ids in column 0 are unique, where the game would silently ignore a repeat.", RepeatedIds),
         new("Store.csv: column 1 is a shop 1 to 4.", StockShops),
+        new("every row that is shown by name has a name.", Names),
+        new($"no number in a table is beyond {LargestNumberText}, so sums and products of the game stay whole.", Numbers),
     ];
 
     private static void Lines(LoadedTables t, ContentFindings f)
@@ -93,6 +104,43 @@ public static partial class ContentRules
         {
             if (fields.Length < 2 || !int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var shop) || shop is < 1 or > 4)
                 f.AtRow("Store", row, 1, "the shop is not 1 to 4; the row would be ignored");
+        }
+    }
+
+    private static void Names(LoadedTables t, ContentFindings f)
+    {
+        foreach (var (table, column) in NameColumns)
+        {
+            foreach (var (row, fields) in RawRows(table))
+            {
+                if (column < fields.Length && fields[column].Trim().Length == 0)
+                    f.AtRow(table, row, column, "no name; the row is shown by it");
+            }
+        }
+    }
+
+    private static void Numbers(LoadedTables t, ContentFindings f)
+    {
+        foreach (var table in LoadedTables.Names)
+        {
+            foreach (var (row, fields) in RawRows(table))
+            {
+                for (var column = 0; column < fields.Length; column++)
+                {
+                    // Cells of numbers and lists of numbers only; texts may hold any figure.
+                    var cell = fields[column].Trim();
+                    if (cell.Length == 0 || cell.Any(c => !(char.IsAsciiDigit(c) || c is '-' or '#' or '@')))
+                        continue;
+                    foreach (var part in cell.Split('#', '@'))
+                    {
+                        if (part.Length > 0 && (!long.TryParse(part, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || Math.Abs(value) > LargestNumber))
+                        {
+                            f.AtRow(table, row, column, $"{part} is beyond {LargestNumberText}");
+                            break;
+                        }
+                    }
+                }
+            }
         }
     }
 

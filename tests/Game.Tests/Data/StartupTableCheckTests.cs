@@ -27,6 +27,8 @@ public class StartupTableCheckTests
         { "Skill", "drop 2", "Table \"Skill\": skill 1 is missing", "skill 1" },
         { "Map", "cell 2 3 101#9999", "Table \"Map\", row 2, column 3 (Events): event 9999 is not in BattleEvent.csv", "event" },
         { "Build", "mixed", "Table \"Build\", row 3, column 0 (BuildIndex)", "bare CR" },
+        { "Menpai", "cell 2 1 ", "Table \"Menpai\", row 2, column 1 (MenpaiName): no name", "name" },
+        { "Item", "cell 3 3 2147483647", "Table \"Item\", row 3, column 3 (ItemPrice): 2147483647 is beyond 10,000,000", "beyond" },
     };
 
     [Theory]

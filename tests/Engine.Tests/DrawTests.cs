@@ -84,6 +84,25 @@ public class DrawTests
         Assert.Equal(2, DrawnLines());
     }
 
+    [Fact]
+    public void The_text_scale_grows_every_text_and_its_size_tags_and_lays_out_again_when_it_changes()
+    {
+        var text = _scene.Box("Log", _scene.Canvas, 540, 960, 900, 400).AddComponent<Text>();
+        text.FontSize = 30;
+        text.Content = "镖<size=40>局</size>";
+        _scene.Host.Step();
+        var widthBefore = text.PreferredWidth;
+
+        Text.Scale = 1.2f;
+        _scene.Host.Step();
+
+        Assert.Equal([36f, 48f], text.Layout.Glyphs.Select(g => MathF.Round(g.Size, 3)));
+        Assert.Equal(widthBefore * 1.2f, text.PreferredWidth, 2);
+        Text.Scale = 1f;
+        _scene.Host.Step();
+        Assert.Equal([30f, 40f], text.Layout.Glyphs.Select(g => MathF.Round(g.Size, 3)));
+    }
+
     private int DrawnLines() =>
         _scene.Host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Glyph).Select(c => c.Y).Distinct().Count();
 

@@ -97,9 +97,9 @@ public sealed class TextLayout
         }
     }
 
-    /// <summary>A stretch's size: its size tag, never below the floor for tags, else the text's own size.</summary>
+    /// <summary>A stretch's size: its size tag (grown with the player's text size), never below the floor for tags, else the text's own size.</summary>
     private static float SizeOf(in TextStyle style, in TextLayoutSettings settings) =>
-        style.Size is { } tagged ? MathF.Max(tagged, settings.MinimumTagSize) : settings.Size;
+        style.Size is { } tagged ? MathF.Max(tagged * settings.TagScale, settings.MinimumTagSize) : settings.Size;
 
     /// <summary>How far the bold second pass is shifted right.</summary>
     public static float BoldOffset(float size) => MathF.Max(1f, size / 24f);
@@ -216,4 +216,5 @@ public readonly record struct TextLayoutSettings(
     HorizontalOverflow Overflow = HorizontalOverflow.Wrap,
     VerticalOverflow VerticalOverflow = VerticalOverflow.Overflow,
     float LineSpacing = 1.2f,
-    float MinimumTagSize = 0);
+    float MinimumTagSize = 0,
+    float TagScale = 1);

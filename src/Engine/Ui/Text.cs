@@ -129,7 +129,7 @@ public sealed class Text : Graphic, ILayoutElement
             if (float.IsNaN(_measuredWidth) || _measuredAt != Scaling.ScaleVersion)
             {
                 _measure.Layout(_parsed, Fonts, new TextLayoutSettings(_fontSize * Scaling.Scale, Overflow: HorizontalOverflow.Overflow, LineSpacing: _lineSpacing,
-                    MinimumTagSize: Theme.Current.MinimumSize));
+                    MinimumTagSize: Theme.Current.MinimumSize, TagScale: Scaling.Scale));
                 _measuredWidth = _measure.Width;
                 _measuredAt = Scaling.ScaleVersion;
                 _measuredFor = float.NaN;
@@ -218,7 +218,7 @@ public sealed class Text : Graphic, ILayoutElement
     // Size tags come with the texts (a smaller figure, a larger heading); the theme's floor keeps the small ones legible.
     private TextLayoutSettings Settings(float width, float height) => new(
         _fontSize * Scaling.Scale, width, height, _horizontal, _vertical, _horizontalOverflow, _verticalOverflow, _lineSpacing,
-        Theme.Current.MinimumSize);
+        Theme.Current.MinimumSize, Scaling.Scale);
 
     private void Parse()
     {

@@ -69,7 +69,8 @@ public static class BalanceReport
         text.AppendLine($"Longest stretch with nothing new through hour 20: {quiet / 60:0} min (the worst game).");
         text.AppendLine($"Route/agency level pairs (10 escorts or more) lost more than half the time: {(offered.Count == 0 ? "none" : string.Join(", ", offered))}.");
         text.AppendLine($"Escorts {Spread(games, g => g.Escorts)}, won {Spread(games, g => 100.0 * g.Won / Math.Max(1, g.Escorts), "0")} %, " +
-                        $"battles given up as endless {games.Sum(g => g.Endless)} of {games.Sum(g => g.Battles)}, " +
+                        $"battles given up as endless {games.Sum(g => g.Endless)} and decided at the round limit {games.Sum(g => g.Stalemates)} " +
+                        $"of {games.Sum(g => g.Battles)}, " +
                         $"challenges won {Spread(games, g => g.ChallengesWon)} of {Spread(games, g => g.ChallengesTried)}, " +
                         $"pills taken {Spread(games, g => g.PillsUsed)}, pieces crafted {Spread(games, g => g.Crafted)}.");
         var kinds = games.SelectMany(g => g.ShopSpending.Keys).Distinct().Order();

@@ -27,8 +27,14 @@ public sealed partial class BotGame
     /// <summary>What a player takes to read the road and press a button.</summary>
     private const double Decision = 2;
 
-    /// <summary>Three minutes of a watched battle.</summary>
-    private const int EndlessLines = 600;
+    /// <summary>
+    /// Far past the longest battle the round limit allows (50 rounds of the largest sides): a battle that gets here
+    /// would be a fault of the battle engine, and is given up as a player would.
+    /// </summary>
+    private const int EndlessLines = 5000;
+
+    /// <summary>How the log begins the line of a battle decided at the round limit.</summary>
+    private const string RoundLimitLine = "鏖战";
 
     private static readonly DateTime Start0 = new(2026, 12, 23, 9, 0, 0);
 
@@ -188,8 +194,7 @@ public sealed partial class BotGame
     }
 
     /// <summary>
-    /// The open battle window, skipped to its end and closed; its play time is the log as if watched. A fight where
-    /// neither side can win is given up, as a player would after a few minutes of it.
+    /// The open battle window, skipped to its end and closed; its play time is the log as if watched.
     /// </summary>
     private void WatchBattle()
     {
@@ -211,6 +216,8 @@ public sealed partial class BotGame
         }
         if (!close.ActiveSelf)
             throw new InvalidOperationException("a battle did not end after it was given up");
+        if (info.ShownLogs.Any(line => line.StartsWith(RoundLimitLine)))
+            Record.Stalemates++;
         _host.Click(Windows + "/BattleInfo/Panel/BtnClose");
         Spend(info.LogCount * LogPace);
         Record.Battles++;

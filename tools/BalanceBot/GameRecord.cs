@@ -23,8 +23,11 @@ public sealed class GameRecord
     public int Won { get; set; }
     public int Battles { get; set; }
 
-    /// <summary>Battles given up because neither side could win.</summary>
+    /// <summary>Battles given up at the bot's line limit.</summary>
     public int Endless { get; set; }
+
+    /// <summary>Battles the round limit decided.</summary>
+    public int Stalemates { get; set; }
 
     public int PillsUsed { get; set; }
     public int Crafted { get; set; }

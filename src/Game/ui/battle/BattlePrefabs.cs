@@ -82,7 +82,7 @@ public static class BattlePrefabs
         item.RectTransform.SetAnchor(new Vector2(0, 1), ItemSize);
         item.AddComponent<Image>().Style = theme.Card;
 
-        var name = Widgets.Label(item, "Name", "", theme.SmallSize + 2);
+        var name = Cards.Brush(Widgets.Label(item, "Name", "", theme.SmallSize + 2));
         UiLayout.Place(name.RectTransform, new Vector2(0, 1), new Vector2(ItemSize.X - 20, 36), new Vector2(10, -4));
         name.RichText = false;
         name.HorizontalOverflow = HorizontalOverflow.Overflow;

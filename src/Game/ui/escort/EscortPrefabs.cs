@@ -51,7 +51,7 @@ public static partial class EscortPrefabs
         var theme = Theme.Current;
         var row = Cards.Row(name, 150);
         var button = row.AddComponent<Button>();
-        var line = Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 0.5f), new Vector2(360, 60), new Vector2(28, 0));
+        var line = Cards.Brush(Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 0.5f), new Vector2(360, 60), new Vector2(28, 0)));
         var status = Cards.Line(row, "Status", "", theme.BodySize, new Vector2(0, 0.5f), new Vector2(300, 120), new Vector2(400, 0));
         status.LineSpacing = 1.1f;
         var mark = Seal(row, "Mark", "已选", theme.Jade, new Vector2(150, 80), new Vector2(-24, 0));

@@ -41,7 +41,7 @@ public static partial class HeroServicePrefabs
     {
         var row = Cards.Row("LianwuItem", 110);
         var button = row.AddComponent<Button>();
-        var name = Cards.Line(row, "Name", "", Theme.Current.BodySize + 6, new Vector2(0, 0.5f), new Vector2(840, 70), new Vector2(Inset, 0));
+        var name = Cards.Brush(Cards.Line(row, "Name", "", Theme.Current.BodySize + 6, new Vector2(0, 0.5f), new Vector2(840, 70), new Vector2(Inset, 0)));
         row.AddComponent<LianwuItem>().Bind(button, name);
         return row;
     }

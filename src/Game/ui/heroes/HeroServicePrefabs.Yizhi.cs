@@ -25,7 +25,7 @@ public static partial class HeroServicePrefabs
     {
         var theme = Theme.Current;
         var row = Cards.Row("YzItem", 150);
-        var name = Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 0.5f), new Vector2(360, 60), new Vector2(Inset, 0));
+        var name = Cards.Brush(Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 0.5f), new Vector2(360, 60), new Vector2(Inset, 0)));
         // A name the player typed is never read as tags.
         name.RichText = false;
         var desc = Cards.Line(row, "Desc", "", theme.BodySize, new Vector2(0, 0.5f), new Vector2(300, 120), new Vector2(400, 0));

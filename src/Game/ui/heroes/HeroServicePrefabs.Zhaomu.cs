@@ -93,7 +93,7 @@ public static partial class HeroServicePrefabs
         var theme = Theme.Current;
         var row = Cards.Row("ZhaomuItem", 140);
         var button = row.AddComponent<Button>();
-        var name = Cards.Line(row, "Name", "", theme.BodySize + 6, new Vector2(0, 1), new Vector2(800, 64), new Vector2(Inset, -12));
+        var name = Cards.Brush(Cards.Line(row, "Name", "", theme.BodySize + 6, new Vector2(0, 1), new Vector2(800, 64), new Vector2(Inset, -12)));
         var price = Cards.Line(row, "Price", "", theme.BodySize, new Vector2(0, 0), new Vector2(800, 56), new Vector2(Inset, 12));
         price.Color = theme.Ochre;
         row.AddComponent<ZhaomuItem>().Bind(button, name, price);

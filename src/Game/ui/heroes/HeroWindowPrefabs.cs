@@ -87,7 +87,7 @@ public static partial class HeroWindowPrefabs
         var theme = Theme.Current;
         var row = Cards.Row("XiakeItem", 150);
         var button = row.AddComponent<Button>();
-        var name = Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 0.5f), new Vector2(540, 64), new Vector2(Inset, 0));
+        var name = Cards.Brush(Cards.Line(row, "Name", "", theme.BodySize + 4, new Vector2(0, 0.5f), new Vector2(540, 64), new Vector2(Inset, 0)));
         var hp = Cards.Line(row, "Hp", "", theme.BodySize, new Vector2(1, 0.5f), new Vector2(300, 120), new Vector2(-Inset, 0),
             HorizontalAlign.Right);
         hp.LineSpacing = 1.1f;

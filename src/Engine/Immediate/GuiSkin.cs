@@ -3,7 +3,7 @@ namespace Biaoju.Engine.Immediate;
 /// <summary>The look of the immediate-mode controls: a dark, readable developer style.</summary>
 public sealed class GuiSkin
 {
-    public float FontSize { get; set; } = 28;
+    public float FontSize { get; set; } = 32;
     public Color Text { get; set; } = Color.White;
     public Color Box { get; set; } = new(0.08f, 0.08f, 0.1f, 0.82f);
     public Color Control { get; set; } = new(0.3f, 0.3f, 0.34f, 0.95f);

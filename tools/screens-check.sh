@@ -56,6 +56,7 @@ scenes=(
   "hero-detail|developed|100|$at_agency --click $agency/Xiake@70 --click $window/Xiake/$list/XiakeItem0@85"
   "hero-equipment|developed|115|$at_agency --click $agency/Xiake@70 --click $window/Xiake/$list/XiakeItem0@85 --click $window/Xiake/Info/Panel/Nav1@100"
   "recruitment|developed|85|$at_agency --click $agency/Zhaomu@70"
+  "recruit|developed|100|$at_agency --click $agency/Zhaomu@70 --click $window/Zhaomu/$list/ZhaomuItem0@85"
   "warehouse|developed|85|$at_agency --click $agency/Kufang@70"
   "training|developed|85|$at_agency --click $agency/Lianwu@70"
   "healing|developed|85|$at_agency --click $agency/Yizhi@70"

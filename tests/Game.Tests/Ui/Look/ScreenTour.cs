@@ -94,21 +94,16 @@ internal static class ScreenTour
         look("confirm");
     }
 
-    /// <summary>Every building raised, stocks and goods to show, as the screenshot check's developed game has.</summary>
+    /// <summary>Every building standing, a stock of each resource and goods in the warehouse, so that every window has
+    /// something to list.</summary>
     private static void Develop()
     {
-        var gather = GatherManager.Instance;
-        var builds = BuildMananger.Instance;
-        while (builds.BuildList() is { Count: > 0 } open)
-        {
-            foreach (var kind in new[] { GatherType.木材, GatherType.石料, GatherType.铁矿, GatherType.金钱 })
-                gather.SetGather(kind, 5_000_000);
-            builds.MakeBuild(open[0].buildIndex);
-        }
+        foreach (var index in BuildMananger.Instance.Builds.Keys)
+            BuildMananger.Instance.Built(index);
         foreach (var kind in Enum.GetValues<GatherType>())
-            gather.SetGather(kind, 2000 + 37 * (int)kind);
+            GatherManager.Instance.SetGather(kind, 5000);
         var items = ItemManager.Instance;
-        foreach (var id in items.GetItemList(0, 12).Take(Math.Max(0, items.TotalCount - 4)))
-            items.AddItem(id, 1 + id % 3, true);
+        foreach (var id in items.AllItem.Keys.Take(items.TotalCount / 2))
+            items.AddItem(id, 2, true);
     }
 }

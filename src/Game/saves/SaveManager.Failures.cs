@@ -7,7 +7,8 @@ namespace Biaoju.Saves;
 
 public sealed partial class SaveManager
 {
-    public const string FailureWarning = "存档写入失败，进度没有保存。请检查存档文件夹是否可写、磁盘是否已满。";
+    // One line of the warning strip: about 26 characters fit.
+    public const string FailureWarning = "存档失败，进度未保存：请检查磁盘与存档文件夹";
 
     // Told once a run of failures: the autosave retries every few seconds, and one warning says it.
     private bool _failureTold;

@@ -16,6 +16,13 @@ public class UICtrl : Behaviour
     /// <summary>Whether Escape closes this window; a window that closes only by its own buttons says no.</summary>
     public virtual bool ClosesOnEscape => true;
 
+    /// <summary>Escape on a window that lets it: a panel open over the window's own card closes first, as its own
+    /// button would close it; otherwise the window closes.</summary>
+    public void Escape() => (PanelCloser ?? Hide)();
+
+    /// <summary>How the panel now open over this window's card closes; null while none is open.</summary>
+    protected virtual Action? PanelCloser => null;
+
     public virtual void Show() => Node.SetActive(true);
 
     public virtual void Hide() => Node.SetActive(false);

@@ -54,6 +54,33 @@ public class SystemMenuTests
         Assert.False(world.Host.Node("Canvas/Prompt").Find("SystemMenu") is { ActiveSelf: true });
     }
 
+    [Theory]
+    [InlineData("Chubiao", "Panel/List/Viewport/Content/ChubiaoItem0/Select", "Info")]
+    [InlineData("Xiake", "Panel/List/Viewport/Content/XiakeItem0", "Info")]
+    [InlineData("Lianwu", "Panel/List/Viewport/Content/LianwuItem0", "Info")]
+    [InlineData("Kufang", "Panel/Clear", "ClearPanel")]
+    public void Escape_over_a_panel_on_a_window_closes_the_panel_first_and_then_the_window(string window, string opener, string panel)
+    {
+        using var play = new Escort.EscortPlay();
+        // The storehouse and the training ground, and carts for the road.
+        foreach (var building in new[] { 7, 17 })
+            BuildMananger.Instance.Built(building);
+        Escort.EscortPlay.Supplies(carts: 5, rations: 5);
+        play.Host.Step();
+        var path = Escort.EscortPlay.Windows + "/" + window;
+        play.Click(Escort.EscortPlay.Agency + "/" + window);
+        play.Click(path + "/" + opener);
+        Assert.True(Shown(play.World, path + "/" + panel));
+
+        play.Host.PressKey(Key.Escape);
+        Assert.True(Shown(play.World, path));
+        Assert.False(Shown(play.World, path + "/" + panel));
+
+        play.Host.PressKey(Key.Escape);
+        Assert.False(Shown(play.World, path));
+        Assert.False(play.Host.Node("Canvas/Prompt").Find("SystemMenu") is { ActiveSelf: true });
+    }
+
     [Fact]
     public void Back_to_the_title_saves_the_game_first()
     {

@@ -159,6 +159,8 @@ public sealed class KufangCtrl : CardCtrl
         _clearPanel.SetActive(false);
     }
 
+    protected override Action? PanelCloser => ClearPanelShown ? ClearCancelButton : null;
+
     public void ClearCancelButton()
     {
         _clearPanel.SetActive(false);

@@ -122,6 +122,8 @@ public sealed class ChubiaoCtrl : UICtrl
 
     public void CloseInfo() => _info.SetActive(false);
 
+    protected override Action? PanelCloser => InfoShown ? CloseInfo : null;
+
     public void Close() => Hide();
 
     /// <summary>A hero row was toggled.</summary>

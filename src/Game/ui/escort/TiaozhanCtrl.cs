@@ -163,6 +163,8 @@ public sealed class TiaozhanCtrl : UICtrl
 
     public void CloseInfo() => _info.SetActive(false);
 
+    protected override Action? PanelCloser => InfoShown ? CloseInfo : null;
+
     public void RoleClick(int roleId, bool isSelected)
     {
         XiakeRow.Mark(_actors, roleId, isSelected);

@@ -85,6 +85,8 @@ public sealed class LianwuCtrl : CardCtrl
 
     public void CloseInfo() => _info.SetActive(false);
 
+    protected override Action? PanelCloser => InfoShown ? CloseInfo : null;
+
     public void ShowInfo(Role role)
     {
         _role = role;

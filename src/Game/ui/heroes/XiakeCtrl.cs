@@ -97,6 +97,8 @@ public sealed partial class XiakeCtrl : CardCtrl, IShowWith<XiakeInfoType>
         InfoNav0Click();
     }
 
+    protected override Action? PanelCloser => InfoShown ? InfoClose : null;
+
     public void InfoClose()
     {
         RefreshXiakeList();

@@ -104,6 +104,8 @@ public sealed class ZhaomuCtrl : CardCtrl
 
     public void CloseInfo() => _info.SetActive(false);
 
+    protected override Action? PanelCloser => InfoShown ? CloseInfo : null;
+
     public void ShowInfo(int roleId)
     {
         var game = GameManager.Instance;

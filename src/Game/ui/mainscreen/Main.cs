@@ -60,7 +60,7 @@ public sealed class Main : Behaviour
             if (_mainCtrl.TopWindow() is { } window)
             {
                 if (window.ClosesOnEscape)
-                    window.Hide();
+                    window.Escape();
             }
             else
             {

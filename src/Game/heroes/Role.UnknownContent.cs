@@ -7,7 +7,8 @@ public sealed partial class Role
     /// <summary>
     /// A hero read from a save, fitted to tables that no longer hold some of what it names: worn items the
     /// catalogue lost come off, an unknown sect becomes the agency's own (0), skills and inner arts the tables lost
-    /// are forgotten. The default skill is kept while it is known; else the first known skill, else skill 1.
+    /// are forgotten. The default skill is kept while it is known; else the first known skill, else skill 1. A hero
+    /// whose template is gone stays, and levels by the player's growth row.
     /// Each change is handed to <paramref name="note"/>.
     /// </summary>
     public void ForgetUnknownContent(Action<string> note)
@@ -15,6 +16,8 @@ public sealed partial class Role
         var items = ItemManager.Instance.AllItem;
         var game = GameManager.Instance;
         var who = $"hero {_roleName} ({_roleId})";
+        if (_roleId != 0 && !game.AllHeros.ContainsKey(_roleId))
+            note($"{who}: the template is no longer in the tables; the hero stays and levels by the agency's own growth row");
         _wuqi = KnownItem(_wuqi, "weapon");
         _fangju = KnownItem(_fangju, "armour");
         _shipin1 = KnownItem(_shipin1, "accessory");

@@ -252,9 +252,9 @@ public sealed partial class Role
         if (_lv == 0)
         {
             _lv = 1;
-            if (_roleId != 0)
+            if (_roleId != 0 && GameManager.Instance.AllHeros.TryGetValue(_roleId, out var template))
             {
-                CopyTemplateAttributes(GameManager.Instance.GetRoleData(_roleId));
+                CopyTemplateAttributes(template);
             }
             else
             {

@@ -77,6 +77,35 @@ public sealed class UnknownContentTests
         Assert.False(DialogManager.Instance.IsShowing);
     }
 
+    [Fact]
+    public void A_hero_whose_template_the_tables_lost_stays_and_levels_by_the_agency_s_growth_row()
+    {
+        byte[] saved;
+        int heroId;
+        using (var world = new GameWorld())
+        {
+            new ShellPlayer(world).NewGame(0, "林远");
+            heroId = GameManager.Instance.AbleZhaomu[0];
+            GameManager.Instance.AddHero(new Role(heroId, 5));
+            Assert.True(SaveManager.Instance.Save());
+            saved = File.ReadAllBytes(SaveManager.Instance.FileName(0));
+        }
+
+        using var next = new GameWorld();
+        next.OverrideTable("Role", WithoutRows("Role", heroId));
+        next.OverrideTable("RoleUp", WithoutRows("RoleUp", heroId));
+        File.WriteAllBytes(Path.Combine(next.DataPath, "KMDXPW00.sk"), saved);
+        new ShellPlayer(next).BootToMenu();
+        GameManager.Instance.LoadGame(0, SaveManager.Instance.Load(0)!);
+
+        var hero = GameManager.Instance.Heros[heroId];
+        var (level, strength) = (hero.Lv, hero._liliang);
+        hero.GetExperience(hero.NextExperience - hero.Experience + 1);
+        Assert.Equal(level + 1, hero.Lv);
+        Assert.Equal(strength + GameManager.Instance.PlayerRoleUp!.Liliang, hero._liliang);
+        Assert.Equal(string.Format(UnknownContent.PlayerNotice, 1), DialogManager.Instance.Content);
+    }
+
     /// <summary>The real table without the rows of <paramref name="ids"/>.</summary>
     private static string WithoutRows(string table, params int[] ids)
     {

@@ -59,6 +59,11 @@ public static class BalanceReport
             text.AppendLine(line.ToString());
         }
         text.AppendLine();
+        var losers = games.SelectMany(g => g.EventFights).GroupBy(e => e.Key)
+            .Select(group => (group.Key, Tally: Pool(group.Select(e => e.Value)))).Where(e => e.Tally.Losses > 0)
+            .OrderByDescending(e => e.Tally.Losses).Take(20).Select(e => $"{e.Key} {Share(e.Tally)}");
+        text.AppendLine("Route events that lost the most escorts (route/event, share of their fights lost): " + string.Join(", ", losers) + ".");
+        text.AppendLine();
         var top = GameRecord.LevelMilestone(6);
         var allBefore = games.Count(g => g.Reached.TryGetValue(top, out var t) && Enumerable.Range(1, 12).All(m => g.FirstWin.TryGetValue(m, out var w) && w <= t));
         var quiet = games.Max(g => g.LongestQuiet(Math.Min(20, g.Hours) * 3600));

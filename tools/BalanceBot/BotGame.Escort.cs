@@ -64,6 +64,7 @@ public sealed partial class BotGame
             row.RoleClick();
         var wins = BattleManager.Instance.SuccessCount;
         var level = game.EscortLevel;
+        var fought = new List<int>();
         chubiao.Chufa();
         Frames(2);
         var main = World.FindComponent<Ui.MainScreen.Main>()!.MainCtrl;
@@ -83,6 +84,8 @@ public sealed partial class BotGame
             else if (_host.Node(Windows + "/Zhandou").ActiveSelf)
             {
                 var answer = new[] { "Battle", "Help", "Offer" }.First(b => _host.Node(Windows + "/Zhandou/Panel/" + b).ActiveSelf);
+                if (answer != "Offer" && _host.Node(Windows + "/Zhandou").GetComponent<ZhandouCtrl>()?.Event is { } fight)
+                    fought.Add(fight.EventId);
                 _host.Click(Windows + "/Zhandou/Panel/" + answer);
             }
             else
@@ -94,6 +97,7 @@ public sealed partial class BotGame
             Trace?.Invoke("stuck on the road: " + string.Join(" | ", _host.VisibleTexts().Take(40)));
         var won = BattleManager.Instance.SuccessCount > wins;
         Record.Escort(task.MapId, level, won, _play);
+        Record.Fights(task.MapId, fought, won);
         Trace?.Invoke($"{_play / 60:0.0} min: escort {task.TaskId} map {task.MapId} {(won ? "won" : "lost")}, " +
                       $"team {string.Join(",", team.Select(r => r.Lv))}, reputation {game.Shengwang}, money {gather.Jinqian}");
         var record = _maps.GetValueOrDefault(task.MapId);

@@ -46,8 +46,14 @@ public sealed class GameRecord
     /// <summary>Route → play seconds of its first won escort.</summary>
     public Dictionary<int, double> FirstWin { get; init; } = new();
 
+    /// <summary>Route events fought, by "route/event": a lost escort is lost in the last fight of the road.</summary>
+    public Dictionary<string, RouteTally> EventFights { get; init; } = new();
+
     /// <summary>Play seconds at which something new happened: a building, a hero, a rank, a route won, a skill, gear, a recipe, a challenge won.</summary>
     public List<double> News { get; init; } = [];
+
+    /// <summary>What each piece of news was, with its hour, for reading a game's quiet stretches.</summary>
+    public List<string> NewsKinds { get; init; } = [];
 
     public List<HourSnapshot> Hourly { get; init; } = [];
     public string Summary { get; set; } = "";
@@ -62,6 +68,7 @@ public sealed class GameRecord
         _seen[kind] = always ? _seen.GetValueOrDefault(kind) + 1 : count;
         if (News.Count == 0 || News[^1] < play)
             News.Add(play);
+        NewsKinds.Add($"{play / 3600:0.00} {kind}");
     }
 
     public void Escort(int map, int agencyLevel, bool won, double play)
@@ -73,6 +80,12 @@ public sealed class GameRecord
         Tally(RoutesByLevel, map + "/" + agencyLevel, won);
         if (won && FirstWin.TryAdd(map, play))
             Notice("route won", 1, play, always: true);
+    }
+
+    public void Fights(int map, List<int> events, bool won)
+    {
+        for (var i = 0; i < events.Count; i++)
+            Tally(EventFights, map + "/" + events[i], won || i < events.Count - 1);
     }
 
     public void Challenge(bool won)

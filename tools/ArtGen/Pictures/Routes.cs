@@ -152,22 +152,44 @@ public static class Routes
     {
         b.Range(380, 520, 0.22f, peaks: 1.1f, blur: 6);
         b.Mist(520, 60);
+        // Flat farmland on both banks, the canal running straight between them to the horizon.
+        b.Field(200, 600, 420, 220, Palette.Jade);
+        b.Field(880, 620, 420, 200, Palette.Amber);
         var canal = new SKPath();
         canal.MoveTo(520, 540);
         canal.LineTo(560, 540);
-        canal.LineTo(1000, 1230);
-        canal.LineTo(80, 1230);
+        canal.LineTo(900, 1230);
+        canal.LineTo(180, 1230);
         canal.Close();
-        using (var water = Brush.Fill(Palette.Mix(Palette.Paper, Palette.Indigo, 0.22f), 2))
+        using (var water = Brush.Fill(Palette.Mix(Palette.Paper, Palette.Indigo, 0.22f), 5))
             b.Canvas.DrawPath(canal, water);
-        b.Water(1160, 1230, 0.2f);
+        using (var bank = Brush.Stroke(Palette.Wash(0.55f, 160), 3, 1))
+        {
+            b.Canvas.DrawLine(520, 540, 180, 1230, bank);
+            b.Canvas.DrawLine(560, 540, 900, 1230, bank);
+        }
+        using (var ripple = Brush.Stroke(Palette.Wash(0.4f, 80), 1.6f))
+            for (var i = 0; i < 60; i++)
+            {
+                var t = b.Random.Unit();
+                var y = 560 + t * 660;
+                var half = 20 + t * 340;
+                var x = 540 + b.Random.Range(-half, half) * 0.8f;
+                b.Canvas.DrawLine(x, y, x + 10 + t * 60, y, ripple);
+            }
+        for (var i = 0; i < 6; i++)
+        {
+            var t = 0.25f + i * 0.14f;
+            b.Willow(520 - t * 340 - 30, 540 + t * 690, 80 + t * 160);
+            b.Willow(560 + t * 340 + 30, 540 + t * 690, 80 + t * 160);
+        }
         b.Wall(460, 620, 720, 50, 540, 0.6f);
-        for (var i = 0; i < 4; i++)
-            b.House(70 + i * 80, 760 + i * 70, 130, 90 + i * 10, 0.6f + i * 0.07f);
-        b.House(900, 820, 180, 130, 0.8f);
-        b.Boat(480, 900, 180, sail: true);
-        b.Boat(640, 1060, 220);
-        b.Reeds(860, 1080, 1230, 160, 40);
+        for (var i = 0; i < 3; i++)
+            b.House(60 + i * 90, 800 + i * 80, 130, 90 + i * 10, 0.6f + i * 0.07f);
+        b.House(960, 860, 180, 130, 0.8f);
+        b.Boat(500, 900, 180, sail: true);
+        b.Boat(620, 1080, 220);
+        b.Reeds(760, 1080, 1230, 160, 40);
     }
 
     /// <summary>千嶂山: a thousand needle peaks in a sea of cloud, a chain bridge and a temple on the summit.</summary>

@@ -1,4 +1,5 @@
 using Biaoju.Engine;
+using Biaoju.Engine.Immediate;
 
 namespace Biaoju.Ui.Debug;
 
@@ -16,7 +17,9 @@ public sealed class DebuggerLayout
         Width = width;
         Height = height;
         var bar = MathF.Max(height / 20, 48);
-        ShowButton = new Rect(Gap, Gap, MathF.Max(100, width / 8), MathF.Max(100, width / 8));
+        // Wide enough for its caption at the overlay's type size.
+        var side = MathF.Max(100, width / 8);
+        ShowButton = new Rect(Gap, Gap, MathF.Max(side, Gui.Skin.FontSize * 7.5f), side);
         Toolbar = new Rect(0, 0, width, bar);
         Hide = new Rect(0, height - bar, width / 2 - Gap / 2, bar);
         Close = new Rect(width / 2 + Gap / 2, height - bar, width / 2 - Gap / 2, bar);

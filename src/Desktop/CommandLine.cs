@@ -14,7 +14,8 @@ public static class CommandLine
           --screenshot FILE      after the last frame, write a PNG of the 1080x1920 screen to FILE
           --frame-time SECONDS   every frame lasts SECONDS of game time (repeatable runs)
           --data-dir DIR         keep saves and the log in DIR instead of the usual data folder
-          --click PATH@FRAME     press on the node at PATH in frame FRAME (from 1), release in the next; repeatable
+          --click PATH@FRAME     press on the node at PATH in frame FRAME (from 1), release in the next; repeatable;
+                                 PATH may be X,Y: a point of the 1080x1920 screen from its top-left corner
           --key NAME@FRAME       press the key NAME (e.g. Escape) in frame FRAME, release it in the next; repeatable
           --debug                enable the developer overlay
           --seed N               seed the random source with the integer N
@@ -112,7 +113,17 @@ public static class CommandLine
         var at = text.LastIndexOf('@');
         if (at <= 0 || !TryPositive(text[(at + 1)..], out var frame))
             return false;
-        click = new ScriptedClick(text[..at], frame);
+        var target = text[..at];
+        var comma = target.IndexOf(',');
+        if (comma > 0 && float.TryParse(target[..comma], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            && float.TryParse(target[(comma + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
+        {
+            if (x < 0 || y < 0 || x >= Biaoju.Engine.Platform.VirtualScreen.Width || y >= Biaoju.Engine.Platform.VirtualScreen.Height)
+                return false;
+            click = new ScriptedClick(target, frame, new System.Numerics.Vector2(x, y));
+            return true;
+        }
+        click = new ScriptedClick(target, frame);
         return true;
     }
 }

@@ -1,7 +1,11 @@
 namespace Biaoju.Desktop;
 
-/// <summary>A click on the node at <paramref name="Path"/> during frame <paramref name="Frame"/> (frames count from 1).</summary>
-public sealed record ScriptedClick(string Path, int Frame);
+/// <summary>
+/// A click on the node at <paramref name="Path"/> during frame <paramref name="Frame"/> (frames count from 1); or,
+/// with <paramref name="At"/>, at that point of the virtual screen (top-left origin), for controls drawn without
+/// nodes such as the developer overlay's.
+/// </summary>
+public sealed record ScriptedClick(string Path, int Frame, System.Numerics.Vector2? At = null);
 
 /// <summary>A press of <paramref name="Key"/> during frame <paramref name="Frame"/>, released in the next.</summary>
 public sealed record ScriptedKey(Biaoju.Engine.Platform.Key Key, int Frame);

@@ -137,6 +137,11 @@ public static class DesktopRun
             }
             foreach (var click in clicks[frame])
             {
+                if (click.At is { } point)
+                {
+                    platform.Input.QueueClick(point);
+                    continue;
+                }
                 if (World.Find(click.Path) is not { ActiveInHierarchy: true } node)
                 {
                     DevLog.Error($"--click {click.Path}@{click.Frame}: no active node at that path");

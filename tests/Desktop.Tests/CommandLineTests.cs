@@ -7,7 +7,7 @@ public class CommandLineTests
     {
         var result = CommandLine.Parse([
             "--frames", "30", "--screenshot", "out/shot.png", "--frame-time", "0.0166", "--data-dir", "/tmp/d",
-            "--click", "Canvas/Game/Menu/Start@3", "--click", "a@b/c@10", "--debug", "--seed", "-42",
+            "--click", "Canvas/Game/Menu/Start@3", "--click", "a@b/c@10", "--click", "130,77.5@20", "--debug", "--seed", "-42",
             "--sample-battle", "45", "--key", "Escape@12",
         ]);
 
@@ -17,7 +17,8 @@ public class CommandLineTests
         Assert.Equal("out/shot.png", options.ScreenshotPath);
         Assert.Equal(0.0166f, options.FrameTime);
         Assert.Equal("/tmp/d", options.DataDir);
-        Assert.Equal([new ScriptedClick("Canvas/Game/Menu/Start", 3), new ScriptedClick("a@b/c", 10)], options.Clicks);
+        Assert.Equal([new ScriptedClick("Canvas/Game/Menu/Start", 3), new ScriptedClick("a@b/c", 10),
+            new ScriptedClick("130,77.5", 20, new System.Numerics.Vector2(130, 77.5f))], options.Clicks);
         Assert.True(options.Debug);
         Assert.Equal(-42, options.Seed);
         Assert.Equal(45, options.SampleBattleFrame);
@@ -28,6 +29,8 @@ public class CommandLineTests
     [InlineData("--fullscreen")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
+    [InlineData("--frames", "30", "--click", "1080,5@3")]
+    [InlineData("--frames", "30", "--click", "5,-1@3")]
     [InlineData("--frames", "-3")]
     [InlineData("--frames", "ten")]
     [InlineData("--frames", "+5")]

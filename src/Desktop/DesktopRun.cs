@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Biaoju.Core;
@@ -113,6 +114,7 @@ public static class DesktopRun
         // A run of a set number of frames is a scripted one: the desktop's mouse plays no part in it.
         platform.Input.PointerFromScriptOnly = options.Frames is not null;
         var host = new EngineHost(platform);
+        var windowOpen = StartUpTime();
         GameStart.Begin(options, lastCrashReport);
 
         var clicks = options.Clicks.ToLookup(c => c.Frame);
@@ -164,6 +166,8 @@ public static class DesktopRun
             host.RunFrame();
             if (FullscreenKeys.Pressed())
                 platform.Fullscreen = !platform.Fullscreen;
+            if (frame == 1)
+                DevLog.Info($"first frame {StartUpTime():0} ms after the start (the window open after {windowOpen:0} ms)");
             if (options.Frames == frame)
                 Leave($"the last of {frame} frames ran", platform);
         }
@@ -175,6 +179,9 @@ public static class DesktopRun
         }
         return 0;
     }
+
+    // Milliseconds since the process started, so that the runtime's own start counts too.
+    private static double StartUpTime() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>Saves the game in play and the window's place, and says why the run ends.</summary>
     private static void Leave(string why, RaylibPlatform platform, bool save = true)

@@ -28,6 +28,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args is ["--bare-first-frame"])
+            return BareFirstFrame();
         var frames = 600;
         // The game's scenes are a run of their own: a second window in one process can find the X server
         // resetting after the first one closed, and raylib does not survive a failed display.
@@ -43,7 +45,7 @@ public static class Program
             frames = n;
         else if (rest.Length > 0)
         {
-            Console.Error.WriteLine("usage: FrameBench [--frames N] | FrameBench --game [--scene PART_OF_NAME] [--frames N]");
+            Console.Error.WriteLine("usage: FrameBench [--frames N] | FrameBench --game [--scene PART_OF_NAME] [--frames N] | FrameBench --bare-first-frame");
             return 2;
         }
         if (game)
@@ -200,6 +202,26 @@ public static class Program
         start = Stopwatch.GetTimestamp();
         window.Renderer.Render(list);
         return (firstSight, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    // The yardstick of the game's start-up: a bare raylib window of the game's size, cleared and shown once, timed
+    // from the start of the process as the desktop build times its own first frame.
+    private static int BareFirstFrame()
+    {
+        if (!RaylibPlatform.HasDisplay())
+        {
+            Console.Error.WriteLine("no display (run under xvfb-run -a)");
+            return 2;
+        }
+        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        InitWindow(RaylibPlatform.DefaultWidth, RaylibPlatform.DefaultHeight, "FrameBench");
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Beige);
+        EndDrawing();
+        var elapsed = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        CloseWindow();
+        Console.WriteLine($"a bare window's first frame {elapsed.TotalMilliseconds:0} ms after the start");
+        return 0;
     }
 
     // Clear and blit of a virtual screen of its own, as the renderer does for an empty frame.

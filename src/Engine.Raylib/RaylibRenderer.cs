@@ -18,6 +18,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly VirtualScreenTarget _screen;
     private readonly GlyphAtlas _glyphs;
     private readonly List<Texture2D> _textures = new() { default };
+    private readonly List<bool> _opaqueTextures = new() { false };
     private readonly Dictionary<string, TextureHandle> _texturesByPath = new(StringComparer.Ordinal);
     private readonly ClipStack _clips = new();
     private readonly DrawListMemory _lastFrame = new();
@@ -56,7 +57,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             return known;
         if (!File.Exists(path))
             return null;
-        var texture = Raylib_cs.Raylib.LoadTexture(path);
+        var image = LoadImage(path);
+        var opaque = IsOpaque(image);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
         if (texture.Id == 0)
         {
             DevLog.Warning($"texture could not be read: {path}");
@@ -66,6 +70,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         // Repeating would bleed the opposite edge into a stretched picture's border.
         SetTextureWrap(texture, TextureWrap.Clamp);
         _textures.Add(texture);
+        _opaqueTextures.Add(opaque);
         var handle = new TextureHandle(_textures.Count - 1, texture.Width, texture.Height);
         _texturesByPath.Add(path, handle);
         return handle;
@@ -152,7 +157,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 break;
             case DrawCommandKind.Texture when Visible(c.Dest) && c.Texture.Id > 0 && c.Texture.Id < _textures.Count:
                 var texture = _textures[c.Texture.Id];
-                Quad(texture, ToRectangle(c.Source), c.Dest, c.Color.ToRaylib());
+                var color = c.Color.ToRaylib();
+                // A picture without a see-through pixel (a scene's background) is drawn like an opaque fill.
+                var opaque = _opaqueTextures[c.Texture.Id] && color.A == 255 && c.Dest.Width * c.Dest.Height >= OpaqueFillArea;
+                Quad(texture, ToRectangle(c.Source), c.Dest, color, blended: !opaque);
                 break;
             case DrawCommandKind.Glyph:
                 var glyph = _glyphs.Get(c.FontIndex, c.BucketSize, c.Codepoint);
@@ -253,6 +261,22 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _blending = on;
     }
 
+    // Pictures without an alpha channel, or with every pixel's alpha full.
+    private static unsafe bool IsOpaque(Raylib_cs.Image image)
+    {
+        if (image.Data is null)
+            return false;
+        if (image.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale)
+            return true;
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            return false;
+        var pixels = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);
+        foreach (var pixel in pixels)
+            if (pixel >> 24 != 0xFF)
+                return false;
+        return true;
+    }
+
     private static Rectangle ToRectangle(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 
     public void Dispose()
@@ -260,6 +284,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         foreach (var texture in _textures.Skip(1))
             UnloadTexture(texture);
         _textures.RemoveRange(1, _textures.Count - 1);
+        _opaqueTextures.RemoveRange(1, _opaqueTextures.Count - 1);
         _texturesByPath.Clear();
         _glyphs.Dispose();
         _screen.Dispose();

@@ -32,19 +32,22 @@ var times = new List<double>(battles);
 var allocations = new List<long>(battles);
 
 var round = 0;
+var withText = true;
+var eventsOnly = new List<long>(battles);
 var log = new BattleLog(Shown);
 
 void Shown(in CombatEvent e)
 {
     lines++;
-    BattleLogText.Line(e);
+    if (withText)
+        BattleLogText.Line(e);
     if (e.Kind == CombatEventKind.RoundBegan)
         round++;
     else if (e.Kind == CombatEventKind.Stalemate)
         stalemates++;
 }
 
-void Play(int number, bool measure)
+void Play(int number, bool measure, List<long>? allocatedTo = null)
 {
     var data = new BattleData { Actors = Side(number * 3), Enemies = Side(number * 3 + 1), BattleType = BattleType.出镖 };
     round = 0;
@@ -53,6 +56,8 @@ void Play(int number, bool measure)
     var clock = Stopwatch.StartNew();
     BattleRunner.RunToEnd(engine.BattleBegin());
     clock.Stop();
+    if (allocatedTo is not null)
+        allocatedTo.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
     if (!measure)
         return;
     allocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
@@ -71,6 +76,15 @@ for (var i = 0; i < battles; i++)
     Play(i, measure: true);
 total.Stop();
 
+// The same battles again with the events kept in the log but no line made of them: the engine's own garbage.
+withText = false;
+var measuredLines = lines;
+GameRandom.Source = new SeededRandom(seed);
+for (var i = 0; i < battles; i++)
+    Play(i, measure: false, eventsOnly);
+eventsOnly.Sort();
+lines = measuredLines;
+
 times.Sort();
 allocations.Sort();
 var battleSeconds = times.Sum() / 1000;
@@ -79,5 +93,6 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
     rounds per battle {(double)rounds / battles:F1}, longest {longest}, log lines per battle {(double)lines / battles:F0}
     battle time: median {times[battles / 2]:F3} ms, min {times[0]:F3} ms, max {times[^1]:F3} ms; {battles / battleSeconds:F0} battles per second
     allocations per battle: median {allocations[battles / 2] / 1024.0:F0} KiB, min {allocations[0] / 1024.0:F0} KiB, max {allocations[^1] / 1024.0:F0} KiB
+    allocations per battle with the events logged but no line made: median {eventsOnly[battles / 2] / 1024.0:F0} KiB
     wall time with role construction: {total.Elapsed.TotalSeconds:F2} s
     """));

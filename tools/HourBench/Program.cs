@@ -34,7 +34,7 @@ static void Hour(string name, bool builtUp, float frameTime)
         var clock = Stopwatch.StartNew();
         headless.Step(frames);
         clock.Stop();
-        Console.WriteLine($"  {name,-32} {clock.Elapsed.TotalSeconds,6:F2} s   {saves.Count} saves, {100 * saves.Seconds / clock.Elapsed.TotalSeconds:F0} % of the time");
+        Console.WriteLine($"  {name,-32} {clock.Elapsed.TotalSeconds,6:F2} s   {saves.Count} saves of {saves.Bytes / 1024.0:F0} KiB, {100 * saves.Seconds / clock.Elapsed.TotalSeconds:F0} % of the time");
         saves.Stop();
     }
     finally

@@ -12,6 +12,9 @@ internal sealed class SaveTimer
 
     public double Seconds { get; private set; }
 
+    /// <summary>The size of the last save.</summary>
+    public int Bytes { get; private set; }
+
     public static SaveTimer Start() => new();
 
     public void Stop() => DevLog.MessageReceived -= Heard;
@@ -23,6 +26,9 @@ internal sealed class SaveTimer
         var end = message.LastIndexOf(" ms", StringComparison.Ordinal);
         var start = message.LastIndexOf(' ', end - 1) + 1;
         Count++;
+        var bytesEnd = message.IndexOf(" bytes", StringComparison.Ordinal);
+        var bytesStart = message.LastIndexOf(' ', bytesEnd - 1) + 1;
+        Bytes = int.Parse(message.AsSpan(bytesStart, bytesEnd - bytesStart), CultureInfo.InvariantCulture);
         Seconds += double.Parse(message.AsSpan(start, end - start), CultureInfo.InvariantCulture) / 1000;
     }
 }

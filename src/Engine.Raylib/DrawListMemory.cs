@@ -18,6 +18,10 @@ internal sealed class DrawListMemory
     /// <summary>More regions than this are merged: each region is a pass over the list.</summary>
     public const int MaxRegions = 16;
 
+    // Regions are drawn over the opaque panel that covers them, skipping what lies under it; a whole redraw only
+    // skips what lies under a full-screen cover. Only damage over nearly all of the screen is drawn whole.
+    private const float WholeShare = 0.9f;
+
     private readonly ClipStack _stack = new();
     private readonly List<Rect> _damage = new();
     private DrawCommand[] _commands = [];
@@ -38,7 +42,7 @@ internal sealed class DrawListMemory
     /// changed middle), its pixels count as damaged, in both clips. A middle as long as before is compared pair by
     /// pair, so that two changes far apart do not damage everything between them.
     /// </summary>
-    /// <param name="screen">The whole screen; damage over more than 60 % of it redraws it whole.</param>
+    /// <param name="screen">The whole screen; damage over more than 90 % of it redraws it whole.</param>
     public FrameChange Compare(DrawList frame, CommandBounds bounds, Rect screen)
     {
         Regions.Clear();
@@ -152,7 +156,7 @@ internal sealed class DrawListMemory
         var area = 0f;
         foreach (var region in Regions)
             area += region.Width * region.Height;
-        if (area > screen.Width * screen.Height * 0.6f)
+        if (area > screen.Width * screen.Height * WholeShare)
         {
             Regions.Clear();
             return FrameChange.Everything;

@@ -21,6 +21,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<bool> _opaqueTextures = new() { false };
     private readonly Dictionary<string, TextureHandle> _texturesByPath = new(StringComparer.Ordinal);
     private readonly ClipStack _clips = new();
+    private readonly ClipStack _coverClips = new();
     private readonly DrawListMemory _lastFrame = new();
     private readonly CommandBounds _bounds;
     private Rect _area;
@@ -115,19 +116,60 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _clips.Reset(WholeScreen);
         _clip = WholeScreen;
         BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-        if (!CoversOpaquely(frame.Commands, area))
+        var commands = frame.Commands;
+        var first = LastCover(commands, area);
+        if (first < 0)
             ClearBackground(frame.ClearColor.ToRaylib());
-        foreach (ref readonly var command in frame.Commands)
-            Execute(in command);
+        for (var i = 0; i < commands.Length; i++)
+        {
+            // What lies under the last opaque cover of the area cannot show: only its clips are followed.
+            if (i >= first || commands[i].Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip)
+                Execute(in commands[i]);
+        }
         Blend(true);
         EndScissorMode();
     }
 
-    // A screen usually starts with a background filling it; clearing under that is a whole
-    // screen of pixels written for nothing, which a software renderer feels.
-    private static bool CoversOpaquely(ReadOnlySpan<DrawCommand> commands, Rect area) =>
-        commands.Length > 0 && commands[0] is { Kind: DrawCommandKind.FillRect, Radius: <= 0 } first && first.Color.A8 == 255
-        && first.Dest.X <= area.X && first.Dest.Y <= area.Y && first.Dest.XMax >= area.XMax && first.Dest.YMax >= area.YMax;
+    // The last command that paints every pixel of the area opaquely, inside a clip that holds the area; -1 when
+    // none does. A screen starts with a background filling it and a window with its panel: clearing and drawing
+    // what lies under those is a screen of pixels written for nothing, which a software renderer feels.
+    private int LastCover(ReadOnlySpan<DrawCommand> commands, Rect area)
+    {
+        var last = -1;
+        _coverClips.Reset(WholeScreen);
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.Kind == DrawCommandKind.PushClip)
+                _coverClips.Push(c.Dest);
+            else if (c.Kind == DrawCommandKind.PopClip)
+                _coverClips.Pop();
+            else if (Holds(_coverClips.Current, area) && Covers(in c, area))
+                last = i;
+        }
+        return last;
+    }
+
+    private bool Covers(in DrawCommand c, Rect area)
+    {
+        switch (c.Kind)
+        {
+            case DrawCommandKind.FillRect when c.Color.A8 == 255:
+                var r = MathF.Min(c.Radius, MathF.Min(c.Dest.Width, c.Dest.Height) / 2);
+                if (r <= 0)
+                    return Holds(c.Dest, area);
+                // Of a rounded panel, the two bands its see-through corners leave out.
+                return Holds(new Rect(c.Dest.X, c.Dest.Y + r, c.Dest.Width, c.Dest.Height - 2 * r), area)
+                    || Holds(new Rect(c.Dest.X + r, c.Dest.Y, c.Dest.Width - 2 * r, c.Dest.Height), area);
+            case DrawCommandKind.Texture when c.Color.A8 == 255 && c.Texture.Id > 0 && c.Texture.Id < _textures.Count:
+                return _opaqueTextures[c.Texture.Id] && Holds(c.Dest, area);
+            default:
+                return false;
+        }
+    }
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;
 
     private Rect Bounds(in DrawCommand c)
     {

@@ -85,7 +85,7 @@ public class DrawListMemoryTests
 
         Assert.Equal(FrameChange.Everything, Change(Frame(), Frame(clear: "#1E1E22")).Change);
         var covered = Frame();
-        covered.FillRect(new Rect(0, 0, 1080, 1300), Paper);
+        covered.FillRect(new Rect(0, 0, 1080, 1800), Paper);
         Assert.Equal(FrameChange.Everything, Change(Frame(), covered).Change);
     }
 

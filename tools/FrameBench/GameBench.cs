@@ -17,7 +17,8 @@ internal static class GameBench
     private const int SettleFrames = 120;
 
     /// <param name="only">A part of a scene's name to run that scene alone; null for all.</param>
-    public static void Run(int frames, string? only)
+    /// <returns>False when, at the end of a scene, its frame as drawn in part differs from the same frame drawn whole.</returns>
+    public static bool Run(int frames, string? only)
     {
         EngineHost.ResetWorld();
         var data = Directory.CreateTempSubdirectory("framebench-game");
@@ -44,8 +45,13 @@ internal static class GameBench
             Console.WriteLine($"the game's scenes: {GameManager.Instance.XiakeCount} heroes, {ItemManager.Instance.ItemCount} kinds in the warehouse, " +
                               $"{BuildMananger.Instance.BuiltList().Count} buildings; {frames} frames a scene");
             Console.WriteLine($"  {"medians",-50} engine ms  whole ms   bare ms  whole/bare  bytes / frame   frames");
+            var allMatch = true;
             foreach (var scene in scenes)
-                Measure(scene, frames, host, timed, window.Renderer, bareScreen);
+                allMatch &= Measure(scene, frames, host, timed, window, bareScreen);
+            Console.WriteLine(allMatch
+                ? "  every scene's last frame, as drawn in part, equals the same frame drawn whole"
+                : "  a scene's last frame as drawn in part DIFFERS FROM the same frame drawn whole");
+            return allMatch;
         }
         finally
         {
@@ -61,8 +67,9 @@ internal static class GameBench
             host.RunFrame();
     }
 
-    private static void Measure(GameScene scene, int frames, EngineHost host, TimedPlatform timed, RaylibRenderer renderer, VirtualScreenTarget bareScreen)
+    private static bool Measure(GameScene scene, int frames, EngineHost host, TimedPlatform timed, RaylibPlatform window, VirtualScreenTarget bareScreen)
     {
+        var renderer = window.Renderer;
         scene.Enter();
         var frame = 0;
         for (var i = 0; i < SettleFrames; i++)
@@ -96,8 +103,10 @@ internal static class GameBench
             engine.AddTicks(total - timed.LastRenderTicks);
             ratio.Add(total / (double)bareTicks);
         }
+        var matches = Program.DrawnInPartMatchesWhole(window, host.DrawList);
         scene.Leave();
         host.RunFrame();
-        Console.WriteLine($"  {scene.Name,-50} {engine.Median(),9:F3} {whole.Median(),9:F3} {bare.Median(),9:F3} {ratio.Median(),11:F2} {allocated / (double)frames,14:F1}   drawn whole {renderer.RedrawnFrames - wholeBefore}, in part {renderer.PartlyRedrawnFrames - partBefore}");
+        Console.WriteLine($"  {scene.Name,-50} {engine.Median(),9:F3} {whole.Median(),9:F3} {bare.Median(),9:F3} {ratio.Median(),11:F2} {allocated / (double)frames,14:F1}   drawn whole {renderer.RedrawnFrames - wholeBefore}, in part {renderer.PartlyRedrawnFrames - partBefore}{(matches ? "" : "; DRAWN IN PART DIFFERS")}");
+        return matches;
     }
 }

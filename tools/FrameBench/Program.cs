@@ -55,8 +55,7 @@ public static class Program
                 Console.Error.WriteLine("no display: the game's scenes are measured in a window (run under xvfb-run -a)");
                 return 2;
             }
-            GameBench.Run(frames, scene);
-            return 0;
+            return GameBench.Run(frames, scene) ? 0 : 1;
         }
 
         Console.WriteLine($"FrameBench: {frames} frames a measure after {WarmUp.TotalSeconds} s of every kind to warm up; " +
@@ -149,7 +148,7 @@ public static class Program
 
     // The screen as left by frames drawn in part, against the same draw list drawn whole (a clear
     // colour that differs for one frame forces that).
-    private static bool DrawnInPartMatchesWhole(RaylibPlatform window, DrawList frame)
+    internal static bool DrawnInPartMatchesWhole(RaylibPlatform window, DrawList frame)
     {
         var folder = Directory.CreateTempSubdirectory("framebench");
         try

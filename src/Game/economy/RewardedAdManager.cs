@@ -34,6 +34,9 @@ public sealed class RewardedAdManager : Singleton<RewardedAdManager>
         ads.LoadRewardedVideo(SdkSettings.RewardedPlacementId, NoExtras);
     }
 
+    /// <summary>An advert holds the screen: from its start until the network reports it closed or failed to play.</summary>
+    public bool Playing { get; private set; }
+
     /// <summary>Sets the one reward handler, replacing the previous one.</summary>
     public void AddVideoCallBack(Action reward) => _onReward = reward;
 
@@ -55,12 +58,19 @@ public sealed class RewardedAdManager : Singleton<RewardedAdManager>
     private void onAdLoadFail(string placement, int code, string message) =>
         DevLog.Warning($"Ad: loading for {placement} failed ({code}: {message})");
 
-    private void onAdVideoStartEvent(string placement) => DevLog.Info($"Ad: video started for {placement}");
+    private void onAdVideoStartEvent(string placement)
+    {
+        Playing = true;
+        DevLog.Info($"Ad: video started for {placement}");
+    }
 
     private void onAdVideoEndEvent(string placement) => DevLog.Info($"Ad: video ended for {placement}");
 
-    private void onAdVideoPlayFail(string placement, int code, string message) =>
+    private void onAdVideoPlayFail(string placement, int code, string message)
+    {
+        Playing = false;
         DevLog.Warning($"Ad: playing for {placement} failed ({code}: {message})");
+    }
 
     private void onAdClick(string placement) => DevLog.Info($"Ad: video clicked for {placement}");
 
@@ -72,6 +82,7 @@ public sealed class RewardedAdManager : Singleton<RewardedAdManager>
 
     private void onAdVideoClosedEvent(string placement)
     {
+        Playing = false;
         DevLog.Info($"Ad: video closed for {placement}");
         Sdks.Ad.LoadRewardedVideo(SdkSettings.RewardedPlacementId, NoExtras);
     }

@@ -1,3 +1,4 @@
+using Biaoju.Economy;
 using Biaoju.Engine.Devices;
 using Biaoju.Engine.Platform;
 using Biaoju.Messages;
@@ -6,13 +7,16 @@ namespace Biaoju.Ui;
 
 /// <summary>
 /// The keyboard on the prompt layer: Escape answers "no" to a question, closes a dialog, a finished story, the
-/// settings or the system menu; Enter answers "yes". The game itself never closes on Escape.
+/// settings or the system menu; Enter answers "yes". The game itself never closes on Escape. While an advert holds
+/// the screen no key reaches what lies under it: only the advert's own button ends it.
 /// </summary>
 public static class PromptKeys
 {
-    /// <summary>Handles this frame's keys for the prompts; true when a prompt took them.</summary>
+    /// <summary>Handles this frame's keys for the prompts; true when a prompt took them or an advert holds the screen.</summary>
     public static bool Handle()
     {
+        if (RewardedAdManager.HasInstance && RewardedAdManager.Instance.Playing)
+            return true;
         var escape = Input.GetKeyDown(Key.Escape);
         var enter = Input.GetKeyDown(Key.Enter);
         if (!escape && !enter)

@@ -35,6 +35,23 @@ public class JiangliCtrlTests
         Assert.Null(play.World.Ads.Showing);
     }
 
+    [Fact]
+    public void While_the_advert_plays_no_key_reaches_the_game_under_it()
+    {
+        using var play = Open();
+        play.Click(In(JiangliCtrl.EntryPath(1) + "/Watch"));
+
+        // Once the window under it closed and once the system menu came up, from which the game could be left.
+        play.Host.PressKey(Biaoju.Engine.Platform.Key.Escape);
+        play.Host.PressKey(Biaoju.Engine.Platform.Key.Escape);
+
+        Assert.True(play.Shown("Jiangli"));
+        Assert.False(play.Host.Node("Canvas/Prompt").Find("SystemMenu") is { ActiveSelf: true });
+        Watch(play);
+        play.Host.PressKey(Biaoju.Engine.Platform.Key.Escape);
+        Assert.False(play.Shown("Jiangli"));
+    }
+
     [Theory]
     [InlineData(new int[0], new[] { 1 })]
     [InlineData(new[] { 7 }, new[] { 1, 2, 3, 5, 6 })]

@@ -8,7 +8,8 @@ namespace Biaoju.Ui;
 /// <summary>
 /// The keyboard on the prompt layer: Escape answers "no" to a question, closes a dialog, a finished story, the
 /// settings or the system menu; Enter answers "yes". The game itself never closes on Escape. While an advert holds
-/// the screen no key reaches what lies under it: only the advert's own button ends it.
+/// the screen no key reaches what lies under it: only the advert's own button ends it; a story still being typed
+/// takes Escape and Enter the same way.
 /// </summary>
 public static class PromptKeys
 {
@@ -34,9 +35,10 @@ public static class PromptKeys
             DialogManager.Instance.Hide();
             return true;
         }
-        if (StoryManager.HasInstance && StoryManager.Instance.CanClose)
+        if (StoryManager.HasInstance && StoryManager.Instance.IsShowing)
         {
-            StoryManager.Instance.Btn();
+            if (StoryManager.Instance.CanClose)
+                StoryManager.Instance.Btn();
             return true;
         }
         if (escape && SystemMenuCtrl.Shown is { } menu)

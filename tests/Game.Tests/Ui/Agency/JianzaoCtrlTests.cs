@@ -151,6 +151,26 @@ public class JianzaoCtrlTests
     }
 
     [Fact]
+    public void Escape_leaves_the_story_of_a_new_building_and_the_window_under_it_until_the_story_is_typed()
+    {
+        using var play = new VillagePlay();
+        play.Click(VillagePlay.Village + "/Jianzao");
+        play.Click(Row(0) + "/Build");
+        Assert.True(StoryManager.Instance.IsShowing && !StoryManager.Instance.CanClose);
+
+        play.Host.PressKey(Biaoju.Engine.Platform.Key.Escape);
+        play.Host.PressKey(Biaoju.Engine.Platform.Key.Escape);
+        Assert.True(StoryManager.Instance.IsShowing);
+        Assert.True(play.Shown("Jianzao"));
+        Assert.False(play.Host.Node("Canvas/Prompt").Find("SystemMenu") is { ActiveSelf: true });
+
+        Assert.True(play.Host.StepUntil(() => StoryManager.Instance.CanClose));
+        play.Host.PressKey(Biaoju.Engine.Platform.Key.Escape);
+        Assert.False(StoryManager.Instance.IsShowing);
+        Assert.True(play.Shown("Jianzao"));
+    }
+
+    [Fact]
     public void Finishing_the_hall_opens_the_naming_window_over_the_construction_window()
     {
         using var play = new VillagePlay();

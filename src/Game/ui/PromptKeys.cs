@@ -1,4 +1,3 @@
-using Biaoju.Economy;
 using Biaoju.Engine.Devices;
 using Biaoju.Engine.Platform;
 using Biaoju.Messages;
@@ -7,45 +6,44 @@ namespace Biaoju.Ui;
 
 /// <summary>
 /// The keyboard on the prompt layer: Escape answers "no" to a question, closes a dialog, a finished story, the
-/// settings or the system menu; Enter answers "yes". The game itself never closes on Escape. While an advert holds
-/// the screen no key reaches what lies under it: only the advert's own button ends it; a story still being typed
-/// takes Escape and Enter the same way.
+/// settings or the system menu; Enter answers "yes". The game itself never closes on Escape. While a prompt or an
+/// advert is up no key reaches what lies under it: a story still being typed and a playing advert take the keys and
+/// do nothing, the advert ending only by its own button.
 /// </summary>
 public static class PromptKeys
 {
-    /// <summary>Handles this frame's keys for the prompts; true when a prompt took them or an advert holds the screen.</summary>
+    /// <summary>Handles this frame's keys for the prompts; true while a prompt or an advert is up, which takes every key,
+    /// so that none (an arrow either) reaches the screen under it.</summary>
     public static bool Handle()
     {
-        if (RewardedAdManager.HasInstance && RewardedAdManager.Instance.Playing)
+        if (!PromptLayer.HoldsScreen)
+            return false;
+        if (PromptLayer.AdvertPlaying)
             return true;
         var escape = Input.GetKeyDown(Key.Escape);
         var enter = Input.GetKeyDown(Key.Enter);
-        if (!escape && !enter)
-            return false;
         if (ConfirmManager.HasInstance && ConfirmManager.Instance.IsShowing)
         {
             if (enter)
                 ConfirmManager.Instance.Yes();
-            else
+            else if (escape)
                 ConfirmManager.Instance.No();
             return true;
         }
         if (DialogManager.HasInstance && DialogManager.Instance.IsShowing)
         {
-            DialogManager.Instance.Hide();
+            if (escape || enter)
+                DialogManager.Instance.Hide();
             return true;
         }
         if (StoryManager.HasInstance && StoryManager.Instance.IsShowing)
         {
-            if (StoryManager.Instance.CanClose)
+            if ((escape || enter) && StoryManager.Instance.CanClose)
                 StoryManager.Instance.Btn();
             return true;
         }
-        if (escape && SystemMenuCtrl.Shown is { } menu)
-        {
-            menu.Back();
-            return true;
-        }
-        return false;
+        if (escape)
+            SystemMenuCtrl.Shown?.Back();
+        return true;
     }
 }

@@ -55,6 +55,33 @@ public class SystemMenuTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Neither_an_arrow_key_nor_a_swipe_slides_the_panels_under_the_menu(bool swipe)
+    {
+        var (world, player) = InPlay();
+        using var _ = world;
+        BuildMananger.Instance.Built(15);
+        world.Host.Step();
+        void Left()
+        {
+            if (swipe)
+                world.Host.Swipe(new System.Numerics.Vector2(300, 900), new System.Numerics.Vector2(700, 900));
+            else
+                world.Host.PressKey(Key.Left);
+            world.Host.StepSeconds(0.5f);
+        }
+
+        world.Host.PressKey(Key.Escape);
+        Left();
+        Assert.Equal(SceneType.Huanghuacun, player.Main.CurrentScene!.GetSceneType);
+
+        player.Click(Menu + "/Panel/Continue");
+        Left();
+        Assert.Equal(SceneType.Biaoju, player.Main.CurrentScene!.GetSceneType);
+    }
+
+    [Theory]
     [InlineData("Chubiao", "Panel/List/Viewport/Content/ChubiaoItem0/Select", "Info")]
     [InlineData("Xiake", "Panel/List/Viewport/Content/XiakeItem0", "Info")]
     [InlineData("Lianwu", "Panel/List/Viewport/Content/LianwuItem0", "Info")]

@@ -76,7 +76,7 @@ public sealed class Main : Behaviour
 
     private void HandleSwipe()
     {
-        if (Input.TouchCount != 1)
+        if (Input.TouchCount != 1 || PromptLayer.HoldsScreen)
             return;
         var touch = Input.GetTouch(0);
         switch (touch.Phase)

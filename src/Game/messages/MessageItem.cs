@@ -8,8 +8,9 @@ using Biaoju.Engine.Ui;
 namespace Biaoju.Messages;
 
 /// <summary>
-/// One popup line in its slot of the popup column: it grows to 1.2 times its size in 0.3 s, then sinks a little while
-/// fading out, never past its slot, so that lines in neighbouring slots never cover each other.
+/// One popup line in its slot of the popup column: it grows to 1.2 times its size in 0.3 s while fading in, then sinks a
+/// little while fading out, never past its slot, so that lines in neighbouring slots never cover each other. Chip, icon
+/// and text fade as one, so no text is ever seen without its chip.
 /// </summary>
 public sealed class MessageItem : Behaviour
 {
@@ -19,9 +20,9 @@ public sealed class MessageItem : Behaviour
     private const float Sink = SlotHeight - LineHeight * 1.2f - 1;
 
     private Text _text = null!;
-    private Image _chip = null!;
     private Image _icon = null!;
     private RectTransform _rectTransform = null!;
+    private CanvasGroup _group = null!;
     private readonly float _showTime = 0.3f;
     private readonly float _moveTime = 1.5f;
 
@@ -30,15 +31,21 @@ public sealed class MessageItem : Behaviour
     /// <summary>The slot of the column the line plays in, 0 at the top.</summary>
     public int Slot { get; private set; }
 
-    /// <summary>The chip and the text the builder made for this line.</summary>
-    public void Bind(Image chip, Text text, Image icon)
+    /// <summary>The text and the icon the builder made for this line.</summary>
+    public void Bind(Text text, Image icon)
     {
-        _chip = chip;
         _icon = icon;
         _text = text;
     }
 
-    protected override void Awake() => _rectTransform = RectTransform;
+    /// <summary>How strongly the whole line is drawn now, chip and text alike.</summary>
+    public float Alpha => _group.Alpha;
+
+    protected override void Awake()
+    {
+        _rectTransform = RectTransform;
+        _group = Node.GetComponent<CanvasGroup>() ?? Node.AddComponent<CanvasGroup>();
+    }
 
     /// <summary>The line's text and the picture of what it is about, if any.</summary>
     public void SetText(string text, string? picture)
@@ -53,9 +60,7 @@ public sealed class MessageItem : Behaviour
         Slot = slot;
         Node.SetActive(true);
         _rectTransform.LocalPosition = new Vector3(0, SlotTop, 0);
-        _text.Color = Theme.Current.Ink;
-        _chip.Color = Color.White;
-        _icon.Color = Color.White;
+        _group.Alpha = 0;
         _rectTransform.LocalScale = Vector3.Zero;
         StartCoroutine(Play());
     }
@@ -64,17 +69,17 @@ public sealed class MessageItem : Behaviour
     {
         for (float t = 0; t < _showTime; t += Time.DeltaTime)
         {
-            var scale = 1.2f * Math.Clamp(t / _showTime, 0, 1);
+            var p = Math.Clamp(t / _showTime, 0, 1);
+            var scale = 1.2f * p;
             _rectTransform.LocalScale = new Vector3(scale, scale, scale);
+            _group.Alpha = p;
             yield return null;
         }
         for (float t = 0; t < _moveTime; t += Time.DeltaTime)
         {
             var p = Math.Clamp(t / _moveTime, 0, 1);
             _rectTransform.LocalPosition = new Vector3(0, SlotTop - Sink * p, 0);
-            _text.Color = Theme.Current.Ink.WithAlpha(1 - p);
-            _chip.Color = Color.White.WithAlpha(1 - p);
-            _icon.Color = Color.White.WithAlpha(1 - p);
+            _group.Alpha = 1 - p;
             yield return null;
         }
         Hide();

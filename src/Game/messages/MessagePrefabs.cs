@@ -85,7 +85,7 @@ public static class MessagePrefabs
     {
         var line = new Node("ErrorItem");
         line.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(960, 72));
-        line.AddComponent<Image>().Style = new PanelStyle(Theme.Current.Cinnabar.WithAlpha(0.88f), Theme.Current.Ink, 2, 36);
+        line.AddComponent<Image>().Style = new PanelStyle(Theme.Current.Cinnabar, Theme.Current.Ink, 2, 36);
         var text = Widgets.Label(line, "Text", "", Theme.Current.BodySize, HorizontalAlign.Center);
         text.RectTransform.Stretch();
         text.Color = Theme.Current.Paper;
@@ -113,9 +113,9 @@ public static class MessagePrefabs
         var theme = Theme.Current;
         var line = new Node("MessageItem");
         line.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(720, Messages.MessageItem.LineHeight));
-        // A paper chip behind the line keeps it legible over the scene or an open window.
+        // An opaque paper chip behind the line keeps it legible over the scene or an open window.
         var chip = line.AddComponent<Image>();
-        chip.Style = new PanelStyle(theme.Paper.WithAlpha(0.94f), theme.Ink, 2, Messages.MessageItem.LineHeight / 2);
+        chip.Style = new PanelStyle(theme.Paper, theme.Ink, 2, Messages.MessageItem.LineHeight / 2);
         chip.RaycastTarget = false;
         var icon = new Node("Icon", line).AddComponent<Image>();
         icon.RaycastTarget = false;
@@ -123,7 +123,7 @@ public static class MessagePrefabs
         var text = Widgets.Label(line, "Text", "", theme.BodySize + 4, HorizontalAlign.Center);
         text.RectTransform.Stretch(56, 0, 0, 0);
         text.HorizontalOverflow = HorizontalOverflow.Overflow;
-        line.AddComponent<MessageItem>().Bind(chip, text, icon);
+        line.AddComponent<MessageItem>().Bind(text, icon);
         return line;
     }
 

@@ -24,11 +24,15 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
     private float _intervalTime = 0.3f;
 
     private Func<string, string?>? _pictureOf;
+    private Func<bool>? _held;
 
     public bool HasMessage => _popupMesage is not null;
 
     /// <summary>The screens say which picture goes with a line (the resource or item it names).</summary>
     public void SetPictures(Func<string, string?> pictureOf) => _pictureOf = pictureOf;
+
+    /// <summary>While <paramref name="held"/> says so the column is hidden and no line starts; the waiting lines play after.</summary>
+    public void HoldWhile(Func<bool> held) => _held = held;
 
     public void Init()
     {
@@ -95,6 +99,11 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
 
     protected override void Update()
     {
+        var held = _held?.Invoke() == true;
+        if (_popupMesage is not null && _popupMesage.ActiveSelf == held)
+            _popupMesage.SetActive(!held);
+        if (held)
+            return;
         if (!_isBusy)
         {
             var slot = Array.IndexOf(_slots, null);

@@ -41,6 +41,8 @@ public sealed class Main : Behaviour
         if (!PopupManager.Instance.HasMessage)
             PopupManager.Instance.SetMessage(_mainCtrl.PopupArea);
         PopupManager.Instance.SetPictures(Pictures.OfNews);
+        // The battle window fills the screen with panels and its log: news would cover them, so it waits for the window to close.
+        PopupManager.Instance.HoldWhile(() => _mainCtrl.Window("BattleInfo")?.Node.ActiveSelf == true);
         _mainCtrl.SwitchScene(SceneType.Huanghuacun, SceneSwitchType.None);
     }
 

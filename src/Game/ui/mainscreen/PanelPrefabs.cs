@@ -98,11 +98,10 @@ public static class PanelPrefabs
         image.RaycastTarget = false;
     }
 
-    /// <summary>An aged-paper card along the top of the panel for its figures, a little see-through over the scene.</summary>
+    /// <summary>An aged-paper card along the top of the panel for its figures; opaque, so no roof or flag shows through the lines.</summary>
     private static Node InfoCard(Node root, string name, int rows)
     {
-        var theme = Theme.Current;
-        var card = Widgets.Panel(root, name, theme.Card with { Fill = theme.AgedPaper.WithAlpha(0.88f) }).Node;
+        var card = Widgets.Panel(root, name, Theme.Current.Card).Node;
         UiLayout.Place(card.RectTransform, new Vector2(0.5f, 1f), new Vector2(1000, rows * RowHeight + 40), new Vector2(0, -16));
         return card;
     }

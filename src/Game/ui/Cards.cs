@@ -1,6 +1,7 @@
 using System.Numerics;
 using Biaoju.Core;
 using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Platform;
 using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
 using Biaoju.Engine;
@@ -24,9 +25,13 @@ public static class Cards
     public static CardFrame Window(string name, string title, float height, bool closable) =>
         Layer(null, name, title, new Vector2(CardWidth, height), closable);
 
+    /// <summary>The highest a card's top reaches: just under the main screen's title bar, whose arrows stay clear.</summary>
+    public const float HighestTop = VirtualScreen.Height - MainScreen.MainPrefabs.TitleHeight - 10;
+
     /// <summary>
-    /// A full-screen layer with the dimmed backdrop and a centred card; a closable one has the corner button, the
-    /// button under the content and a backdrop that closes on a click.
+    /// A full-screen layer with the dimmed backdrop and a centred card, lowered as far as a tall card needs to keep
+    /// under the title bar; a closable one has the corner button, the button under the content and a backdrop that
+    /// closes on a click.
     /// </summary>
     public static CardFrame Layer(Node? parent, string name, string title, Vector2 size, bool closable)
     {
@@ -42,7 +47,8 @@ public static class Cards
             dim.Tints = new ButtonTints(Color.White, Color.White, Color.White, Color.White);
             closers.Add(dim);
         }
-        var panel = UiLayout.Card(root, "Panel", size);
+        var lowered = MathF.Max(0, VirtualScreen.Height / 2f + size.Y / 2 - HighestTop);
+        var panel = UiLayout.Card(root, "Panel", size, new Vector2(0, -lowered));
         var heading = Brush(Widgets.Label(panel, "Title", title, theme.TitleSize, HorizontalAlign.Center));
         UiLayout.Place(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(size.X - 240, 90), new Vector2(0, -30));
         if (closable)

@@ -30,10 +30,11 @@ public static partial class HeroServicePrefabs
         Prefabs.Register(MijiItem, BuildMijiItem);
     }
 
-    /// <summary>A panel over a window, "Info": its title, the corner button and the list <paramref name="list"/> makes on the card.</summary>
+    /// <summary>A panel over a window, "Info": its title, the corner button and the list <paramref name="list"/> makes on the card.
+    /// As wide as the window's card and taller, so that nothing of the window shows around it.</summary>
     private static ServicePanel InfoPanel(Node root, float height, Func<Node, Node> list)
     {
-        var frame = Cards.Layer(root, "Info", "", new Vector2(Cards.CardWidth - 40, height), closable: false);
+        var frame = Cards.Layer(root, "Info", "", new Vector2(Cards.CardWidth, height), closable: false);
         var close = UiLayout.Button(frame.Panel, "Close", "✕", new Vector2(1f, 1f), new Vector2(96, 96), new Vector2(-20, -20));
         var content = list(frame.Panel);
         frame.Root.SetActive(false);

@@ -62,6 +62,40 @@ public class CoverTests
         Assert.True(strengths[^1] > 0.8f, $"the grown line is drawn at {strengths[^1]} strength");
     }
 
+    [Theory]
+    [InlineData("Zhaomu", "Info")]
+    [InlineData("Lianwu", "Info")]
+    [InlineData("Chubiao", "Info")]
+    [InlineData("Tiaozhan", "Info")]
+    [InlineData("Kufang", "ClearPanel")]
+    [InlineData("Xiake", XiakeCtrl.InfoPath)]
+    public void A_panel_over_a_window_hides_the_whole_card_under_it(string window, string layer)
+    {
+        using var world = new GameWorld();
+        new ShellPlayer(world).NewGame(0);
+        var root = ShellPlayer.MainPath + "/Window/" + window;
+        var card = world.Host.Node(root + "/Panel").RectTransform.GetWorldRect();
+        var over = world.Host.Node(root + "/" + layer + "/Panel").RectTransform.GetWorldRect();
+        Assert.True(over.X <= card.X && over.Y <= card.Y && over.XMax >= card.XMax && over.YMax >= card.YMax,
+            $"{layer} {over} leaves part of the card {card} in sight");
+    }
+
+    [Fact]
+    public void No_window_card_reaches_the_arrows_of_the_title_bar()
+    {
+        using var world = new GameWorld();
+        var player = new ShellPlayer(world);
+        player.NewGame(0);
+        var arrows = world.Host.Node(ShellPlayer.MainPath + "/Title/Left").RectTransform.GetWorldRect();
+        var cards = new List<Image>();
+        foreach (var window in player.Main.ViewNode("Window")!.Children.Where(w => w.Name != "BattleInfo"))
+            window.GetComponentsInChildren(cards, includeInactive: true);
+        var panels = cards.Where(image => image.Node.Name == "Panel").Select(image => image.Node).ToList();
+        Assert.NotEmpty(panels);
+        Assert.All(panels, panel => Assert.True(panel.RectTransform.GetWorldRect().YMax < arrows.Y,
+            $"{panel.Path} reaches {panel.RectTransform.GetWorldRect().YMax}, the arrows start at {arrows.Y}"));
+    }
+
     [Fact]
     public void News_waits_while_a_battle_is_shown_and_plays_after_it_closes()
     {

@@ -133,6 +133,8 @@ public sealed class GameRecord
             Reputation = game.Shengwang,
             AgencyLevel = game.EscortLevel,
             Buildings = BuildMananger.Instance.BuiltList().Count,
+            Downed = game.Heros.Values.Count(r => r.IsHurt),
+            Invitations = ItemManager.Instance.GetItemCount(TiaozhanCtrl.YingxiongtieId),
             RoutesWon = FirstWin.Count,
             LongestQuiet = LongestQuiet(play),
             Routes = Routes.ToDictionary(r => r.Key, r => new RouteTally { Escorts = r.Value.Escorts, Losses = r.Value.Losses }),
@@ -163,6 +165,10 @@ public sealed class HourSnapshot
     public int Reputation { get; init; }
     public int AgencyLevel { get; init; }
     public int Buildings { get; init; }
+
+    /// <summary>Heroes down at the hour, and invitations held: either stops the challenges.</summary>
+    public int Downed { get; init; }
+    public int Invitations { get; init; }
     public int RoutesWon { get; init; }
 
     /// <summary>Play seconds of the longest stretch so far with nothing new.</summary>

@@ -196,4 +196,64 @@ public sealed class BattleWindowTests
             window.ShownLogs.Take(3));
         Assert.Equal(window.LogCount, window.ShownLogs.Count());
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(PlayerSettings.LargeTextScale)]
+    public void Every_name_and_level_fits_its_panel_at_each_text_size(float scale)
+    {
+        using var world = new GameWorld();
+        var (_, window, _) = Open(world);
+        Engine.Ui.Text.Scale = scale;
+        try
+        {
+            // Every hero of the tables at a two-figure level, in one panel: the longest names with the widest levels.
+            var item = window.EnemyItems[0];
+            var name = item.Node.Find("Name")!.GetComponent<Engine.Ui.Text>()!;
+            var tooWide = new List<string>();
+            foreach (var id in GameManager.Instance.AllHeros.Keys)
+            {
+                item.Load(new Role(id, 15));
+                if (name.Layout.Width > BattlePrefabs.NameBox.X || name.Layout.Height > BattlePrefabs.NameBox.Y)
+                    tooWide.Add($"{item.NameLine.Replace('\n', ' ')} ({name.Layout.Width:0} x {name.Layout.Height:0})");
+            }
+            Assert.True(tooWide.Count == 0, $"out of the {BattlePrefabs.NameBox} box: " + string.Join(", ", tooWide));
+        }
+        finally
+        {
+            Engine.Ui.Text.Scale = 1f;
+        }
+    }
+
+    [Fact]
+    public void The_figures_on_the_bars_keep_three_to_one_on_the_fills_and_on_the_empty_track()
+    {
+        using var world = new GameWorld();
+        var (_, window, _) = Open(world);
+        var item = window.ActorItems[0];
+        foreach (var bar in new[] { "Hp", "Mp" })
+        {
+            var node = item.Node.Find(bar)!;
+            var figures = node.Find("Text")!.GetComponent<Engine.Ui.Text>()!.EffectiveColor;
+            var track = node.GetComponent<Engine.Ui.Image>()!.Style!.Fill;
+            var fill = node.Find("Fill")!.GetComponent<Engine.Ui.Image>()!.EffectiveColor;
+            var paper = Engine.Ui.Theme.Current.AgedPaper;
+            foreach (var (what, under) in new[] { ("fill", Over(fill, paper)), ("track", Over(track, paper)) })
+                Assert.True(Contrast(figures, under) >= 3, $"{bar} figures on its {what}: {Contrast(figures, under):0.0} : 1");
+        }
+    }
+
+    private static Engine.Color Over(Engine.Color top, Engine.Color under) =>
+        new(top.R * top.A + under.R * (1 - top.A), top.G * top.A + under.G * (1 - top.A), top.B * top.A + under.B * (1 - top.A));
+
+    private static double Contrast(Engine.Color a, Engine.Color b)
+    {
+        static double Luminance(Engine.Color c)
+        {
+            static double Channel(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+            return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        }
+        var (light, dark) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+        return (light + 0.05) / (dark + 0.05);
+    }
 }

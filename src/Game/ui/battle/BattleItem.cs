@@ -19,7 +19,7 @@ public sealed class BattleItem : Behaviour
     private Role? _role;
 
     // What the panel shows now; the texts are rebuilt only when one of these changes.
-    private (int Lv, int Hp, int MaxHp, int Mp, int MaxMp, bool Poisoned)? _shown;
+    private (int Lv, int Hp, int MaxHp, int Mp, int MaxMp, bool Poisoned, float TextScale)? _shown;
 
     public Role? Role => _role;
 
@@ -47,7 +47,7 @@ public sealed class BattleItem : Behaviour
 
     public void Init()
     {
-        _mpBar.Color = Theme.Current.Indigo.WithAlpha(0.8f);
+        _mpBar.Color = Theme.Current.Indigo;
         _hpColor = Theme.Current.Jade;
         _zdColor = new Color(0.474f, 0.007f, 0.431f, 1f);
     }
@@ -64,11 +64,14 @@ public sealed class BattleItem : Behaviour
     {
         if (_role is null)
             return;
-        var now = (Lv: _role.Lv, Hp: _role.Hp, MaxHp: _role.MaxHp, Mp: _role.Mp, MaxMp: _role.MaxMp, Poisoned: _role.HasZhongdu());
+        var now = (Lv: _role.Lv, Hp: _role.Hp, MaxHp: _role.MaxHp, Mp: _role.Mp, MaxMp: _role.MaxMp, Poisoned: _role.HasZhongdu(), TextScale: Text.Scale);
         if (now == _shown)
             return;
         _shown = now;
+        // The level goes under a name too long to keep it on the same line.
         _name.Content = _role.RoleName + " Lv" + Number(now.Lv);
+        if (_name.PreferredWidth > _name.RectTransform.Width)
+            _name.Content = _role.RoleName + "\nLv" + Number(now.Lv);
         _hpText.Content = Number(now.Hp) + "/" + Number(now.MaxHp);
         _mpText.Content = Number(now.Mp) + "/" + Number(now.MaxMp);
         _hpBar.FillAmount = Share(now.Hp, now.MaxHp);

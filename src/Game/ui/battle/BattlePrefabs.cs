@@ -18,7 +18,11 @@ public static class BattlePrefabs
     public const string BattleItem = "Prefabs/Main/BattleItem";
     public const string BattleLogItem = "Prefabs/Main/BattleLogItem";
 
-    public static readonly Vector2 ItemSize = new(240, 116);
+    /// <summary>A combatant's panel: two lines for the name and level, when they need both, over the two bars.</summary>
+    public static readonly Vector2 ItemSize = new(240, 156);
+
+    /// <summary>The name and level's box: a long name with its level takes its second line.</summary>
+    public static readonly Vector2 NameBox = new(ItemSize.X - 32, 80);
 
     private const float PanelWidth = 1040;
     private const float PanelHeight = 1840;
@@ -82,24 +86,26 @@ public static class BattlePrefabs
         item.RectTransform.SetAnchor(new Vector2(0, 1), ItemSize);
         item.AddComponent<Image>().Style = theme.Card;
 
-        var name = Cards.Brush(Widgets.Label(item, "Name", "", theme.SmallSize + 2));
-        UiLayout.Place(name.RectTransform, new Vector2(0, 1), new Vector2(ItemSize.X - 20, 36), new Vector2(10, -4));
+        var name = Cards.Brush(Widgets.Label(item, "Name", "", theme.SmallSize + 2, HorizontalAlign.Left, VerticalAlign.Middle));
+        UiLayout.Place(name.RectTransform, new Vector2(0, 1), NameBox, new Vector2(12, -2));
         name.RichText = false;
+        name.LineSpacing = 1f;
         name.HorizontalOverflow = HorizontalOverflow.Overflow;
 
-        var (hpFill, hpText) = Bar(item, "Hp", -42);
-        var (mpFill, mpText) = Bar(item, "Mp", -78);
+        var (hpFill, hpText) = Bar(item, "Hp", -84);
+        var (mpFill, mpText) = Bar(item, "Mp", -118);
         item.AddComponent<BattleItem>().Bind(name, hpFill, hpText, mpFill, mpText);
         return item;
     }
 
-    /// <summary>A bar with its fill and its numbers, "current/maximum", drawn over it.</summary>
+    /// <summary>A bar with its fill and its numbers, "current/maximum", drawn over it in paper: the fills are dark, and so
+    /// is the empty part, so the figures read wherever the fill ends.</summary>
     private static (Image Fill, Text Numbers) Bar(Node item, string name, float y)
     {
         var theme = Theme.Current;
         var bar = new Node(name, item);
         UiLayout.Place(bar.RectTransform, new Vector2(0, 1), new Vector2(ItemSize.X - 20, 32), new Vector2(10, y));
-        bar.AddComponent<Image>().Style = theme.Track;
+        bar.AddComponent<Image>().Style = theme.Track with { Fill = Color.Lerp(theme.AgedPaper, theme.Ink, 0.6f) };
         var fill = Widgets.Stretched(bar, "Fill").AddComponent<Image>();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -107,6 +113,7 @@ public static class BattlePrefabs
         var numbers = Widgets.Label(bar, "Text", "", theme.SmallSize, HorizontalAlign.Center);
         numbers.RectTransform.Stretch();
         numbers.RichText = false;
+        numbers.Color = theme.Paper;
         return (fill, numbers);
     }
 

@@ -39,6 +39,7 @@ scenes=(
   "construction|new|80|$new_game --click $village/Jianzao@60"
   "system-menu|new|80|$new_game --key Escape@65"
   "settings|new|90|$new_game --key Escape@65 --click Canvas/Prompt/SystemMenu/Panel/Settings@75"
+  "settings-large-text|new|100|$new_game --key Escape@65 --click Canvas/Prompt/SystemMenu/Panel/Settings@75 --click Canvas/Prompt/SystemMenu/Settings/Panel/Text/Large@85"
   "building-dialog|new|90|$new_game --click $village/Jianzao@60 --click $window/Jianzao/$list/BuildItem0/Info@75"
   "story|new|130|$new_game --click $village/Jianzao@60 --click $window/Jianzao/$list/BuildItem0/Build@75"
   "village-developed|developed|60|$loaded"

@@ -35,13 +35,14 @@ public static class SystemPrefabs
 
     private static Node BuildSettings()
     {
-        var frame = Cards.Layer(null, "Settings", "设置", new Vector2(Cards.CardWidth, 1120), closable: true);
+        var frame = Cards.Layer(null, "Settings", "设置", new Vector2(Cards.CardWidth, 1220), closable: true);
         var panel = frame.Panel;
         var music = Volume(panel, "Music", "音乐音量", -170);
         var effects = Volume(panel, "Effects", "音效音量", -330);
         var display = Choices(panel, "Display", "显示", -490, [("Window", "窗口"), ("Fullscreen", "全屏")]);
-        var sizes = Choices(panel, "Size", "窗口大小", -650, SettingsCtrl.SizePresets.Select(p => (p.Name, $"{p.Width}×{p.Height}")).ToArray());
-        var text = Choices(panel, "Text", "文字大小", -810, [("Normal", "标准"), ("Large", "大")]);
+        var sizes = Choices(panel, "Size", "窗口大小", -650, SettingsCtrl.SizePresets.Select(p => (p.Name, $"{p.Width}×{p.Height}")).ToArray(),
+            ownLine: true);
+        var text = Choices(panel, "Text", "文字大小", -910, [("Normal", "标准"), ("Large", "大")]);
         frame.Attach<SettingsCtrl>().Bind(new SettingsView(music, effects, display[0], display[1], sizes, text[0], text[1]));
         return frame.Root;
     }
@@ -71,17 +72,19 @@ public static class SystemPrefabs
         return button;
     }
 
-    /// <summary>A row: its label, then one button for each choice, the chosen one inked.</summary>
-    private static Button[] Choices(Node panel, string name, string label, float y, (string Name, string Caption)[] choices)
+    /// <summary>A row: its label, then one button for each choice, the chosen one inked. Choices on their own line take
+    /// the row's whole width under the label, room that four sizes need at the large text.</summary>
+    private static Button[] Choices(Node panel, string name, string label, float y, (string Name, string Caption)[] choices,
+        bool ownLine = false)
     {
         var row = Row(panel, name, label, y);
-        const float left = 250, width = 650;
+        var (left, width, line) = ownLine ? (0f, Cards.RowWidth, -100f) : (250f, 650f, 0f);
         var each = (width - Theme.Current.Spacing * (choices.Length - 1)) / choices.Length;
         var buttons = new Button[choices.Length];
         for (var i = 0; i < choices.Length; i++)
         {
             buttons[i] = UiLayout.Button(row, choices[i].Name, choices[i].Caption, new Vector2(0f, 0.5f), new Vector2(each, 96),
-                new Vector2(left + i * (each + Theme.Current.Spacing), 0), out var caption);
+                new Vector2(left + i * (each + Theme.Current.Spacing), line), out var caption);
             if (choices.Length > 3)
                 caption.FontSize = Theme.Current.SmallSize;
         }

@@ -193,4 +193,23 @@ public class SystemMenuTests
         Assert.False(Shown(world, Settings));
         Assert.True(Shown(world, Menu));
     }
+
+    [Theory]
+    [InlineData("Normal")]
+    [InlineData("Large")]
+    public void Every_caption_of_the_settings_keeps_to_one_line_inside_its_button(string textSize)
+    {
+        var (world, player) = InPlay();
+        using var _ = world;
+        world.Host.PressKey(Key.Escape);
+        player.Click(Menu + "/Panel/Settings");
+        player.Click(Settings + "/Text/" + textSize);
+        world.Host.Step();
+        var buttons = new List<Button>();
+        world.Host.Node(Settings).GetComponentsInChildren(buttons);
+        var captions = buttons.Select(button => button.Node.GetComponentInChildren<Text>()).OfType<Text>().ToList();
+        Assert.Contains(captions, caption => caption.Content == "405×720");
+        Assert.All(captions, caption => Assert.True(caption.Layout.Lines.Count == 1 && caption.Layout.Width <= caption.RectTransform.Width,
+            $"\"{caption.Content}\" takes {caption.Layout.Lines.Count} lines, {caption.Layout.Width:0} of {caption.RectTransform.Width:0}"));
+    }
 }

@@ -67,7 +67,7 @@ scenes=(
   "challenges|developed|85|$at_agency --click $agency/Tiaozhan@70"
   "battle|developed|90|$loaded --sample-battle 55"
   "debug-overlay|developed|70|$loaded --debug"
-  "debug-overlay-open|developed|85|$loaded --debug --click 60,60@70"
+  "debug-overlay-open|developed|85|$loaded --debug --click 60,1860@70"
 )
 
 shoot() { # build folder, data kind, frames, clicks, shot file

@@ -1,4 +1,5 @@
 using Biaoju.Engine;
+using Biaoju.Engine.Platform;
 
 namespace Biaoju.Tests.Core;
 
@@ -13,6 +14,10 @@ public class DebuggerLayoutTests
         var layout = new DebuggerLayout(width, height);
 
         AtLeast(layout.ShowButton, 100, 100);
+        // Over the message log along the bottom, clear of the title bar and its arrows.
+        var log = height * MainPrefabs.LogHeight / VirtualScreen.Height;
+        Assert.True(layout.ShowButton.Y >= height - log && layout.ShowButton.YMax <= height && layout.ShowButton.X >= 0,
+            $"the show button {layout.ShowButton} is not over the log, the bottom {log:0} of {height}");
         AtLeast(layout.Toolbar, width, height / 20);
         AtLeast(layout.Hide, 0, height / 20);
         AtLeast(layout.Close, 0, height / 20);

@@ -17,9 +17,10 @@ public sealed class DebuggerLayout
         Width = width;
         Height = height;
         var bar = MathF.Max(height / 20, 48);
-        // Wide enough for its caption at the overlay's type size.
+        // Wide enough for its caption at the overlay's type size; in the bottom left corner, over the message log,
+        // where it covers none of the game's controls (the title bar's arrows are in the top corners).
         var side = MathF.Max(100, width / 8);
-        ShowButton = new Rect(Gap, Gap, MathF.Max(side, Gui.Skin.FontSize * 7.5f), side);
+        ShowButton = new Rect(Gap, height - Gap - side, MathF.Max(side, Gui.Skin.FontSize * 7.5f), side);
         Toolbar = new Rect(0, 0, width, bar);
         Hide = new Rect(0, height - bar, width / 2 - Gap / 2, bar);
         Close = new Rect(width / 2 + Gap / 2, height - bar, width / 2 - Gap / 2, bar);

@@ -2,6 +2,7 @@ using Biaoju.Engine.Hosting;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Scenes;
 using Biaoju.Engine.Sdk;
+using Biaoju.Tools.Shared;
 
 namespace Biaoju.Tools.FrameBench;
 
@@ -56,14 +57,8 @@ internal static class DevelopedGame
 
     private static void Develop()
     {
+        Development.RaiseEveryBuilding();
         var gather = GatherManager.Instance;
-        var builds = BuildMananger.Instance;
-        while (builds.BuildList() is { Count: > 0 } open)
-        {
-            foreach (var kind in new[] { GatherType.木材, GatherType.石料, GatherType.铁矿, GatherType.金钱 })
-                gather.SetGather(kind, 5_000_000);
-            builds.MakeBuild(open[0].buildIndex);
-        }
         foreach (var kind in Enum.GetValues<GatherType>())
             gather.SetGather(kind, 50_000 + 37 * (int)kind);
         gather.AddLiangshiPeople(gather.TotalPeople / 3);

@@ -5,6 +5,7 @@ using Biaoju.Engine.Randomness;
 using Biaoju.Engine.Sdk;
 using Biaoju.Engine.Storage;
 using Biaoju.Engine.Timing;
+using Biaoju.Tools.Shared;
 
 namespace Biaoju.Tools.ShowcaseSave;
 
@@ -57,14 +58,8 @@ public static class Program
     /// <summary>Raises every building the rules offer, paying for each as a player would, until none is left.</summary>
     private static void Develop()
     {
+        Development.RaiseEveryBuilding();
         var gather = GatherManager.Instance;
-        var builds = BuildMananger.Instance;
-        while (builds.BuildList() is { Count: > 0 } open)
-        {
-            foreach (var kind in new[] { GatherType.木材, GatherType.石料, GatherType.铁矿, GatherType.金钱 })
-                gather.SetGather(kind, 5_000_000);
-            builds.MakeBuild(open[0].buildIndex);
-        }
         foreach (var kind in Enum.GetValues<GatherType>())
             gather.SetGather(kind, 2000 + 37 * (int)kind);
         gather.SetGather(GatherType.金钱, 86_420);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text;
 
 namespace Biaoju.Economy;
@@ -26,14 +27,24 @@ public sealed class Build
     /// <summary>Story lines separated by "#"; empty = none.</summary>
     public string storyLog { get; init; } = "";
 
-    private (GatherType Kind, int Amount)[]? _costs;
+    private ImmutableArray<(GatherType Kind, int Amount)> _costs;
 
     /// <summary>What the building asks for, by kind, in the order the cost text lists it; free kinds left out.</summary>
-    public IReadOnlyList<(GatherType Kind, int Amount)> Costs => _costs ??=
-    [
-        .. new[] { (GatherType.木材, mucai), (GatherType.石料, shiliao), (GatherType.铁矿, tiekuang), (GatherType.金钱, jinqian) }
-            .Where(cost => cost.Item2 > 0),
-    ];
+    public ImmutableArray<(GatherType Kind, int Amount)> Costs
+    {
+        get
+        {
+            if (_costs.IsDefault)
+            {
+                _costs =
+                [
+                    .. new[] { (GatherType.木材, mucai), (GatherType.石料, shiliao), (GatherType.铁矿, tiekuang), (GatherType.金钱, jinqian) }
+                        .Where(cost => cost.Item2 > 0),
+                ];
+            }
+            return _costs;
+        }
+    }
 
     /// <summary>Whether the stocks cover the whole cost.</summary>
     public bool Affordable(GatherManager gather)

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Biaoju.Economy;
 
 /// <summary>The table of resource kinds. A new resource is one member of <see cref="GatherType"/> and one row here.</summary>
@@ -23,13 +25,13 @@ public static class GatherKinds
     ]);
 
     /// <summary>Every kind, in the order of <see cref="GatherType"/>: the order cycles pay out and texts list them.</summary>
-    public static IReadOnlyList<GatherKind> All { get; } = [.. Rows.OfType<GatherKind>()];
+    public static ImmutableArray<GatherKind> All { get; } = [.. Rows.OfType<GatherKind>()];
 
     /// <summary>The kinds a job makes, in the same order.</summary>
-    public static IReadOnlyList<GatherKind> WithJobs { get; } = [.. All.Where(kind => kind.Job is not null)];
+    public static ImmutableArray<GatherKind> WithJobs { get; } = [.. All.Where(kind => kind.Job is not null)];
 
     /// <summary>The kinds a production cycle can change: what some job yields or consumes (never money).</summary>
-    public static IReadOnlyList<GatherKind> Cycled { get; } =
+    public static ImmutableArray<GatherKind> Cycled { get; } =
     [
         .. All.Where(kind => WithJobs.Any(maker => maker == kind || maker.Job!.ByProducts.Contains(kind.Type)
             || maker.Job.Costs.Any(cost => cost.Kind == kind.Type))),

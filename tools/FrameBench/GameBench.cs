@@ -72,7 +72,8 @@ internal static class GameBench
         var renderer = window.Renderer;
         scene.Enter();
         var frame = 0;
-        for (var i = 0; i < SettleFrames; i++)
+        // A short run (CI's check) settles for half as long as it measures.
+        for (var i = 0; i < Math.Min(SettleFrames, frames / 2); i++)
         {
             scene.BeforeFrame(frame++);
             host.RunFrame();

@@ -11,6 +11,27 @@ internal static class GameScenes
 
     private static readonly string[] OpenedWindows = ["Kufang", "Xiake", "Fengong", "Shiji", "Zhizao", "Jianzao"];
 
+    // The windows a player opens from the main screen, each as its button opens it: what is shown still, and
+    // whether its list is dragged too.
+    private static readonly (string Name, string Window, string Event, object? With, bool Dragged)[] Windows =
+    [
+        ("buildings", "Jianzao", EventText.JianzaoClick, null, false),
+        ("workers", "Fengong", EventText.FengongClick, null, false),
+        ("warehouse of all kinds", "Kufang", EventText.KufangClick, null, true),
+        ("market", "Shiji", EventText.ShijiClick, null, false),
+        ("weapon shop", "Shangdian", EventText.WuqidianClick, null, false),
+        ("workshop crafting", "Zhizao", EventText.ZhizaoClick, MakeType.工坊, true),
+        ("rewards", "Jiangli", EventText.JiangliClick, null, false),
+        ("hero list of 24", "Xiake", EventText.XiakeClick, XiakeInfoType.All, true),
+        ("recruiting", "Zhaomu", EventText.ZhaomuClick, null, false),
+        ("training", "Lianwu", EventText.LianwuCLick, null, false),
+        ("healing", "Yizhi", EventText.YiZhiClick, null, false),
+        ("escort", "Chubiao", EventText.ChubiaoClick, null, false),
+        ("challenges", "Tiaozhan", EventText.TiaozhanClick, null, false),
+    ];
+
+    private static readonly string[] HeroTabs = ["attributes", "equipment", "martial skills", "pills", "inner arts"];
+
     private static readonly string[] Story =
     [
         "黄岭村外，山道蜿蜒，镖旗猎猎。",
@@ -70,31 +91,65 @@ internal static class GameScenes
             list.VerticalNormalizedPosition = 1 - (travel <= range ? travel : 2 * range - travel) / range;
         }
 
-        GameScene Window(string name, string window, Action<int>? frame = null) => new(name,
-            () => { dragged = null; main.ShowWindow(window); },
+        GameScene Window(string name, string window, string opening, object? with, Action<int>? frame = null) => new(name,
+            () =>
+            {
+                dragged = null;
+                EventManager.Instance.Emit(opening, with);
+            },
             f => { countdown(f); frame?.Invoke(f); },
             () => main.Window(window)!.Hide());
 
-        void OpenHeroes()
+        IEnumerable<GameScene> WindowScenes()
         {
-            dragged = null;
-            EventManager.Instance.Emit(EventText.XiakeClick, XiakeInfoType.All);
+            foreach (var (name, window, opening, with, isDragged) in Windows)
+            {
+                yield return Window($"{name}, still", window, opening, with);
+                if (isDragged)
+                    yield return Window($"{name}, list dragged", window, opening, with, Drag);
+            }
         }
+
+        IEnumerable<GameScene> HeroTabScenes()
+        {
+            Action[] tabs = [() => Heroes().InfoNav0Click(), () => Heroes().InfoNav1Click(), () => Heroes().InfoNav2Click(),
+                () => Heroes().InfoNav3Click(), () => Heroes().InfoNav4Click()];
+            for (var i = 0; i < tabs.Length; i++)
+            {
+                var tab = tabs[i];
+                yield return new($"hero detail, {HeroTabs[i]} tab", () =>
+                {
+                    EventManager.Instance.Emit(EventText.XiakeClick, XiakeInfoType.All);
+                    Heroes().ShowInfo(GameManager.Instance.Heros.Keys.First());
+                    tab();
+                }, countdown, () => { Heroes().InfoClose(); Heroes().Hide(); });
+            }
+        }
+
+        // A window opened, then closed the next frame, round the six: only the frames picked are measured.
+        GameScene OpenAndClose(string name, Func<int, bool> measured) => new(name, village, f =>
+        {
+            countdown(f);
+            var window = opened[f / 2 % opened.Length];
+            if (f % 2 == 0)
+                main.ShowWindow(window.Node.Name);
+            else
+                window.Hide();
+        }, () => { foreach (var window in opened) window.Hide(); }, measured);
 
         return
         [
             new("main screen, nothing changes", village, _ => heartbeat._gatherTime = 1f, () => { }),
             new("fully built village", village, countdown, () => { }),
-            Window("warehouse of all kinds, still", "Kufang"),
-            Window("warehouse of all kinds, list dragged", "Kufang", Drag),
-            new("hero list of 24, still", OpenHeroes, countdown, () => Heroes().Hide()),
-            new("hero list of 24, dragged", OpenHeroes, f => { countdown(f); Drag(f); }, () => Heroes().Hide()),
-            new("hero detail, attributes tab", () =>
+            .. WindowScenes(),
+            .. HeroTabScenes(),
+            new("system menu", () => SystemMenuCtrl.Open(atTitle: false), countdown, () => SystemMenuCtrl.Shown?.Hide()),
+            new("settings", () => SystemMenuCtrl.Open(atTitle: false).OpenSettings(), countdown, () =>
             {
-                OpenHeroes();
-                Heroes().ShowInfo(GameManager.Instance.Heros.Keys.First());
-                Heroes().InfoNav0Click();
-            }, countdown, () => { Heroes().InfoClose(); Heroes().Hide(); }),
+                var menu = SystemMenuCtrl.Shown!;
+                menu.SettingsWindow.Hide();
+                menu.Hide();
+            }),
             new("battle 12 v 12, paced", () => StartBattle(skip: false), f =>
             {
                 countdown(f);
@@ -126,15 +181,16 @@ internal static class GameScenes
                     StoryManager.Instance.Show(Story);
                 }
             }, () => StoryManager.Instance.Btn()),
-            new("the frame that opens a window", village, f =>
+            OpenAndClose("the frame that opens a window", f => f % 2 == 0),
+            OpenAndClose("the frame that closes a window", f => f % 2 == 1),
+            new("a question opens and is answered", village, f =>
             {
                 countdown(f);
-                var window = opened[f / 2 % opened.Length];
                 if (f % 2 == 0)
-                    main.ShowWindow(window.Node.Name);
+                    ConfirmManager.Instance.Show("确定要解雇这位侠客吗？", _ => { }, 0);
                 else
-                    window.Hide();
-            }, () => { foreach (var window in opened) window.Hide(); }, f => f % 2 == 0),
+                    ConfirmManager.Instance.No();
+            }, () => { }, f => f % 2 == 0),
             // Each frame harvests and saves, as the frame every 4 seconds does.
             new("the autosave frame (24 heroes, full warehouse)", village, _ => heartbeat._gatherTime = 4.5f, () => { }),
         ];

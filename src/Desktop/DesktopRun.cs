@@ -117,6 +117,7 @@ public static class DesktopRun
         var windowOpen = StartUpTime();
         GameStart.Begin(options, lastCrashReport);
 
+        var menuShown = false;
         var clicks = options.Clicks.ToLookup(c => c.Frame);
         var keys = options.Keys.ToLookup(k => k.Frame);
         for (var frame = 1; options.Frames is not { } last || frame <= last; frame++)
@@ -166,8 +167,12 @@ public static class DesktopRun
             host.RunFrame();
             if (FullscreenKeys.Pressed())
                 platform.Fullscreen = !platform.Fullscreen;
-            if (frame == 1)
-                DevLog.Info($"first frame {StartUpTime():0} ms after the start (the window open after {windowOpen:0} ms)");
+            // The start-up's yardstick: what the player waits for is the title, not the first frame drawn.
+            if (!menuShown && GameStart.MenuShown)
+            {
+                menuShown = true;
+                DevLog.Info($"first menu frame {StartUpTime():0} ms after the start (frame {frame}, the window open after {windowOpen:0} ms)");
+            }
             if (options.Frames == frame)
                 Leave($"the last of {frame} frames ran", platform);
         }

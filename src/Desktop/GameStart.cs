@@ -1,5 +1,6 @@
 using Biaoju.App;
 using Biaoju.Engine.Raylib;
+using Biaoju.Engine.Scenes;
 using Biaoju.Ui.Debug;
 
 namespace Biaoju.Desktop;
@@ -16,4 +17,7 @@ internal static class GameStart
         DebugPlatformInfo.Resolution = static () => RaylibDeviceInfo.WindowSize;
         GameEntry.Start(new GameOptions { Debug = options.Debug, LastCrashReport = lastCrashReport });
     }
+
+    /// <summary>True once the title menu is the scene drawn (it is drawn in the frame that loads it).</summary>
+    public static bool MenuShown => SceneManager.ActiveScene == Boot.MenuScene;
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Biaoju.App;
 using Biaoju.Core;
 using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Hosting;
@@ -71,12 +72,19 @@ public static class DesktopRun
         try
         {
             WatchOtherThreads(folderLock);
+            // What needs neither the window nor each other runs side by side while the display is asked and the
+            // window opens: the tables and their check, the fonts. Each is waited for where it is first needed.
+            var display = Task.Run(DisplayProbe.Check);
+            var fonts = Task.Run(() => FontSet.Default);
+            var tables = GameStart.Preload();
             DevLog.Info($"{Title} {Config.Version} ({BuildVersion()}) on {RuntimeInformation.OSDescription}, .NET {Environment.Version}");
             DevLog.Info($"data folder {folder}");
             TellHowTheLastRunEnded(folderLock);
-            if (DisplayProbe.Check() is { } noDisplay)
+            var settings = SettingsStore.Load();
+            if (display.GetAwaiter().GetResult() is { } noDisplay)
                 return Refuse(noDisplay);
-            return RunWindow(options, echo, folderLock.Previous == PreviousRun.Crashed ? folderLock.PreviousCrashReport : null);
+            var start = new WindowStart(settings, fonts, tables, folderLock.Previous == PreviousRun.Crashed ? folderLock.PreviousCrashReport : null);
+            return RunWindow(options, echo, start);
         }
         catch (WindowUnavailableException e)
         {
@@ -94,10 +102,13 @@ public static class DesktopRun
         }
     }
 
-    private static int RunWindow(DesktopOptions options, bool echo, string? lastCrashReport)
+    /// <summary>What the window's run is given by the steps before it; the tasks are still running.</summary>
+    private sealed record WindowStart(Settings Settings, Task<FontSet> Fonts, ManagerPreload Tables, string? LastCrashReport);
+
+    private static int RunWindow(DesktopOptions options, bool echo, WindowStart start)
     {
-        var settings = SettingsStore.Load();
-        using var platform = new RaylibPlatform(Title, FontSet.Default, options.FrameTime, settings.Window, settings.Fullscreen,
+        var settings = start.Settings;
+        using var platform = new RaylibPlatform(Title, start.Fonts.GetAwaiter().GetResult(), options.FrameTime, settings.Window, settings.Fullscreen,
             Path.Combine(AppContext.BaseDirectory, "Textures", "Icon.png"));
         DevLog.EchoToConsole = echo;
         DevLog.Info($"renderer {RaylibDeviceInfo.DeviceName}, {RaylibDeviceInfo.DeviceType}");
@@ -115,7 +126,7 @@ public static class DesktopRun
         platform.Input.PointerFromScriptOnly = options.Frames is not null;
         var host = new EngineHost(platform);
         var windowOpen = StartUpTime();
-        GameStart.Begin(options, lastCrashReport);
+        GameStart.Begin(options, start.LastCrashReport, start.Tables);
 
         var menuShown = false;
         var clicks = options.Clicks.ToLookup(c => c.Frame);

@@ -8,14 +8,17 @@ namespace Biaoju.Desktop;
 /// <summary>Hands the open window over to the game.</summary>
 internal static class GameStart
 {
-    public static void Begin(DesktopOptions options, string? lastCrashReport)
+    /// <summary>The game's tables, loaded and checked on a worker while the window opens.</summary>
+    public static ManagerPreload Preload() => GameEntry.Preload();
+
+    public static void Begin(DesktopOptions options, string? lastCrashReport, ManagerPreload preload)
     {
         DebugPlatformInfo.GraphicsDeviceName = RaylibDeviceInfo.DeviceName;
         DebugPlatformInfo.GraphicsDeviceType = RaylibDeviceInfo.DeviceType;
         DebugPlatformInfo.MaxTextureSize = RaylibDeviceInfo.MaxTextureSize;
         DebugPlatformInfo.Dpi = static () => RaylibDeviceInfo.Dpi;
         DebugPlatformInfo.Resolution = static () => RaylibDeviceInfo.WindowSize;
-        GameEntry.Start(new GameOptions { Debug = options.Debug, LastCrashReport = lastCrashReport });
+        GameEntry.Start(new GameOptions { Debug = options.Debug, LastCrashReport = lastCrashReport, Preload = preload });
     }
 
     /// <summary>True once the title menu is the scene drawn (it is drawn in the frame that loads it).</summary>

@@ -13,7 +13,8 @@ namespace Biaoju.App;
 /// <summary>
 /// The start-up component of the first scene: frame rate, the two SDKs, the persistent camera, canvas and
 /// "GameRoot", every manager in registry order, then the title menu. It runs once, when its node first
-/// becomes active; set its fields on an inactive node to change them.
+/// becomes active; set its fields on an inactive node to change them. Given a <see cref="preload"/>, it takes the
+/// outcome of the steps that ran there instead of running them again.
 /// </summary>
 public sealed partial class Boot : Behaviour
 {
@@ -22,6 +23,7 @@ public sealed partial class Boot : Behaviour
     public string storeClientId = SdkSettings.StoreClientId;
     public int targetFrameRate = 60;
     public bool useStoreSdk = true;
+    public ManagerPreload? preload;
 
     private readonly List<string> _startedManagers = new();
 
@@ -85,11 +87,7 @@ public sealed partial class Boot : Behaviour
         var gameRoot = new Node("GameRoot");
         foreach (var manager in Registry)
         {
-            try
-            {
-                manager.Start(gameRoot);
-            }
-            catch (Exception exception)
+            if (StartManager(manager, gameRoot) is { } exception)
             {
                 Fail(manager.Name, exception);
                 return false;
@@ -98,6 +96,22 @@ public sealed partial class Boot : Behaviour
         }
         PlayerSettings.Attach();
         return true;
+    }
+
+    // The step's exception, null when it started; a step the preload ran is not run twice.
+    private Exception? StartManager(ManagerRegistration manager, Node gameRoot)
+    {
+        if (preload is not null && preload.TryTake(manager, out var preloaded))
+            return preloaded;
+        try
+        {
+            manager.Start(gameRoot);
+            return null;
+        }
+        catch (Exception exception)
+        {
+            return exception;
+        }
     }
 
     /// <summary>A cached login, else the interactive one; then the play-time checks for the player.</summary>

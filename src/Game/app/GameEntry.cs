@@ -25,6 +25,9 @@ public sealed record GameOptions
 
     /// <summary>The crash report the last run left, told to the player on the title screen; null when it ended in order.</summary>
     public string? LastCrashReport { get; init; }
+
+    /// <summary>The tables' managers and the content check, started ahead (<see cref="GameEntry.Preload"/>); null runs them in the start-up.</summary>
+    public ManagerPreload? Preload { get; init; }
 }
 
 /// <summary>Registers the game's scenes and interface resources and opens the first scene.</summary>
@@ -49,6 +52,9 @@ public static class GameEntry
         MenuScene.Register();
     }
 
+    /// <summary>Starts loading the tables and checking them on a worker, for <see cref="GameOptions.Preload"/>.</summary>
+    public static ManagerPreload Preload() => ManagerPreload.Start(Boot.Managers);
+
     /// <summary>Call once, after the engine host exists; the start-up runs at the end of the first frame.</summary>
     public static void Start(GameOptions options)
     {
@@ -67,7 +73,9 @@ public static class GameEntry
         var node = new Node("Boot");
         // Inactive while its settings are made, so the start-up sees them.
         node.SetActive(false);
-        node.AddComponent<Boot>().useStoreSdk = options.UseStoreSdk;
+        var boot = node.AddComponent<Boot>();
+        boot.useStoreSdk = options.UseStoreSdk;
+        boot.preload = options.Preload;
         node.SetActive(true);
     }
 }

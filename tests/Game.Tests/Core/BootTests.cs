@@ -21,11 +21,13 @@ public class BootTests
         "TiaozhanManager", "SkillManager", "ContentCheck",
     ];
 
-    [Fact]
-    public void Managers_start_in_registry_order_with_the_services_on_GameRoot()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Managers_start_in_registry_order_with_the_services_on_GameRoot(bool preloaded)
     {
         using var world = new GameWorld();
-        var boot = world.Boot();
+        var boot = world.Boot(preloaded: preloaded);
 
         Assert.Null(boot.Failure);
         Assert.Equal(RegistryOrder, boot.StartedManagers);
@@ -141,8 +143,10 @@ public class BootTests
         Assert.Equal(first[(first.IndexOf('.') + 1)..], world.Store.ComplianceOpenId);
     }
 
-    [Fact]
-    public void A_manager_that_fails_stops_the_start_up_shows_the_fault_and_keeps_the_menu_closed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_manager_that_fails_stops_the_start_up_shows_the_fault_and_keeps_the_menu_closed(bool preloaded)
     {
         using var world = new GameWorld();
         using var log = new LogCapture();
@@ -153,7 +157,7 @@ public class BootTests
             App.Boot.Managers[0],
             new ManagerRegistration("GameManager", false, _ => throw new FormatException(fault)),
             new ManagerRegistration("VariableManager", false, _ => after = true),
-        ]);
+        ], preloaded: preloaded);
         world.Host.Step(3);
 
         Assert.False(after);
@@ -167,8 +171,10 @@ public class BootTests
         Assert.True(log.Any(LogType.Error, "GameManager"));
     }
 
-    [Fact]
-    public void A_bad_data_table_stops_the_start_up_at_its_manager_with_table_row_and_column()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bad_data_table_stops_the_start_up_at_its_manager_with_table_row_and_column(bool preloaded)
     {
         using var world = new GameWorld();
         world.OverrideTable("Map", "MapId,MapName,MapItems,Events,ImageBg\r\n1,黄岭道,a#b,1#2,Bg1\r\nx,双霞道,a,3,Bg2\r\n");
@@ -178,7 +184,7 @@ public class BootTests
             ManagerRegistration.Plain<VariableManager>(m => m.Init()),
             ManagerRegistration.Plain<MapManager>(m => m.Init()),
             ManagerRegistration.Service<SoundManager>(m => m.Init()),
-        ]);
+        ], preloaded: preloaded);
         world.Host.Step(2);
 
         Assert.Equal(["EventManager", "VariableManager"], boot.StartedManagers);

@@ -51,11 +51,13 @@ public class StartupTableCheckTests
         Assert.True(log.Any(LogType.Error, expected));
     }
 
-    [Fact]
-    public void The_real_tables_pass_the_check_and_the_menu_opens()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_real_tables_pass_the_check_and_the_menu_opens(bool preloaded)
     {
         using var world = new GameWorld();
-        var boot = world.Boot();
+        var boot = world.Boot(preloaded: preloaded);
         world.Host.Step();
 
         Assert.Null(boot.Failure);
@@ -63,8 +65,10 @@ public class StartupTableCheckTests
         Assert.Equal(App.Boot.MenuScene, SceneManager.ActiveScene);
     }
 
-    [Fact]
-    public void Every_fault_is_logged_and_the_first_one_shown()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_fault_is_logged_and_the_first_one_shown(bool preloaded)
     {
         using var world = new GameWorld();
         using var log = new LogCapture();
@@ -72,7 +76,7 @@ public class StartupTableCheckTests
         var text = File.ReadAllText(ContentTables.PathOf("Role"));
         world.OverrideTable("Role", Changed(Changed(text, "cell 2 3 998"), "cell 3 3 997"));
 
-        var boot = world.Boot();
+        var boot = world.Boot(preloaded: preloaded);
 
         Assert.Contains("sect 998", boot.Failure);
         Assert.DoesNotContain("sect 997", boot.Failure);

@@ -75,9 +75,10 @@ public sealed class GameWorld : IDisposable
 
     /// <summary>
     /// Runs the start-up as the first scene does, with the store login off unless asked, and returns the
-    /// start-up component (already run; the menu loads at the end of the next frame).
+    /// start-up component (already run; the menu loads at the end of the next frame). Preloaded, its tables'
+    /// managers and content check run on a worker first, as the desktop build starts them.
     /// </summary>
-    public Boot Boot(bool useStoreSdk = false, Action<Boot>? configure = null)
+    public Boot Boot(bool useStoreSdk = false, Action<Boot>? configure = null, bool preloaded = false)
     {
         var node = new Node("Boot");
         node.SetActive(false);
@@ -86,6 +87,8 @@ public sealed class GameWorld : IDisposable
         if (_fixtureTables && !CheckFixtureTables)
             boot.Registry = [.. App.Boot.Managers.Where(m => m.Name != App.Boot.ContentCheckStep)];
         configure?.Invoke(boot);
+        if (preloaded)
+            boot.preload = ManagerPreload.Start(boot.Registry);
         node.SetActive(true);
         return boot;
     }

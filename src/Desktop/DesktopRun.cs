@@ -73,17 +73,19 @@ public static class DesktopRun
         {
             WatchOtherThreads(folderLock);
             // What needs neither the window nor each other runs side by side while the display is asked and the
-            // window opens: the tables and their check, the fonts. Each is waited for where it is first needed.
+            // window opens: the tables and their check, the fonts, the title's pictures. Each is waited for where it
+            // is first needed.
             var display = Task.Run(DisplayProbe.Check);
             var fonts = Task.Run(() => FontSet.Default);
             var tables = GameStart.Preload();
+            var pictures = GameStart.ReadTitlePicturesAhead();
             DevLog.Info($"{Title} {Config.Version} ({BuildVersion()}) on {RuntimeInformation.OSDescription}, .NET {Environment.Version}");
             DevLog.Info($"data folder {folder}");
             TellHowTheLastRunEnded(folderLock);
             var settings = SettingsStore.Load();
             if (display.GetAwaiter().GetResult() is { } noDisplay)
                 return Refuse(noDisplay);
-            var start = new WindowStart(settings, fonts, tables, folderLock.Previous == PreviousRun.Crashed ? folderLock.PreviousCrashReport : null);
+            var start = new WindowStart(settings, fonts, tables, pictures, folderLock.Previous == PreviousRun.Crashed ? folderLock.PreviousCrashReport : null);
             return RunWindow(options, echo, start);
         }
         catch (WindowUnavailableException e)
@@ -103,13 +105,13 @@ public static class DesktopRun
     }
 
     /// <summary>What the window's run is given by the steps before it; the tasks are still running.</summary>
-    private sealed record WindowStart(Settings Settings, Task<FontSet> Fonts, ManagerPreload Tables, string? LastCrashReport);
+    private sealed record WindowStart(Settings Settings, Task<FontSet> Fonts, ManagerPreload Tables, PictureReadAhead Pictures, string? LastCrashReport);
 
     private static int RunWindow(DesktopOptions options, bool echo, WindowStart start)
     {
         var settings = start.Settings;
         using var platform = new RaylibPlatform(Title, start.Fonts.GetAwaiter().GetResult(), options.FrameTime, settings.Window, settings.Fullscreen,
-            Path.Combine(AppContext.BaseDirectory, "Textures", "Icon.png"));
+            Path.Combine(AppContext.BaseDirectory, "Textures", "Icon.png"), start.Pictures);
         DevLog.EchoToConsole = echo;
         DevLog.Info($"renderer {RaylibDeviceInfo.DeviceName}, {RaylibDeviceInfo.DeviceType}");
         X11Watch.ConnectionLost = () => Leave("the display connection was lost", platform);

@@ -1,7 +1,9 @@
 using Biaoju.App;
+using Biaoju.Engine.Content;
 using Biaoju.Engine.Raylib;
 using Biaoju.Engine.Scenes;
 using Biaoju.Ui.Debug;
+using Biaoju.Ui.TitleMenu;
 
 namespace Biaoju.Desktop;
 
@@ -10,6 +12,16 @@ internal static class GameStart
 {
     /// <summary>The game's tables, loaded and checked on a worker while the window opens.</summary>
     public static ManagerPreload Preload() => GameEntry.Preload();
+
+    /// <summary>The title screen's pictures, decoded on workers while the window opens.</summary>
+    public static PictureReadAhead ReadTitlePicturesAhead()
+    {
+        var pictures = new PictureReadAhead();
+        foreach (var picture in MenuScene.Pictures)
+            if (Resources.FindFile(picture, ".png") is { } file)
+                pictures.Start(file);
+        return pictures;
+    }
 
     public static void Begin(DesktopOptions options, string? lastCrashReport, ManagerPreload preload)
     {

@@ -20,7 +20,7 @@ public sealed class RaylibPlatform : IPlatform, IWindow, IDisposable
     private const int MinHeight = DefaultHeight / 4;
 
     private readonly RaylibRenderer _renderer;
-    private readonly RaylibAudio? _audio;
+    private readonly DeferredAudio _audio;
     private WindowPlacement _windowed;
     private bool _closed;
 
@@ -30,11 +30,13 @@ public sealed class RaylibPlatform : IPlatform, IWindow, IDisposable
     /// <param name="placement">Where the window was left last time; null opens it at most of the screen's height.</param>
     /// <param name="fullscreen">Open it filling its monitor.</param>
     /// <param name="iconPng">The window's icon, a PNG file; none keeps the desktop's default.</param>
+    /// <param name="pictures">Pictures already being decoded for the first frames; the platform frees what is left of them.</param>
     /// <exception cref="WindowUnavailableException">The window could not be opened (no usable OpenGL).</exception>
     public RaylibPlatform(string title, FontSet fonts, float? fixedFrameTime, WindowPlacement? placement = null, bool fullscreen = false,
-        string? iconPng = null)
+        string? iconPng = null, PictureReadAhead? pictures = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
+        _audio = DeferredAudio.Open();
         // Hidden until it has its place, so it never shows at a size or place it does not keep.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         InitWindow(DefaultWidth, DefaultHeight, title);
@@ -50,9 +52,8 @@ public sealed class RaylibPlatform : IPlatform, IWindow, IDisposable
             SetFullscreen(true);
         // Escape belongs to the game (closing windows), never to quitting.
         SetExitKey(KeyboardKey.Null);
-        _renderer = new RaylibRenderer(fonts.Fonts);
+        _renderer = new RaylibRenderer(fonts.Fonts, pictures);
         Input = new RaylibInput(() => _renderer.Box);
-        _audio = RaylibAudio.Open();
         Clock = new RaylibFrameClock(fixedFrameTime);
     }
 
@@ -165,7 +166,7 @@ public sealed class RaylibPlatform : IPlatform, IWindow, IDisposable
         if (_closed)
             return;
         _closed = true;
-        _audio?.Dispose();
+        _audio.Dispose();
         // With its window destroyed from outside the driver's state is gone too: releasing into it can
         // corrupt the heap, and the process is ending anyway.
         if (X11Watch.WindowLost)

@@ -24,6 +24,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly ClipStack _coverClips = new();
     private readonly DrawListMemory _lastFrame = new();
     private readonly CommandBounds _bounds;
+    private readonly PictureReadAhead _pictures;
     private Rect _area;
     private Rect _clip;
     private bool _blending = true;
@@ -32,8 +33,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private const float OpaqueFillArea = 256 * 256;
 
     /// <param name="fonts">The fonts glyph commands name, in their order (<see cref="FontSet.Fonts"/>).</param>
-    public RaylibRenderer(IEnumerable<TrueTypeFont> fonts)
+    /// <param name="pictures">Pictures being decoded ahead of their first use; the renderer frees what is left of them.</param>
+    public RaylibRenderer(IEnumerable<TrueTypeFont> fonts, PictureReadAhead? pictures = null)
     {
+        _pictures = pictures ?? new PictureReadAhead();
         _screen = new VirtualScreenTarget(VirtualScreen.Width, VirtualScreen.Height);
         _glyphs = new GlyphAtlas(fonts);
         _bounds = Bounds;
@@ -58,8 +61,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             return known;
         if (!File.Exists(path))
             return null;
-        var image = LoadImage(path);
-        var opaque = IsOpaque(image);
+        var (image, opaque) = _pictures.Take(path);
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
         if (texture.Id == 0)
@@ -303,22 +305,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _blending = on;
     }
 
-    // Pictures without an alpha channel, or with every pixel's alpha full.
-    private static unsafe bool IsOpaque(Raylib_cs.Image image)
-    {
-        if (image.Data is null)
-            return false;
-        if (image.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale)
-            return true;
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
-            return false;
-        var pixels = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);
-        foreach (var pixel in pixels)
-            if (pixel >> 24 != 0xFF)
-                return false;
-        return true;
-    }
-
     private static Rectangle ToRectangle(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 
     public void Dispose()
@@ -330,5 +316,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _texturesByPath.Clear();
         _glyphs.Dispose();
         _screen.Dispose();
+        _pictures.Dispose();
     }
 }

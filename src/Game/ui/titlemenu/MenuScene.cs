@@ -18,6 +18,9 @@ public static class MenuScene
 
     public static string VersionLine => VersionPrefix + Config.Version;
 
+    /// <summary>The pictures the title screen shows from its first frame.</summary>
+    public static readonly IReadOnlyList<string> Pictures = [Ui.Pictures.TitleScene, Ui.Pictures.TitleSeal];
+
     public static void Register()
     {
         MenuPrefabs.Register();

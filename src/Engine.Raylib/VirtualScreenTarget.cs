@@ -12,9 +12,11 @@ namespace Biaoju.Engine.Raylib;
 /// </summary>
 internal sealed class VirtualScreenTarget : IDisposable
 {
-    // Below half size a bilinear blit skips texels and thin strokes of small text break up;
-    // mipmaps average them instead (a little softer, but whole).
-    private const float MipmapBelowScale = 0.5f;
+    // Below half size a bilinear blit skips texels and thin strokes of small text break up. The screen is halved
+    // first, each pixel the mean of four as in a mipmap level, until it is drawn at half its size or more. Halving
+    // by drawing costs a software renderer less than generating mipmaps, above all the first time (a tenth of a
+    // second to set up in Mesa's llvmpipe, in the first frame the player waits for).
+    private const float SmallestScale = 0.5f;
 
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
@@ -22,16 +24,14 @@ internal sealed class VirtualScreenTarget : IDisposable
     private const int GlFuncAdd = 0x8006;
 
     private RenderTexture2D _target;
-    private bool _mipmapsStale = true;
-    private bool _mipmapped;
+    private readonly List<RenderTexture2D> _halves = new();
+    private int _halvesCurrent;
 
     public VirtualScreenTarget(int width, int height)
     {
         Width = width;
         Height = height;
-        _target = LoadRenderTexture(width, height);
-        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+        _target = NewTarget(width, height);
     }
 
     public int Width { get; }
@@ -54,38 +54,52 @@ internal sealed class VirtualScreenTarget : IDisposable
     {
         EndBlendMode();
         EndTextureMode();
-        _mipmapsStale = true;
+        _halvesCurrent = 0;
     }
 
     /// <summary>Draws the screen into the window; <paramref name="bars"/> fills the rest.</summary>
     public void Present(RlColor bars)
     {
         var box = Box;
+        var shown = box.Scale > 0 ? Halved(box.Scale) : _target;
         ClearBackground(bars);
         if (box.Scale <= 0)
             return;
-        UseMipmaps(box.Scale < MipmapBelowScale);
-        // Render textures are stored bottom-up: a negative source height flips them upright.
-        var source = new Rectangle(0, 0, Width, -Height);
         var destination = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
-        DrawTexturePro(_target.Texture, source, destination, Vector2.Zero, 0, RlColor.White);
+        DrawTexturePro(shown.Texture, Upright(shown), destination, Vector2.Zero, 0, RlColor.White);
     }
 
-    private void UseMipmaps(bool wanted)
+    // The screen halved as many times as drawing it at this scale needs, brought up to date with it.
+    private RenderTexture2D Halved(float scale)
     {
-        if (wanted && _mipmapsStale)
+        var times = 0;
+        for (var s = scale; s < SmallestScale; s *= 2)
+            times++;
+        for (var i = _halvesCurrent; i < times; i++)
         {
-            var texture = _target.Texture;
-            GenTextureMipmaps(ref texture);
-            _target.Texture = texture;
-            _mipmapsStale = false;
+            var from = i == 0 ? _target : _halves[i - 1];
+            if (_halves.Count == i)
+                _halves.Add(NewTarget(Math.Max(1, from.Texture.Width / 2), Math.Max(1, from.Texture.Height / 2)));
+            var to = _halves[i];
+            BeginTextureMode(to);
+            ClearBackground(RlColor.Blank);
+            // Each pixel's centre falls between four of the larger one's: bilinear sampling gives their mean.
+            DrawTexturePro(from.Texture, Upright(from), new Rectangle(0, 0, to.Texture.Width, to.Texture.Height), Vector2.Zero, 0, RlColor.White);
+            EndTextureMode();
+            _halvesCurrent = i + 1;
         }
-        if (wanted == _mipmapped)
-            return;
-        // raylib picks a mipmap filter whenever the texture says it has levels; without them wanted,
-        // it is told there are none so that stale levels are never sampled.
-        SetTextureFilter(wanted ? _target.Texture : _target.Texture with { Mipmaps = 1 }, wanted ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        _mipmapped = wanted;
+        return times == 0 ? _target : _halves[times - 1];
+    }
+
+    // Render textures are stored bottom-up: a negative source height flips them upright.
+    private static Rectangle Upright(RenderTexture2D target) => new(0, 0, target.Texture.Width, -target.Texture.Height);
+
+    private static RenderTexture2D NewTarget(int width, int height)
+    {
+        var target = LoadRenderTexture(width, height);
+        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        return target;
     }
 
     /// <summary>Writes the last frame as a PNG; false (with the reason logged by raylib) when it cannot.</summary>
@@ -110,6 +124,9 @@ internal sealed class VirtualScreenTarget : IDisposable
     {
         if (_target.Id == 0)
             return;
+        foreach (var half in _halves)
+            UnloadRenderTexture(half);
+        _halves.Clear();
         UnloadRenderTexture(_target);
         _target = default;
     }

@@ -24,6 +24,7 @@ internal sealed class DrawListMemory
 
     private readonly ClipStack _stack = new();
     private readonly List<Rect> _damage = new();
+    private readonly List<Rect> _overDamage = new();
     private DrawCommand[] _commands = [];
     private Rect[] _clips = [];
     private Rect[] _currentClips = [];
@@ -33,8 +34,26 @@ internal sealed class DrawListMemory
     /// <summary>The list remembered last.</summary>
     public ReadOnlySpan<DrawCommand> Previous => _commands.AsSpan(0, Math.Max(0, _count));
 
-    /// <summary>After a <see cref="Compare"/> that found damage in part of the screen: the whole-pixel regions to redraw.</summary>
+    /// <summary>
+    /// After a <see cref="Compare"/> that found damage in part of the screen: the whole-pixel regions to redraw. After
+    /// one that found commands <see cref="FrameChange.Added"/>, the regions to redraw first, without the added run.
+    /// </summary>
     public List<Rect> Regions { get; } = new();
+
+    /// <summary>After commands were added: where they start in the new list and how many there are.</summary>
+    public (int Start, int Count) Added { get; private set; }
+
+    /// <summary>The clip the added run starts in; the run pushes and pops its own clips, leaving it as it found it.</summary>
+    public Rect AddedClip { get; private set; }
+
+    /// <summary>Where the added run can put pixels, in whole pixels.</summary>
+    public Rect AddedArea { get; private set; }
+
+    /// <summary>
+    /// After commands were added: the regions to redraw whole once the run is drawn, where the commands after it show
+    /// over it or changed.
+    /// </summary>
+    public List<Rect> Over { get; } = new();
 
     /// <summary>
     /// How <paramref name="frame"/> differs from the list remembered last. The commands of the common start and end
@@ -46,6 +65,7 @@ internal sealed class DrawListMemory
     public FrameChange Compare(DrawList frame, CommandBounds bounds, Rect screen)
     {
         Regions.Clear();
+        Over.Clear();
         var current = frame.Commands;
         if (_count < 0 || _clear != frame.ClearColor)
             return FrameChange.Everything;
@@ -65,6 +85,8 @@ internal sealed class DrawListMemory
 
         ClipsOf(current, screen, ref _currentClips);
         _damage.Clear();
+        if (currentEnd - prefix > previousEnd - prefix && Insertion(previous, current, prefix, previousEnd, bounds, screen) is { } added)
+            return added;
         if (previousEnd - prefix == currentEnd - prefix)
         {
             // As many commands as before (figures, bars, moved rows): only the pairs that differ.
@@ -72,25 +94,118 @@ internal sealed class DrawListMemory
             {
                 if (_clips[i] == _currentClips[i] && Same(previous[i], current[i]))
                     continue;
-                Damage(bounds(in previous[i]), _clips[i]);
-                Damage(bounds(in current[i]), _currentClips[i]);
+                Damage(_damage, bounds(in previous[i]), _clips[i]);
+                Damage(_damage, bounds(in current[i]), _currentClips[i]);
             }
-            return Gather(screen);
+            return Decide(screen);
         }
         for (var i = prefix; i < previousEnd; i++)
-            Damage(bounds(in previous[i]), _clips[i]);
+            Damage(_damage, bounds(in previous[i]), _clips[i]);
         for (var i = prefix; i < currentEnd; i++)
-            Damage(bounds(in current[i]), _currentClips[i]);
+            Damage(_damage, bounds(in current[i]), _currentClips[i]);
         for (int i = previousEnd, j = currentEnd; i < previous.Length; i++, j++)
         {
             if (_clips[i] == _currentClips[j])
                 continue;
             var b = bounds(in previous[i]);
-            Damage(b, _clips[i]);
-            Damage(b, _currentClips[j]);
+            Damage(_damage, b, _clips[i]);
+            Damage(_damage, b, _currentClips[j]);
         }
-        return Gather(screen);
+        return Decide(screen);
     }
+
+    // A window, a question or a popup comes up over a screen that otherwise shows what it showed: the new list is the
+    // old one with a run of commands added, and what the screen holds is the old frame's pixels. Drawing the run over
+    // them gives the pixels of drawing it all, once the few commands that changed beside it are redrawn first without
+    // it, and where commands after it show over it they are redrawn whole after it. The run is taken to end where the
+    // common end starts, or to start where the common start ends, whichever leaves fewer pairs that differ.
+    private FrameChange? Insertion(ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, int prefix, int previousEnd,
+        CommandBounds bounds, Rect screen)
+    {
+        var count = current.Length - previous.Length;
+        var best = -1;
+        var fewest = int.MaxValue;
+        foreach (var start in (ReadOnlySpan<int>)[previousEnd, prefix])
+        {
+            if (start == best || !Balanced(current.Slice(start, count)))
+                continue;
+            var differing = DifferingPairs(previous, current, prefix, start, count, fewest);
+            if (differing < fewest)
+                (best, fewest) = (start, differing);
+        }
+        if (best < 0)
+            return null;
+
+        var area = Rect.FromMinMax(0, 0, 0, 0);
+        for (var i = best; i < best + count; i++)
+        {
+            var visible = bounds(in current[i]).Intersect(_currentClips[i]);
+            if (visible.Width > 0 && visible.Height > 0)
+                area = area.Width <= 0 ? visible : Union(area, visible);
+        }
+        for (var i = prefix; i < best; i++)
+        {
+            if (_clips[i] == _currentClips[i] && Same(previous[i], current[i]))
+                continue;
+            Damage(_damage, bounds(in previous[i]), _clips[i]);
+            Damage(_damage, bounds(in current[i]), _currentClips[i]);
+        }
+        var wideArea = Widened(area).Intersect(screen);
+        _overDamage.Clear();
+        for (var j = best + count; j < current.Length; j++)
+        {
+            var i = j - count;
+            var b = bounds(in current[j]);
+            if (_clips[i] == _currentClips[j] && Same(previous[i], current[j]))
+            {
+                Damage(_overDamage, b.Intersect(wideArea), _currentClips[j]);
+                continue;
+            }
+            Damage(_overDamage, bounds(in previous[i]), _clips[i]);
+            Damage(_overDamage, b, _currentClips[j]);
+        }
+        var redrawn = Gather(_damage, Regions, screen) + Gather(_overDamage, Over, screen);
+        if (redrawn > screen.Width * screen.Height * WholeShare)
+        {
+            Regions.Clear();
+            Over.Clear();
+            return FrameChange.Everything;
+        }
+        Added = (best, count);
+        AddedClip = _currentClips[best];
+        AddedArea = wideArea.Width > 0 && wideArea.Height > 0 ? wideArea : default;
+        return FrameChange.Added;
+    }
+
+    // A run that pops no clip it did not push and pops every one it pushed.
+    private static bool Balanced(ReadOnlySpan<DrawCommand> run)
+    {
+        var depth = 0;
+        foreach (ref readonly var c in run)
+        {
+            if (c.Kind == DrawCommandKind.PushClip)
+                depth++;
+            else if (c.Kind == DrawCommandKind.PopClip && --depth < 0)
+                return false;
+        }
+        return depth == 0;
+    }
+
+    // How far the commands beside a run added at start differ from the old ones they stand for: one for each that
+    // differs or is clipped otherwise, two where even its kind differs, a sign of a run taken at the wrong place
+    // (counting stops at enough).
+    private int DifferingPairs(ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, int prefix, int start, int count, int enough)
+    {
+        var differing = 0;
+        for (var i = prefix; i < start && differing < enough; i++)
+            differing += Difference(previous[i], _clips[i], current[i], _currentClips[i]);
+        for (var j = start + count; j < current.Length && differing < enough; j++)
+            differing += Difference(previous[j - count], _clips[j - count], current[j], _currentClips[j]);
+        return differing;
+    }
+
+    private static int Difference(in DrawCommand previous, Rect previousClip, in DrawCommand current, Rect currentClip) =>
+        previous.Kind != current.Kind ? 2 : previousClip != currentClip || !Same(previous, current) ? 1 : 0;
 
     public void Remember(DrawList frame, Rect screen)
     {
@@ -120,42 +235,26 @@ internal sealed class DrawListMemory
     }
 
     // What a command shows inside its clip joins the damaged rectangle it meets, or starts one of its own.
-    private void Damage(Rect bounds, Rect clip)
+    private static void Damage(List<Rect> damage, Rect bounds, Rect clip)
     {
         var visible = bounds.Intersect(clip);
         if (visible.Width <= 0 || visible.Height <= 0)
             return;
-        for (var i = 0; i < _damage.Count; i++)
+        for (var i = 0; i < damage.Count; i++)
         {
-            if (!_damage[i].Overlaps(visible))
+            if (!damage[i].Overlaps(visible))
                 continue;
-            _damage[i] = Union(_damage[i], visible);
+            damage[i] = Union(damage[i], visible);
             return;
         }
-        _damage.Add(visible);
+        damage.Add(visible);
     }
 
-    // Whole pixels, a pixel wider on each side for filtering, regions that touch merged, few enough passes.
-    private FrameChange Gather(Rect screen)
+    private FrameChange Decide(Rect screen)
     {
-        foreach (var damage in _damage)
-        {
-            var wide = Rect.FromMinMax(MathF.Floor(damage.X) - 1, MathF.Floor(damage.Y) - 1,
-                MathF.Ceiling(damage.XMax) + 1, MathF.Ceiling(damage.YMax) + 1).Intersect(screen);
-            if (wide.Width > 0 && wide.Height > 0)
-                Regions.Add(wide);
-        }
-        MergeOverlapping();
-        while (Regions.Count > MaxRegions)
-        {
-            MergeCheapestPair();
-            MergeOverlapping();
-        }
+        var area = Gather(_damage, Regions, screen);
         if (Regions.Count == 0)
             return FrameChange.Nothing;
-        var area = 0f;
-        foreach (var region in Regions)
-            area += region.Width * region.Height;
         if (area > screen.Width * screen.Height * WholeShare)
         {
             Regions.Clear();
@@ -164,37 +263,63 @@ internal sealed class DrawListMemory
         return FrameChange.InPart;
     }
 
-    private void MergeOverlapping()
+    // Whole pixels, a pixel wider on each side for filtering, regions that touch merged, few enough passes; returns
+    // the pixels they hold.
+    private static float Gather(List<Rect> damage, List<Rect> regions, Rect screen)
+    {
+        regions.Clear();
+        foreach (var d in damage)
+        {
+            var wide = Widened(d).Intersect(screen);
+            if (wide.Width > 0 && wide.Height > 0)
+                regions.Add(wide);
+        }
+        MergeOverlapping(regions);
+        while (regions.Count > MaxRegions)
+        {
+            MergeCheapestPair(regions);
+            MergeOverlapping(regions);
+        }
+        var area = 0f;
+        foreach (var region in regions)
+            area += region.Width * region.Height;
+        return area;
+    }
+
+    private static Rect Widened(Rect r) =>
+        Rect.FromMinMax(MathF.Floor(r.X) - 1, MathF.Floor(r.Y) - 1, MathF.Ceiling(r.XMax) + 1, MathF.Ceiling(r.YMax) + 1);
+
+    private static void MergeOverlapping(List<Rect> regions)
     {
         for (var merged = true; merged;)
         {
             merged = false;
-            for (var i = 0; i < Regions.Count && !merged; i++)
-                for (var j = i + 1; j < Regions.Count && !merged; j++)
+            for (var i = 0; i < regions.Count && !merged; i++)
+                for (var j = i + 1; j < regions.Count && !merged; j++)
                 {
-                    if (!Regions[i].Overlaps(Regions[j]))
+                    if (!regions[i].Overlaps(regions[j]))
                         continue;
-                    Regions[i] = Union(Regions[i], Regions[j]);
-                    Regions.RemoveAt(j);
+                    regions[i] = Union(regions[i], regions[j]);
+                    regions.RemoveAt(j);
                     merged = true;
                 }
         }
     }
 
     // The two regions whose union adds the fewest pixels to redraw.
-    private void MergeCheapestPair()
+    private static void MergeCheapestPair(List<Rect> regions)
     {
         var (best, first, second) = (float.MaxValue, 0, 1);
-        for (var i = 0; i < Regions.Count; i++)
-            for (var j = i + 1; j < Regions.Count; j++)
+        for (var i = 0; i < regions.Count; i++)
+            for (var j = i + 1; j < regions.Count; j++)
             {
-                var union = Union(Regions[i], Regions[j]);
-                var growth = union.Width * union.Height - Regions[i].Width * Regions[i].Height - Regions[j].Width * Regions[j].Height;
+                var union = Union(regions[i], regions[j]);
+                var growth = union.Width * union.Height - regions[i].Width * regions[i].Height - regions[j].Width * regions[j].Height;
                 if (growth < best)
                     (best, first, second) = (growth, i, j);
             }
-        Regions[first] = Union(Regions[first], Regions[second]);
-        Regions.RemoveAt(second);
+        regions[first] = Union(regions[first], regions[second]);
+        regions.RemoveAt(second);
     }
 
     private static Rect Union(Rect a, Rect b) =>
@@ -212,6 +337,12 @@ internal enum FrameChange
 
     /// <summary>Only <see cref="DrawListMemory.Regions"/> differ.</summary>
     InPart,
+
+    /// <summary>
+    /// A run of commands was added (<see cref="DrawListMemory.Added"/>): redraw the <see cref="DrawListMemory.Regions"/>
+    /// without it, draw it over the screen, then redraw <see cref="DrawListMemory.Over"/> whole.
+    /// </summary>
+    Added,
 
     /// <summary>Draw it whole.</summary>
     Everything,

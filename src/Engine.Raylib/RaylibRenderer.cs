@@ -27,6 +27,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly PictureReadAhead _pictures;
     private Rect _area;
     private Rect _clip;
+    private RlColor _clearColor;
     private bool _blending = true;
 
     // Below this many pixels a fill is drawn blended like everything else: switching costs a draw of the batch.
@@ -55,6 +56,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Frames of which only the part that changed was drawn again.</summary>
     public int PartlyRedrawnFrames { get; private set; }
 
+    /// <summary>Frames that added commands (a window, a question, a popup) drawn over what the screen held.</summary>
+    public int AddedFrames { get; private set; }
+
     public TextureHandle? LoadTexture(string path)
     {
         if (_texturesByPath.TryGetValue(path, out var known))
@@ -81,6 +85,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Render(DrawList frame)
     {
+        _clearColor = frame.ClearColor.ToRaylib();
         switch (_lastFrame.Compare(frame, _bounds, WholeScreen))
         {
             case FrameChange.Everything:
@@ -98,6 +103,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 PartlyRedrawnFrames++;
                 _lastFrame.Remember(frame, WholeScreen);
                 break;
+            case FrameChange.Added:
+                _screen.Begin();
+                DrawAdded(frame);
+                _screen.End();
+                AddedFrames++;
+                _lastFrame.Remember(frame, WholeScreen);
+                break;
         }
 
         BeginDrawing();
@@ -109,21 +121,112 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Writes the last rendered frame of the virtual screen as a PNG.</summary>
     public bool SaveScreenshot(string path) => _screen.SavePng(path);
 
-    // Draws the frame over what the screen holds, inside area only: the parts outside it are the same as last frame
+    // The screen holds the last frame; the new one is it with a run of commands added. What changed beside the run is
+    // drawn first without it, then the run over the screen, then what lies over the run is drawn whole. The run is
+    // drawn in parts: where its largest opaque panel lies, from that panel on (a window's dimmed backdrop under the
+    // window need not be drawn), and around it, all of the run.
+    private void DrawAdded(DrawList frame)
+    {
+        var (start, count) = _lastFrame.Added;
+        foreach (var region in _lastFrame.Regions)
+            DrawArea(frame.Commands, region, WholeScreen, hole: (start, count), clearBelow: true);
+        var run = frame.Commands.Slice(start, count);
+        var area = _lastFrame.AddedArea;
+        if (area.Width > 0 && area.Height > 0)
+        {
+            var panel = LargestCover(run, _lastFrame.AddedClip).Intersect(area);
+            if (panel.Width * panel.Height < OpaqueFillArea)
+                DrawArea(run, area, _lastFrame.AddedClip, hole: default, clearBelow: false);
+            else
+            {
+                DrawArea(run, panel, _lastFrame.AddedClip, hole: default, clearBelow: false);
+                // The bands above and below the panel, and to its sides between them.
+                Span<Rect> around =
+                [
+                    Rect.FromMinMax(area.X, area.Y, area.XMax, panel.Y),
+                    Rect.FromMinMax(area.X, panel.YMax, area.XMax, area.YMax),
+                    Rect.FromMinMax(area.X, panel.Y, panel.X, panel.YMax),
+                    Rect.FromMinMax(panel.XMax, panel.Y, area.XMax, panel.YMax),
+                ];
+                foreach (var band in around)
+                    if (band.Width > 0 && band.Height > 0)
+                        DrawArea(run, band, _lastFrame.AddedClip, hole: default, clearBelow: false);
+            }
+        }
+        foreach (var region in _lastFrame.Over)
+            DrawArea(frame.Commands, region, WholeScreen, hole: default, clearBelow: true);
+    }
+
+    // The largest whole-pixel rectangle that one command of the run paints opaquely inside its clip (empty if none).
+    private Rect LargestCover(ReadOnlySpan<DrawCommand> run, Rect clip)
+    {
+        var best = default(Rect);
+        _coverClips.Reset(clip);
+        foreach (ref readonly var c in run)
+        {
+            if (c.Kind == DrawCommandKind.PushClip)
+                _coverClips.Push(c.Dest);
+            else if (c.Kind == DrawCommandKind.PopClip)
+                _coverClips.Pop();
+            else if (OpaqueRect(in c) is { } opaque)
+            {
+                var inner = InnerPixels(opaque.Intersect(_coverClips.Current));
+                if (inner.Width * inner.Height > best.Width * best.Height)
+                    best = inner;
+            }
+        }
+        return best;
+    }
+
+    // What a command paints opaquely: a solid fill without its rounded corners, an opaque picture.
+    private Rect? OpaqueRect(in DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawCommandKind.FillRect when c.Color.A8 == 255:
+                var r = MathF.Min(c.Radius, MathF.Min(c.Dest.Width, c.Dest.Height) / 2);
+                if (r <= 0)
+                    return c.Dest;
+                var tall = new Rect(c.Dest.X + r, c.Dest.Y, c.Dest.Width - 2 * r, c.Dest.Height);
+                var wide = new Rect(c.Dest.X, c.Dest.Y + r, c.Dest.Width, c.Dest.Height - 2 * r);
+                return tall.Width * tall.Height > wide.Width * wide.Height ? tall : wide;
+            case DrawCommandKind.Texture when c.Color.A8 == 255 && c.Texture.Id > 0 && c.Texture.Id < _textures.Count && _opaqueTextures[c.Texture.Id]:
+                return c.Dest;
+            default:
+                return null;
+        }
+    }
+
+    // The whole pixels inside r.
+    private static Rect InnerPixels(Rect r)
+    {
+        if (r.Width <= 0 || r.Height <= 0)
+            return default;
+        var inner = Rect.FromMinMax(MathF.Ceiling(r.X), MathF.Ceiling(r.Y), MathF.Floor(r.XMax), MathF.Floor(r.YMax));
+        return inner.Width > 0 && inner.Height > 0 ? inner : default;
+    }
+
+    private void DrawArea(DrawList frame, Rect area) =>
+        DrawArea(frame.Commands, area, WholeScreen, hole: default, clearBelow: true);
+
+    // Draws the commands over what the screen holds, inside area only: the parts outside it are the same as last frame
     // and are kept. The area is the one scissor of the pass; clip regions inside it are cut on our side, quad by
-    // quad, so that raylib's batch goes on across them instead of being drawn out at every clip.
-    private void DrawArea(DrawList frame, Rect area)
+    // quad, so that raylib's batch goes on across them instead of being drawn out at every clip. The commands of the
+    // hole are left out; clearBelow clears the area first when no command covers it.
+    private void DrawArea(ReadOnlySpan<DrawCommand> commands, Rect area, Rect clip, (int Start, int Count) hole, bool clearBelow)
     {
         _area = area;
-        _clips.Reset(WholeScreen);
-        _clip = WholeScreen;
+        _clips.Reset(clip);
+        _clip = clip;
         BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-        var commands = frame.Commands;
-        var first = LastCover(commands, area);
-        if (first < 0)
-            ClearBackground(frame.ClearColor.ToRaylib());
+        var first = LastCover(commands, area, clip, hole);
+        if (first < 0 && clearBelow)
+            ClearBackground(_clearColor);
+        var (holeStart, holeEnd) = (hole.Start, hole.Start + hole.Count);
         for (var i = 0; i < commands.Length; i++)
         {
+            if (i >= holeStart && i < holeEnd)
+                continue;
             // What lies under the last opaque cover of the area cannot show: only its clips are followed.
             if (i >= first || commands[i].Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip)
                 Execute(in commands[i]);
@@ -135,12 +238,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     // The last command that paints every pixel of the area opaquely, inside a clip that holds the area; -1 when
     // none does. A screen starts with a background filling it and a window with its panel: clearing and drawing
     // what lies under those is a screen of pixels written for nothing, which a software renderer feels.
-    private int LastCover(ReadOnlySpan<DrawCommand> commands, Rect area)
+    private int LastCover(ReadOnlySpan<DrawCommand> commands, Rect area, Rect clip, (int Start, int Count) hole)
     {
         var last = -1;
-        _coverClips.Reset(WholeScreen);
+        _coverClips.Reset(clip);
         for (var i = 0; i < commands.Length; i++)
         {
+            if (i >= hole.Start && i < hole.Start + hole.Count)
+                continue;
             ref readonly var c = ref commands[i];
             if (c.Kind == DrawCommandKind.PushClip)
                 _coverClips.Push(c.Dest);
@@ -274,8 +379,28 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         if (dest.Width <= 0 || dest.Height <= 0)
             return;
+        if (opaque && IsWholePixels(dest))
+        {
+            ClearRect(dest, color);
+            return;
+        }
         Quad(_glyphs.White.Page, _glyphs.White.Source, dest, color, blended: !opaque);
     }
+
+    // An opaque fill on whole pixels sets them to its colour, as a clear of those pixels does, and a software renderer
+    // clears far faster than it shades a quad.
+    private void ClearRect(Rect dest, RlColor color)
+    {
+        var cut = dest.Intersect(_clip).Intersect(_area);
+        if (cut.Width <= 0 || cut.Height <= 0)
+            return;
+        BeginScissorMode((int)cut.X, (int)cut.Y, (int)cut.Width, (int)cut.Height);
+        ClearBackground(color);
+        BeginScissorMode((int)_area.X, (int)_area.Y, (int)_area.Width, (int)_area.Height);
+    }
+
+    private static bool IsWholePixels(Rect r) =>
+        r.X == MathF.Floor(r.X) && r.Y == MathF.Floor(r.Y) && r.XMax == MathF.Floor(r.XMax) && r.YMax == MathF.Floor(r.YMax);
 
     // One textured quad, cut to the clip with its source cut alike.
     private void Quad(Texture2D texture, Rectangle source, Rect dest, RlColor color, bool blended = true)

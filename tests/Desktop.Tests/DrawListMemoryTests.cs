@@ -61,7 +61,6 @@ public class DrawListMemoryTests
         // what changed, the frame after it, the regions to redraw
         { "another codepoint", Frame(hanzi: '局'), [Widened(20, 14, 40, 44)] },
         { "a glyph moved by a fraction", Frame(penX: 20.25f), [Widened(20, 14, 40.25f, 44)] },
-        { "one more glyph", Frame(extraGlyph: true), [Widened(70, 14, 90, 44)] },
         { "a row moved inside its clip: only what the clip shows", Frame(rowY: 95), [Widened(0, 100, 200, 150)] },
         { "the clip went: the row's hidden parts show", Frame(clipped: false), [Widened(0, 90, 300, 160)] },
         { "the title and the foot, far apart: two regions", Frame(hanzi: '局', foot: 'B'), [Widened(20, 14, 40, 44), Widened(500, 1500, 520, 1530)] },
@@ -84,9 +83,10 @@ public class DrawListMemoryTests
         Assert.Equal(FrameChange.Everything, memory.Compare(Frame(), Bounds, Screen));
 
         Assert.Equal(FrameChange.Everything, Change(Frame(), Frame(clear: "#1E1E22")).Change);
-        var covered = Frame();
-        covered.FillRect(new Rect(0, 0, 1080, 1800), Paper);
-        Assert.Equal(FrameChange.Everything, Change(Frame(), covered).Change);
+        var (dark, light) = (Frame(), Frame());
+        dark.FillRect(new Rect(0, 0, 1080, 1800), Ink);
+        light.FillRect(new Rect(0, 0, 1080, 1800), Paper);
+        Assert.Equal(FrameChange.Everything, Change(dark, light).Change);
     }
 
     [Fact]
@@ -118,5 +118,109 @@ public class DrawListMemoryTests
 
         Assert.Equal(FrameChange.InPart, memory.Compare(Frame(), Bounds, Screen));
         Assert.Equal([Widened(20, 14, 40, 44)], memory.Regions);
+    }
+
+    private static readonly Color Dim = Color.FromHex("#14141A").WithAlpha(0.55f);
+
+    // The screen of Frame(), a window over it (a dimmed backdrop, a panel and a title) and a popup glyph over both.
+    private static DrawList Shown(bool window, char hanzi = '镖', bool popup = false, float popupAlpha = 1, bool unbalanced = false)
+    {
+        var list = Frame(hanzi);
+        if (window)
+        {
+            list.FillRect(Screen, Dim);
+            list.FillRect(new Rect(40, 160, 1000, 1600), Paper, 12);
+            list.Glyph(0, 32, '侠', 500, 200, 1f, Ink, false);
+            if (unbalanced)
+                list.PushClip(new Rect(40, 160, 1000, 1600));
+        }
+        if (popup)
+            list.Glyph(0, 32, '粮', 300, 900, 1f, Ink.WithAlpha(popupAlpha), false);
+        return list;
+    }
+
+    private static Rect WholeScreenArea => Widened(0, 0, 1080, 1920);
+
+    public static TheoryData<string, DrawList, DrawList, int, Rect[], Rect[]> Additions => new()
+    {
+        // what came up, the frame before, after, where the added run starts, the regions redrawn before it, and after it
+        { "a window over a still screen", Shown(window: false), Shown(window: true), 7, [], [] },
+        { "a window, and the title under it changed", Shown(window: false), Shown(window: true, hanzi: '局'), 7,
+            [Widened(20, 14, 40, 44)], [] },
+        { "a window under a popup: the popup again over it", Shown(window: false, popup: true), Shown(window: true, popup: true), 7,
+            [], [Widened(300, 900, 320, 930)] },
+        { "a window under a fading popup", Shown(window: false, popup: true, popupAlpha: 0.5f), Shown(window: true, popup: true), 7,
+            [], [Widened(300, 900, 320, 930)] },
+        { "a popup over a window", Shown(window: true), Shown(window: true, popup: true), 10, [], [] },
+        { "one more glyph in the title", Frame(), Frame(extraGlyph: true), 3, [], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Additions))]
+    public void Commands_added_over_a_screen_are_drawn_over_it_with_what_changed_beside_them(string what, DrawList before, DrawList after,
+        int start, Rect[] regions, Rect[] over)
+    {
+        var memory = new DrawListMemory();
+        memory.Remember(before, Screen);
+
+        Assert.True(memory.Compare(after, Bounds, Screen) == FrameChange.Added, what);
+        Assert.Equal((start, after.Count - before.Count), memory.Added);
+        Assert.Equal(regions, memory.Regions);
+        Assert.Equal(over, memory.Over);
+        Assert.Equal(Screen, memory.AddedClip);
+    }
+
+    [Fact]
+    public void The_added_area_is_what_the_run_shows_inside_its_clips()
+    {
+        var memory = new DrawListMemory();
+        memory.Remember(Shown(window: false), Screen);
+        Assert.Equal(FrameChange.Added, memory.Compare(Shown(window: true), Bounds, Screen));
+        Assert.Equal(WholeScreenArea, memory.AddedArea);
+
+        // A row that comes into a clipped list: only what its clip shows.
+        var before = Frame();
+        var after = new DrawList { ClearColor = before.ClearColor };
+        foreach (ref readonly var c in before.Commands)
+        {
+            if (c.Kind == DrawCommandKind.PopClip)
+                after.FillRect(new Rect(0, 140, 300, 40), Paper);
+            Copy(after, in c);
+        }
+        memory.Remember(before, Screen);
+
+        Assert.Equal(FrameChange.Added, memory.Compare(after, Bounds, Screen));
+        Assert.Equal(Widened(0, 140, 200, 150), memory.AddedArea);
+        Assert.Equal(new Rect(0, 100, 200, 50), memory.AddedClip);
+    }
+
+    [Fact]
+    public void A_run_that_leaves_a_clip_pushed_and_a_window_going_away_are_not_drawn_over_the_screen()
+    {
+        var memory = new DrawListMemory();
+        memory.Remember(Shown(window: false), Screen);
+        Assert.NotEqual(FrameChange.Added, memory.Compare(Shown(window: true, unbalanced: true), Bounds, Screen));
+
+        memory.Remember(Shown(window: true), Screen);
+        Assert.Equal(FrameChange.Everything, memory.Compare(Shown(window: false), Bounds, Screen));
+    }
+
+    private static void Copy(DrawList list, in DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawCommandKind.FillRect:
+                list.FillRect(c.Dest, c.Color, c.Radius);
+                break;
+            case DrawCommandKind.Glyph:
+                list.Glyph(c.FontIndex, c.BucketSize, c.Codepoint, c.X, c.Y, c.Scale, c.Color, c.Bold);
+                break;
+            case DrawCommandKind.PushClip:
+                list.PushClip(c.Dest);
+                break;
+            case DrawCommandKind.PopClip:
+                list.PopClip();
+                break;
+        }
     }
 }

@@ -83,7 +83,7 @@ internal static class GameBench
         var bare = new Samples(frames);
         var ratio = new Samples(frames);
         long allocated = 0;
-        var (wholeBefore, partBefore) = (renderer.RedrawnFrames, renderer.PartlyRedrawnFrames);
+        var (wholeBefore, partBefore, addedBefore) = (renderer.RedrawnFrames, renderer.PartlyRedrawnFrames, renderer.AddedFrames);
         while (whole.Count < frames)
         {
             var measured = scene.IsMeasured(frame);
@@ -107,7 +107,7 @@ internal static class GameBench
         var matches = Program.DrawnInPartMatchesWhole(window, host.DrawList);
         scene.Leave();
         host.RunFrame();
-        Console.WriteLine($"  {scene.Name,-50} {engine.Median(),9:F3} {whole.Median(),9:F3} {bare.Median(),9:F3} {ratio.Median(),11:F2} {allocated / (double)frames,14:F1}   drawn whole {renderer.RedrawnFrames - wholeBefore}, in part {renderer.PartlyRedrawnFrames - partBefore}{(matches ? "" : "; DRAWN IN PART DIFFERS")}");
+        Console.WriteLine($"  {scene.Name,-50} {engine.Median(),9:F3} {whole.Median(),9:F3} {bare.Median(),9:F3} {ratio.Median(),11:F2} {allocated / (double)frames,14:F1}   drawn whole {renderer.RedrawnFrames - wholeBefore}, in part {renderer.PartlyRedrawnFrames - partBefore}, added over {renderer.AddedFrames - addedBefore}{(matches ? "" : "; DRAWN IN PART DIFFERS")}");
         return matches;
     }
 }

@@ -84,6 +84,9 @@ internal static class GameScenes
         {
             var list = dragged ??= BiggestList(main.TopWindow()!.Node);
             var range = list.ScrollRange.Y;
+            // A window just opened has not been laid out yet.
+            if (range <= 0 && frame < 2)
+                return;
             if (range <= 0)
                 throw new InvalidOperationException($"the list of {main.TopWindow()!.Node.Name} does not scroll");
             // Down the list and back up, a steady drag.

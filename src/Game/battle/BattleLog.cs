@@ -46,7 +46,9 @@ public sealed class BattleLog
     {
         if (_shownCount >= _count)
             return false;
-        _shown?.Invoke(in _events[_shownCount++]);
+        // Counted apart from the call: without a listener the call is skipped, and its argument with it.
+        var index = _shownCount++;
+        _shown?.Invoke(in _events[index]);
         return true;
     }
 

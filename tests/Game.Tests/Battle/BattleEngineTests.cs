@@ -471,4 +471,18 @@ public sealed class BattleEngineTests
         Assert.Contains(first.Events, e => e == Ended(BattleOutcome.Won) || e == Ended(BattleOutcome.Lost));
         Assert.True(first.Lines.Count > 100);
     }
+
+    [Fact]
+    public void A_log_without_a_listener_still_moves_on_to_its_next_event()
+    {
+        var log = new BattleLog();
+        log.Add(RoundBegan(1));
+        log.Add(Decided());
+
+        Assert.True(log.ShowNext());
+        Assert.Equal((1, true), (log.ShownCount, log.HasUnshown));
+        Assert.True(log.ShowNext());
+        Assert.False(log.ShowNext());
+        Assert.Equal(2, log.ShownCount);
+    }
 }

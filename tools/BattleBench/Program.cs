@@ -5,8 +5,9 @@ using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Randomness;
 
 // Plays whole battles of twelve heroes against twelve enemies, all made from the shipped templates at
-// level 50 (so each has the inner art of its sect), unpaced, to the end, each event made into its log line as
-// the window does. Reports battles per second and the managed allocations of one battle with its log.
+// level 50 (so each has the inner art of its sect), unpaced, to the end: once with each event made into its log
+// line as the window does, once with the events only. Reports battles per second and the managed allocations of
+// one battle for both.
 // Usage: BattleBench [battles] [seed]   (default 400, 50)
 var battles = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 400;
 var seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 50;
@@ -47,52 +48,69 @@ void Shown(in CombatEvent e)
         stalemates++;
 }
 
-void Play(int number, bool measure, List<long>? allocatedTo = null)
+void Play(int number, bool measure, List<long>? allocatedTo = null, List<double>? timedTo = null)
 {
     var data = new BattleData { Actors = Side(number * 3), Enemies = Side(number * 3 + 1), BattleType = BattleType.出镖 };
     round = 0;
     var engine = new BattleEngine(data, log);
     var allocated = GC.GetAllocatedBytesForCurrentThread();
-    var clock = Stopwatch.StartNew();
+    var started = Stopwatch.GetTimestamp();
     BattleRunner.RunToEnd(engine.BattleBegin());
-    clock.Stop();
-    if (allocatedTo is not null)
-        allocatedTo.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
+    var milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+    allocatedTo?.Add(bytes);
+    timedTo?.Add(milliseconds);
     if (!measure)
         return;
-    allocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
-    times.Add(clock.Elapsed.TotalMilliseconds);
+    allocations.Add(bytes);
+    times.Add(milliseconds);
     rounds += round;
     longest = Math.Max(longest, round);
     if (engine.IsWin)
         wins++;
 }
 
-for (var i = 0; i < 20; i++)
-    Play(i, measure: false); // warm-up: JIT
+// Warm-up long enough for the JIT's later tiers, which also decide what goes on the stack instead of the heap.
+var warmUp = Stopwatch.StartNew();
+for (var i = 0; i < 200 || warmUp.Elapsed < TimeSpan.FromSeconds(2); i++)
+{
+    withText = i % 2 == 0;
+    Play(i % battles, measure: false);
+}
+
+// Both passes play the same battles from the same seed: first each event made into its line, then the events
+// only, kept in the log as the engine leaves them (its own garbage).
+withText = true;
 lines = 0;
+stalemates = 0;
+GameRandom.Source = new SeededRandom(seed);
 var total = Stopwatch.StartNew();
 for (var i = 0; i < battles; i++)
     Play(i, measure: true);
 total.Stop();
 
-// The same battles again with the events kept in the log but no line made of them: the engine's own garbage.
 withText = false;
 var measuredLines = lines;
+var measuredStalemates = stalemates;
+var eventTimes = new List<double>(battles);
 GameRandom.Source = new SeededRandom(seed);
 for (var i = 0; i < battles; i++)
-    Play(i, measure: false, eventsOnly);
-eventsOnly.Sort();
+    Play(i, measure: false, eventsOnly, eventTimes);
 lines = measuredLines;
+stalemates = measuredStalemates;
 
 times.Sort();
 allocations.Sort();
+eventsOnly.Sort();
 var battleSeconds = times.Sum() / 1000;
+var eventSeconds = eventTimes.Sum() / 1000;
+eventTimes.Sort();
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
     {battles} battles of {SideCount} against {SideCount} at level {Level}, seed {seed}: {wins} won by the first side, {stalemates} judged at the round limit of {BattleEngine.RoundLimit}
     rounds per battle {(double)rounds / battles:F1}, longest {longest}, log lines per battle {(double)lines / battles:F0}
-    battle time: median {times[battles / 2]:F3} ms, min {times[0]:F3} ms, max {times[^1]:F3} ms; {battles / battleSeconds:F0} battles per second
-    allocations per battle: median {allocations[battles / 2] / 1024.0:F0} KiB, min {allocations[0] / 1024.0:F0} KiB, max {allocations[^1] / 1024.0:F0} KiB
-    allocations per battle with the events logged but no line made: median {eventsOnly[battles / 2] / 1024.0:F0} KiB
-    wall time with role construction: {total.Elapsed.TotalSeconds:F2} s
+    with lines: battle time median {times[battles / 2]:F3} ms, min {times[0]:F3} ms, max {times[^1]:F3} ms; {battles / battleSeconds:F0} battles per second
+    with lines: allocations per battle median {allocations[battles / 2] / 1024.0:F1} KiB, min {allocations[0] / 1024.0:F1} KiB, max {allocations[^1] / 1024.0:F1} KiB, mean {allocations.Average() / 1024.0:F1} KiB
+    events only: battle time median {eventTimes[battles / 2]:F3} ms; {battles / eventSeconds:F0} battles per second
+    events only: allocations per battle median {eventsOnly[battles / 2] / 1024.0:F1} KiB, min {eventsOnly[0] / 1024.0:F1} KiB, max {eventsOnly[^1] / 1024.0:F1} KiB, mean {eventsOnly.Average() / 1024.0:F1} KiB
+    wall time of the pass with lines, role construction included: {total.Elapsed.TotalSeconds:F2} s
     """));

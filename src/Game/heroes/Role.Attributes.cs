@@ -5,100 +5,30 @@ namespace Biaoju.Heroes;
 /// <summary>The derived combat values: raw + equipment (normal and set part) + status effects + inner-art passives, computed at every read.</summary>
 public sealed partial class Role
 {
-    public int Atk
-    {
-        get
-        {
-            var equip = ReadEquipBuff();
-            return _atk + equip.NorAtk + equip.TaoAtk + GetSkillBuff().Atk + PassiveBuffManager.Atk(this);
-        }
-    }
+    public int Atk => _atk + Equipment(EquipAttr.攻击力) + GetSkillBuff().Atk + PassiveBuffManager.Atk(this);
 
-    public int Def
-    {
-        get
-        {
-            var equip = ReadEquipBuff();
-            return _def + equip.NorDef + equip.TaoDef + GetSkillBuff().Def + PassiveBuffManager.Def(this);
-        }
-    }
+    public int Def => _def + Equipment(EquipAttr.防御力) + GetSkillBuff().Def + PassiveBuffManager.Def(this);
 
-    public int Critical
-    {
-        get
-        {
-            var equip = ReadEquipBuff();
-            return _critical + equip.NorCritical + equip.TaoCritical + GetSkillBuff().Critical;
-        }
-    }
+    public int Critical => _critical + Equipment(EquipAttr.暴击) + GetSkillBuff().Critical;
 
-    public int Dodge
-    {
-        get
-        {
-            var equip = ReadEquipBuff();
-            return _dodge + equip.NorDodge + equip.TaoDodge + GetSkillBuff().Dodge;
-        }
-    }
+    public int Dodge => _dodge + Equipment(EquipAttr.闪避) + GetSkillBuff().Dodge;
 
-    public int MaxHp
-    {
-        get
-        {
-            var equip = ReadEquipBuff();
-            return _maxHp + equip.NorHp + equip.TaoHp + PassiveBuffManager.Hp(this);
-        }
-    }
+    public int MaxHp => _maxHp + Equipment(EquipAttr.血量) + PassiveBuffManager.Hp(this);
 
-    public int MaxMp
-    {
-        get
-        {
-            var equip = ReadEquipBuff();
-            return _maxMp + equip.NorMp + equip.TaoMp + PassiveBuffManager.Mp(this);
-        }
-    }
+    public int MaxMp => _maxMp + Equipment(EquipAttr.内力) + PassiveBuffManager.Mp(this);
 
     public int Hp => Math.Min(_hp, MaxHp);
 
     public int Mp => Math.Min(_mp, MaxMp);
 
-    public int HpPer
-    {
-        get
-        {
-            var equip = ReadEquipBuff();
-            return _hpPer + equip.NorHpPer + equip.TaoHpPer + PassiveBuffManager.HpPer(this);
-        }
-    }
+    public int HpPer => _hpPer + Equipment(EquipAttr.生命恢复) + PassiveBuffManager.HpPer(this);
 
-    public int MpPer
-    {
-        get
-        {
-            var equip = ReadEquipBuff();
-            return _mpPer + equip.NorMpPer + equip.TaoMpPer + PassiveBuffManager.MpPer(this);
-        }
-    }
+    public int MpPer => _mpPer + Equipment(EquipAttr.内力恢复) + PassiveBuffManager.MpPer(this);
 
-    public int Shenfa
-    {
-        get
-        {
-            var equip = ReadEquipBuff();
-            return _shenfa + equip.NorShenfa + equip.TaoShenfa + GetSkillBuff().Shenfa;
-        }
-    }
+    public int Shenfa => _shenfa + Equipment(EquipAttr.身法) + GetSkillBuff().Shenfa;
 
-    public int Qinggong
-    {
-        get
-        {
-            var equip = ReadEquipBuff();
-            var fromEquipment = equip.NorQinggong + equip.TaoQinggong;
-            return _qinggong + Shenfa / 10 + GetSkillBuff().Qinggong + fromEquipment + PassiveBuffManager.Qinggong(this);
-        }
-    }
+    public int Qinggong =>
+        _qinggong + Shenfa / 10 + GetSkillBuff().Qinggong + Equipment(EquipAttr.轻功) + PassiveBuffManager.Qinggong(this);
 
     public int Quanzhang => _quanzhang + Equipment(EquipAttr.拳掌);
     public int Jianshu => _jianshu + Equipment(EquipAttr.剑术);
@@ -110,11 +40,4 @@ public sealed partial class Role
     public int Tipo => _tipo + Equipment(EquipAttr.体魄);
     public int Neigong => _neigong + Equipment(EquipAttr.内功);
     public int Jimin => _jimin + Equipment(EquipAttr.机敏);
-
-    /// <summary>Both parts of the equipment bonus of one kind.</summary>
-    private int Equipment(EquipAttr attr)
-    {
-        var equip = ReadEquipBuff();
-        return equip.Nor(attr) + equip.Tao(attr);
-    }
 }

@@ -6,20 +6,26 @@ namespace Biaoju.Heroes;
 /// <summary>The worn equipment: its summed bonus with completed sets, and the weapon check of the default skill.</summary>
 public sealed partial class Role
 {
-    // The derived attributes rebuild the bonus at every read; they fill this one record of the thread
-    // instead of making a new one each time, and read it before anything else can fill it again.
-    [ThreadStatic]
-    private static EquipBuff? _readBuff;
-
-    /// <summary>The equipment bonus, rebuilt from the five slots at every call.</summary>
+    /// <summary>The equipment bonus as one record, for the texts that show it whole.</summary>
     public EquipBuff GetEquipBuff() => FillEquipBuff(new EquipBuff());
 
-    /// <summary>The equipment bonus rebuilt into the thread's reading record; valid until the next read of any hero's attributes.</summary>
-    private EquipBuff ReadEquipBuff()
+    /// <summary>
+    /// Both parts of the equipment bonus of one kind, summed from the five slots at every read: the pieces' own
+    /// bonuses and the bonus of every set they complete, as <see cref="GetEquipBuff"/> adds them up.
+    /// </summary>
+    private int Equipment(EquipAttr attr) =>
+        ItemBonus(_wuqi, attr) + ItemBonus(_fangju, attr) + ItemBonus(_shipin1, attr) + ItemBonus(_shipin2, attr) + ItemBonus(_shipin3, attr)
+        + TaoSets.CompleteBonus(attr, _wuqi, _fangju, _shipin1, _shipin2, _shipin3);
+
+    private static int ItemBonus(int itemId, EquipAttr attr)
     {
-        var equipBuff = _readBuff ??= new EquipBuff();
-        equipBuff.Clear();
-        return FillEquipBuff(equipBuff);
+        if (ItemManager.Instance.GetEquip(itemId) is not { } item)
+            return 0;
+        var bonus = 0;
+        foreach (var effect in item.Effects)
+            if (effect.EquipAttr == attr)
+                bonus += effect.Value;
+        return bonus;
     }
 
     private EquipBuff FillEquipBuff(EquipBuff equipBuff)
@@ -60,14 +66,13 @@ public sealed partial class Role
         var family = DefaultSkillOrThrow().Data.BelongWeapon;
         if ((uint)family <= (uint)WeaponType.拳掌)
             return true;
-        return _wuqi > 0 && ItemManager.Instance.GetItem(_wuqi) is EquipItem weapon && (int)weapon.WeaponType == family;
+        return ItemManager.Instance.GetEquip(_wuqi) is { } weapon && (int)weapon.WeaponType == family;
     }
 
     private static void AddItemBuffs(EquipBuff equipBuff, int itemId)
     {
-        if (itemId <= 0 || ItemManager.Instance.GetItem(itemId) is not EquipItem item)
+        if (ItemManager.Instance.GetEquip(itemId) is not { } item)
             return;
-        // The span, not the list's interface: its enumerator would be boxed at every read.
         foreach (var effect in item.Effects)
             equipBuff.AddBuff(effect.EquipAttr, effect.Value);
     }

@@ -11,14 +11,14 @@ namespace Biaoju.Items;
 /// </summary>
 public sealed class EquipBuff
 {
-    private const int AttrCount = 20;
+    internal const int AttrCount = 20;
 
     // Indexed by EquipAttr; element 0 is unused.
     private readonly int[] _nor = new int[AttrCount + 1];
     private readonly int[] _tao = new int[AttrCount + 1];
 
-    // Indexed by TaoType; element 0 is unused. A set's flags are made when first asked for: the record is
-    // rebuilt at every read of every derived attribute, and most heroes wear no set piece at all.
+    // Indexed by TaoType; element 0 is unused. A set's flags are made when first asked for: most heroes wear
+    // no set piece at all.
     private readonly bool[]?[] _taos = new bool[TaoSets.Count + 1][];
     public int NorAtk => _nor[1];
     public int NorDef => _nor[2];
@@ -108,16 +108,6 @@ public sealed class EquipBuff
     public bool HasTongtian() => IsComplete((TaoType)10);
     public bool HasXingyue() => IsComplete((TaoType)11);
     public bool HasBaiyu() => IsComplete((TaoType)12);
-
-    /// <summary>Back to a fresh record, keeping the arrays.</summary>
-    internal void Clear()
-    {
-        Array.Clear(_nor);
-        Array.Clear(_tao);
-        foreach (var flags in _taos)
-            if (flags is not null)
-                Array.Clear(flags);
-    }
 
     /// <summary>The normal part of a bonus kind.</summary>
     public int Nor(EquipAttr equipAttr) => IsAttr(equipAttr) ? _nor[(int)equipAttr] : 0;

@@ -17,7 +17,13 @@ public partial class ItemManager : Singleton<ItemManager>
     private static readonly int[] QimenWuqis = [0, 5, 46, 47, 48, 49, 50, 51, 52, 53, 54, 55];
     private static readonly int[] NoWuqis = new int[12];
 
+    // Catalogues with larger ids keep to the dictionary: the array is a shortcut, not a second catalogue.
+    private const int MaxEquipArrayId = 1 << 16;
+
     private OrderedDictionary<int, Item> _allItems = new();
+
+    // Indexed by item id: the equipment, which the derived attributes read slot by slot at every read.
+    private EquipItem?[] _equipById = [];
 
     public IReadOnlyDictionary<int, Item> AllItem => _allItems;
 
@@ -46,6 +52,14 @@ public partial class ItemManager : Singleton<ItemManager>
 
     public Item GetItem(int itemIndex) =>
         _allItems.TryGetValue(itemIndex, out var item) ? item : throw new TableKeyNotFoundException("Item", itemIndex);
+
+    /// <summary>The equipment in a slot: null for an empty slot (0 or less) or an item that is none; an unknown id throws as <see cref="GetItem"/> does.</summary>
+    public EquipItem? GetEquip(int itemId)
+    {
+        if ((uint)itemId < (uint)_equipById.Length && _equipById[itemId] is { } equip)
+            return equip;
+        return itemId <= 0 ? null : GetItem(itemId) as EquipItem;
+    }
 
     /// <summary>The item's name; "" for 0, the empty slot.</summary>
     public string GetItemName(int itemIndex) => itemIndex == 0 ? "" : GetItem(itemIndex).ItemName;
@@ -105,5 +119,19 @@ public partial class ItemManager : Singleton<ItemManager>
             row.AddUnique(items, id, item, 0);
         }
         _allItems = items;
+        _equipById = EquipById(items);
+    }
+
+    private static EquipItem?[] EquipById(OrderedDictionary<int, Item> items)
+    {
+        var last = 0;
+        foreach (var (id, item) in items)
+            if (item is EquipItem && id > last && id < MaxEquipArrayId)
+                last = id;
+        var byId = new EquipItem?[last + 1];
+        foreach (var (id, item) in items)
+            if (item is EquipItem equip && id > 0 && id <= last)
+                byId[id] = equip;
+        return byId;
     }
 }

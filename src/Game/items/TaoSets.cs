@@ -7,7 +7,8 @@ public static class TaoSets
 {
     public const int Count = 12;
 
-    private static readonly Dictionary<int, TaoPiece> Pieces = BuildPieces();
+    // Indexed by item id; the set pieces' ids are all small. An element of type 0 is no piece.
+    private static readonly TaoPiece[] Pieces = BuildPieces();
 
     private static readonly int[] Sizes = [0, 4, 5, 5, 5, 5, 5, 4, 5, 3, 3, 3, 5];
 
@@ -28,6 +29,9 @@ public static class TaoSets
         [(EquipAttr.攻击力, 1200), (EquipAttr.血量, 1500), (EquipAttr.内力, 1500), (EquipAttr.闪避, 15), (EquipAttr.暴击, 15), (EquipAttr.身法, 100)],
     ];
 
+    // Indexed by set, then by EquipAttr: the bonus of each kind, summed as the whole set adds it.
+    private static readonly int[][] BonusByAttr = BuildBonusByAttr();
+
     /// <summary>How many pieces make the set whole.</summary>
     public static int Size(TaoType taoType) => Sizes[(int)taoType];
 
@@ -35,9 +39,57 @@ public static class TaoSets
     public static IReadOnlyList<(EquipAttr Attr, int Value)> Bonus(TaoType taoType) => Bonuses[(int)taoType];
 
     /// <summary>The set piece with this item id, if it is one.</summary>
-    public static bool TryGetPiece(int itemId, out TaoPiece piece) => Pieces.TryGetValue(itemId, out piece);
+    public static bool TryGetPiece(int itemId, out TaoPiece piece)
+    {
+        piece = (uint)itemId < (uint)Pieces.Length ? Pieces[itemId] : default;
+        return piece.TaoType != 0;
+    }
 
-    private static Dictionary<int, TaoPiece> BuildPieces()
+    /// <summary>
+    /// The bonus of one kind that the sets completed by these five slots add: a piece counts in the slot of its
+    /// kind, the same accessory twice counts once. Read at every read of a derived attribute, so nothing is built.
+    /// </summary>
+    public static int CompleteBonus(EquipAttr attr, int weapon, int armour, int accessory1, int accessory2, int accessory3)
+    {
+        // Most fighters wear no set piece at all.
+        if (!IsPiece(weapon) && !IsPiece(armour) && !IsPiece(accessory1) && !IsPiece(accessory2) && !IsPiece(accessory3))
+            return 0;
+        Span<int> worn = stackalloc int[Count + 1];
+        Mark(worn, weapon, EquipType.武器);
+        Mark(worn, armour, EquipType.防具);
+        Mark(worn, accessory1, EquipType.饰品);
+        Mark(worn, accessory2, EquipType.饰品);
+        Mark(worn, accessory3, EquipType.饰品);
+        var bonus = 0;
+        for (var set = 1; set <= Count; set++)
+        {
+            if (worn[set] == (1 << Sizes[set]) - 1)
+                bonus += BonusByAttr[set][(int)attr];
+        }
+        return bonus;
+    }
+
+    private static bool IsPiece(int itemId) => (uint)itemId < (uint)Pieces.Length && Pieces[itemId].TaoType != 0;
+
+    private static void Mark(Span<int> worn, int itemId, EquipType slot)
+    {
+        if (TryGetPiece(itemId, out var piece) && piece.Slot == slot)
+            worn[(int)piece.TaoType] |= 1 << piece.Index;
+    }
+
+    private static int[][] BuildBonusByAttr()
+    {
+        var table = new int[Count + 1][];
+        for (var set = 0; set <= Count; set++)
+        {
+            table[set] = new int[EquipBuff.AttrCount + 1];
+            foreach (var (attr, value) in Bonuses[set])
+                table[set][(int)attr] += value;
+        }
+        return table;
+    }
+
+    private static TaoPiece[] BuildPieces()
     {
         var pieces = new Dictionary<int, TaoPiece>();
         // Weapon (or 0 when the set has none), armour (or 0), then the accessories in flag order.
@@ -64,6 +116,9 @@ public static class TaoSets
         Add(TaoType.通天套装, 0, 253, 254, 255);
         Add(TaoType.星月套装, 0, 0, 256, 257, 258);
         Add(TaoType.白羽套装, 259, 260, 262, 263, 261);
-        return pieces;
+        var byId = new TaoPiece[pieces.Keys.Max() + 1];
+        foreach (var (id, piece) in pieces)
+            byId[id] = piece;
+        return byId;
     }
 }

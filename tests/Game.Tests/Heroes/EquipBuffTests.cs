@@ -97,4 +97,27 @@ public sealed class EquipBuffTests
             "<b>套装效果</b> 三丰套装(1/4) 霹雳套装(3/3) 星月套装(3/3) 攻击力 +1300 防御力 +100 血量 +500 内力 +50 暴击 +20 力量 +50 体魄 +50 内功 +500 身法 +50 机敏 +50 ",
             equip.EquipBuffText(EquipTextType.Space));
     }
+
+    [Theory]
+    [InlineData(0, 212, new[] { 213, 214, 215 })]
+    [InlineData(221, 222, new int[0])]
+    [InlineData(0, 213, new[] { 212, 214, 215 })]
+    [InlineData(0, 0, new[] { 256, 258, 257 })]
+    [InlineData(221, 212, new[] { 213, 213, 600 })]
+    public void Each_derived_attribute_adds_exactly_the_bonus_the_whole_record_shows(int wuqi, int fangju, int[] shipins)
+    {
+        using var world = new GameWorld();
+        var role = Wearing(world, wuqi, fangju, shipins);
+        var bare = new Role(1, 1);
+        var equip = role.GetEquipBuff();
+
+        Assert.Equal(
+            [equip.Atk, equip.Def, equip.Hp, equip.Mp, equip.HpPer, equip.MpPer, equip.Dodge, equip.Critical, equip.Qinggong + equip.Shenfa / 10,
+                equip.Quanzhang, equip.Jianfa, equip.Daofa, equip.Gunfa, equip.Anqi, equip.Qimen, equip.Liliang, equip.Tipo, equip.Neigong, equip.Shenfa, equip.Jimin],
+            Derived(role).Zip(Derived(bare), (worn, without) => worn - without));
+    }
+
+    private static int[] Derived(Role r) =>
+        [r.Atk, r.Def, r.MaxHp, r.MaxMp, r.HpPer, r.MpPer, r.Dodge, r.Critical, r.Qinggong,
+            r.Quanzhang, r.Jianshu, r.Daofa, r.Gunfa, r.Anqi, r.Qimen, r.Liliang, r.Tipo, r.Neigong, r.Shenfa, r.Jimin];
 }

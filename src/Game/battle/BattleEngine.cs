@@ -165,7 +165,14 @@ public sealed partial class BattleEngine
                 actor.Rest();
     }
 
-    public bool IsActor(Role role) => _actors.Contains(role);
+    public bool IsActor(Role role)
+    {
+        // By reference, without the list's equality comparer: asked at every action.
+        foreach (var actor in _actors)
+            if (ReferenceEquals(actor, role))
+                return true;
+        return false;
+    }
 
     /// <summary>Over and lost when no hero stands; else over and won when no enemy stands. Heroes first, so both down together is a loss.</summary>
     public bool BattleIsOver()

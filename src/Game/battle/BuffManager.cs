@@ -19,18 +19,21 @@ public static class BuffManager
     /// <summary>The rounds of the first harmful effect of that kind the skill level lays; 0 when it lays none.</summary>
     public static int HasEnemyBuff(SkillLv skilllv, EnemyBuffType kind)
     {
-        foreach (var buff in skilllv.EnemyBuffs)
-            if (buff.EnemyBuffType == kind)
-                return buff.RoundNumber;
+        // By index: the table's lists are read through their interface, whose enumerator would be boxed at each hit.
+        var buffs = skilllv.EnemyBuffs;
+        for (var i = 0; i < buffs.Count; i++)
+            if (buffs[i].EnemyBuffType == kind)
+                return buffs[i].RoundNumber;
         return 0;
     }
 
     /// <summary>The rounds of the first helpful effect of that kind the skill level grants; 0 when it grants none.</summary>
     public static int HasActorBuff(SkillLv skillLv, ActorBuffType kind)
     {
-        foreach (var buff in skillLv.ActorBuffs)
-            if (buff.ActorBuffType == kind)
-                return buff.RoundNumber;
+        var buffs = skillLv.ActorBuffs;
+        for (var i = 0; i < buffs.Count; i++)
+            if (buffs[i].ActorBuffType == kind)
+                return buffs[i].RoundNumber;
         return 0;
     }
 

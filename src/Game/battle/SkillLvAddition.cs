@@ -13,8 +13,10 @@ public static class SkillLvAddition
     public static int GetDamageAddition(this SkillLv level, Role role, Role? targetRole)
     {
         var sum = 0;
-        foreach (var addition in level.DamageAdditions)
-            sum += Addition(addition.AdditionAttr, addition.AdditionCoefficient, role, targetRole);
+        // By index: a foreach over the table's list would box its enumerator at every hit.
+        var additions = level.DamageAdditions;
+        for (var i = 0; i < additions.Count; i++)
+            sum += Addition(additions[i].AdditionAttr, additions[i].AdditionCoefficient, role, targetRole);
         return sum;
     }
 

@@ -10,9 +10,7 @@ public static class PassiveBuffManager
     public static int HasPassiveBuff(Role role, PassiveBuffType kind)
     {
         var xinfa = role.UseXinfa;
-        if (xinfa is null)
-            return 0;
-        return xinfa.PassiveBuffs.TryGetValue(kind, out var value) ? value : 0;
+        return xinfa is null ? 0 : SkillManager.Instance.GetXinfaPassive(xinfa.XinfaId, xinfa.XinfaLv, kind);
     }
 
     /// <summary>Life regenerated per action: the fixed points plus the percent of the maximum.</summary>

@@ -13,13 +13,18 @@ public sealed partial class Role
     /// Both parts of the equipment bonus of one kind, summed from the five slots at every read: the pieces' own
     /// bonuses and the bonus of every set they complete, as <see cref="GetEquipBuff"/> adds them up.
     /// </summary>
-    private int Equipment(EquipAttr attr) =>
-        ItemBonus(_wuqi, attr) + ItemBonus(_fangju, attr) + ItemBonus(_shipin1, attr) + ItemBonus(_shipin2, attr) + ItemBonus(_shipin3, attr)
-        + TaoSets.CompleteBonus(attr, _wuqi, _fangju, _shipin1, _shipin2, _shipin3);
-
-    private static int ItemBonus(int itemId, EquipAttr attr)
+    private int Equipment(EquipAttr attr)
     {
-        if (ItemManager.Instance.GetEquip(itemId) is not { } item)
+        // Fetched once: the manager's instance is behind a check of its type's start-up at every fetch.
+        var items = ItemManager.Instance;
+        return ItemBonus(items, _wuqi, attr) + ItemBonus(items, _fangju, attr) + ItemBonus(items, _shipin1, attr)
+            + ItemBonus(items, _shipin2, attr) + ItemBonus(items, _shipin3, attr)
+            + TaoSets.CompleteBonus(attr, _wuqi, _fangju, _shipin1, _shipin2, _shipin3);
+    }
+
+    private static int ItemBonus(ItemManager items, int itemId, EquipAttr attr)
+    {
+        if (items.GetEquip(itemId) is not { } item)
             return 0;
         var bonus = 0;
         foreach (var effect in item.Effects)

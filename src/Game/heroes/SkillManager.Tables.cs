@@ -10,7 +10,14 @@ public partial class SkillManager : Singleton<SkillManager>
     private static readonly string[] XinfaColumns =
         ["XinfaId", "XinfaName", "Experience", "PassiveBuffInfos1", "PassiveBuffInfos5", "PassiveBuffInfos10"];
 
+    // Arts with larger ids, or passive kinds outside the enum's small range, keep to the maps.
+    private const int MaxArrayIndex = 1 << 12;
+
     private OrderedDictionary<int, XinfaData> _xinfaDatas = new();
+
+    // Indexed by art id, then tier (levels 1-4, 5-9, 10), then PassiveBuffType: the passives are read many times
+    // at every hit, so they are kept as arrays beside the maps.
+    private int[]?[]?[] _passivesById = [];
 
     public IReadOnlyDictionary<int, XinfaData> XinfaDatas => _xinfaDatas;
 
@@ -35,13 +42,21 @@ public partial class SkillManager : Singleton<SkillManager>
     }
 
     /// <summary>The passive effects of the tier that <paramref name="xinfaLv"/> falls in.</summary>
-    public IReadOnlyDictionary<PassiveBuffType, int> GetXinfaPassiveBuffType(int xinfaId, int xinfaLv)
+    public IReadOnlyDictionary<PassiveBuffType, int> GetXinfaPassiveBuffType(int xinfaId, int xinfaLv) =>
+        Tiers(GetXinfaData(xinfaId))[Tier(xinfaLv)];
+
+    /// <summary>The value of one passive of the art at the tier of <paramref name="xinfaLv"/>; 0 when the tier lacks it.</summary>
+    public int GetXinfaPassive(int xinfaId, int xinfaLv, PassiveBuffType kind)
     {
-        var xinfa = GetXinfaData(xinfaId);
-        if (xinfaLv == 10)
-            return xinfa.PassiveBuffInfos10;
-        return xinfaLv > 4 ? xinfa.PassiveBuffInfos5 : xinfa.PassiveBuffInfos1;
+        if ((uint)xinfaId < (uint)_passivesById.Length && _passivesById[xinfaId] is { } tiers && tiers[Tier(xinfaLv)] is { } byKind)
+            return (uint)kind < (uint)byKind.Length ? byKind[(int)kind] : 0;
+        return GetXinfaPassiveBuffType(xinfaId, xinfaLv).TryGetValue(kind, out var value) ? value : 0;
     }
+
+    private static int Tier(int xinfaLv) => xinfaLv == 10 ? 2 : xinfaLv > 4 ? 1 : 0;
+
+    private static IReadOnlyDictionary<PassiveBuffType, int>[] Tiers(XinfaData xinfa) =>
+        [xinfa.PassiveBuffInfos1, xinfa.PassiveBuffInfos5, xinfa.PassiveBuffInfos10];
 
     public int GetRandomXinfaId()
     {
@@ -68,5 +83,42 @@ public partial class SkillManager : Singleton<SkillManager>
             row.AddUnique(xinfas, xinfa.XinfaId, xinfa, 0);
         }
         _xinfaDatas = xinfas;
+        _passivesById = PassivesById(xinfas);
+    }
+
+    private static int[]?[]?[] PassivesById(OrderedDictionary<int, XinfaData> xinfas)
+    {
+        var last = -1;
+        foreach (var id in xinfas.Keys)
+            if (id > last && id < MaxArrayIndex)
+                last = id;
+        var byId = new int[]?[]?[last + 1];
+        foreach (var (id, xinfa) in xinfas)
+        {
+            if (id < 0 || id > last)
+                continue;
+            var tiers = Tiers(xinfa);
+            var arrays = new int[]?[tiers.Length];
+            for (var tier = 0; tier < tiers.Length; tier++)
+                arrays[tier] = ByKind(tiers[tier]);
+            byId[id] = arrays;
+        }
+        return byId;
+    }
+
+    /// <summary>The tier's map as an array by kind; null when a kind falls outside the range an array can hold.</summary>
+    private static int[]? ByKind(IReadOnlyDictionary<PassiveBuffType, int> passives)
+    {
+        var last = 0;
+        foreach (var kind in passives.Keys)
+        {
+            if (kind < 0 || (int)kind >= MaxArrayIndex)
+                return null;
+            last = Math.Max(last, (int)kind);
+        }
+        var byKind = new int[last + 1];
+        foreach (var (kind, value) in passives)
+            byKind[(int)kind] = value;
+        return byKind;
     }
 }

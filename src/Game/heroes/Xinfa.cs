@@ -1,5 +1,3 @@
-using Biaoju.Data;
-
 namespace Biaoju.Heroes;
 
 /// <summary>An inner art one hero knows, at a level from 1 to 10.</summary>
@@ -20,9 +18,6 @@ public sealed class Xinfa
 
     /// <summary>Kept for the save record; nothing in the game sets it.</summary>
     public bool AbleUse { get; set; }
-
-    /// <summary>The passive effects of the tier the current level falls in.</summary>
-    public IReadOnlyDictionary<PassiveBuffType, int> PassiveBuffs => SkillManager.Instance.GetXinfaPassiveBuffType(XinfaId, XinfaLv);
 
     /// <summary>Adds battle experience; true when the art rose a level. One level at most per call, the surplus stays.</summary>
     public bool GetExperience(int experience)

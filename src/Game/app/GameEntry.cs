@@ -55,7 +55,10 @@ public static class GameEntry
     /// <summary>Starts loading the tables and checking them on a worker, for <see cref="GameOptions.Preload"/>.</summary>
     public static ManagerPreload Preload() => ManagerPreload.Start(Boot.Managers);
 
-    /// <summary>Call once, after the engine host exists; the start-up runs at the end of the first frame.</summary>
+    /// <summary>
+    /// Call once, after the engine host exists. The start-up runs at once, before the first frame, so that the
+    /// first frame drawn shows the title menu (or why the start-up stopped) rather than empty paper.
+    /// </summary>
     public static void Start(GameOptions options)
     {
         Register();
@@ -66,6 +69,7 @@ public static class GameEntry
         if (options.Debug)
             Debugger.Instance.Enable();
         SceneManager.LoadScene(BootScene);
+        SceneManager.ApplyPendingLoad();
     }
 
     private static void BuildBootScene(GameOptions options)

@@ -55,6 +55,19 @@ public class BootTests
         Assert.Equal(App.Boot.MenuScene, SceneManager.ActiveScene);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_frame_of_the_game_draws_the_title_menu(bool useStoreSdk)
+    {
+        using var world = new GameWorld();
+        GameEntry.Start(new GameOptions { UseStoreSdk = useStoreSdk, Preload = GameEntry.Preload() });
+        world.Host.Step();
+
+        Assert.Equal(App.Boot.MenuScene, SceneManager.ActiveScene);
+        Assert.NotNull(World.Find("Canvas/Game/Menu"));
+    }
+
     [Fact]
     public void Camera_canvas_and_GameRoot_outlive_the_first_scene()
     {

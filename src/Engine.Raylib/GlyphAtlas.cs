@@ -154,45 +154,50 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         return (texture, x, y);
     }
 
-    // Every page starts with a small opaque white patch, the first page's is used for rectangles.
+    // Every page starts with a small opaque white patch, the first page's is used for rectangles. A page is made
+    // without pixels (sending 8 MB of nothing cost the first frame a hundredth of a second): each upload brings
+    // the transparent border that bilinear filtering reaches, and nothing else of the page is ever sampled.
     private (Texture2D Texture, ShelfPacker Packer, (int X, int Y) Patch) NewPage()
     {
         var packer = new ShelfPacker(PageSize, PageSize, Padding);
         packer.TryPack(WhitePatch, WhitePatch, out var patchX, out var patchY);
-        var pixels = new byte[PageSize * PageSize * 2];
-        for (var row = patchY; row < patchY + WhitePatch; row++)
-            pixels.AsSpan((row * PageSize + patchX) * 2, WhitePatch * 2).Fill(255);
-        Texture2D texture;
-        fixed (byte* data = pixels)
+        var texture = new Texture2D
         {
-            var image = new Image
-            {
-                Data = data,
-                Width = PageSize,
-                Height = PageSize,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedGrayAlpha,
-            };
-            texture = LoadTextureFromImage(image);
-        }
+            Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedGrayAlpha, 1),
+            Width = PageSize,
+            Height = PageSize,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayAlpha,
+        };
         SetTextureFilter(texture, TextureFilter.Bilinear);
         _pages.Add((texture, packer));
+        Span<byte> white = stackalloc byte[WhitePatch * WhitePatch];
+        white.Fill(255);
+        UploadCoverage(texture, patchX, patchY, WhitePatch, WhitePatch, white);
         return (texture, packer, (patchX, patchY));
     }
 
-    // The page is grey+alpha: white everywhere, the glyph's coverage as alpha.
+    // The page is grey+alpha: white everywhere, the coverage as alpha, inside a border of the padding's width
+    // that stays transparent (the packer keeps that much room around every placement).
     private void UploadCoverage(Texture2D page, int x, int y, int width, int height, ReadOnlySpan<byte> coverage)
     {
-        var count = width * height;
-        if (_upload.Length < count * 2)
-            _upload = new byte[Math.Max(count * 2, _upload.Length * 2)];
-        for (var i = 0; i < count; i++)
+        var (paddedWidth, paddedHeight) = (width + 2 * Padding, height + 2 * Padding);
+        var count = paddedWidth * paddedHeight * 2;
+        if (_upload.Length < count)
+            _upload = new byte[Math.Max(count, _upload.Length * 2)];
+        for (var row = 0; row < paddedHeight; row++)
         {
-            _upload[i * 2] = 255;
-            _upload[i * 2 + 1] = coverage[i];
+            var line = _upload.AsSpan(row * paddedWidth * 2, paddedWidth * 2);
+            var inside = row >= Padding && row < Padding + height ? coverage.Slice((row - Padding) * width, width) : default;
+            for (var column = 0; column < paddedWidth; column++)
+            {
+                var c = column - Padding;
+                line[column * 2] = 255;
+                line[column * 2 + 1] = inside.IsEmpty || c < 0 || c >= width ? (byte)0 : inside[c];
+            }
         }
         fixed (byte* data = _upload)
-            UpdateTextureRec(page, new Rectangle(x, y, width, height), data);
+            UpdateTextureRec(page, new Rectangle(x - Padding, y - Padding, paddedWidth, paddedHeight), data);
     }
 
     public void Dispose()

@@ -19,8 +19,12 @@ internal static unsafe class MouseButtonHook
     private static readonly int[] Presses = new int[ButtonCount];
     private static readonly int[] Releases = new int[ButtonCount];
     private static delegate* unmanaged<nint, int, int, int, void> _raylibCallback;
+    private static Task<(string? Path, IReadOnlyDictionary<string, ulong>? Symbols)>? _readAhead;
 
     public static bool IsInstalled { get; private set; }
+
+    /// <summary>Starts reading the library's symbol table on a worker, while the window opens; the hook needs the window.</summary>
+    public static void ReadSymbolsAhead() => _readAhead ??= Task.Run(ReadSymbols);
 
     /// <summary>Puts the hook on raylib's window; on failure says why and leaves raylib as it was.</summary>
     public static bool TryInstall(out string failure)
@@ -30,13 +34,12 @@ internal static unsafe class MouseButtonHook
             return true;
         try
         {
-            var path = LoadedLibraryPath();
-            if (path is null)
+            var (path, symbols) = _readAhead?.GetAwaiter().GetResult() ?? ReadSymbols();
+            if (path is null || symbols is null)
             {
                 failure = $"{Library} is not loaded from a file this process can read";
                 return false;
             }
-            var symbols = ElfSymbols.Read(path);
             if (!symbols.TryGetValue(nameof(GetWindowHandle), out var anchor)
                 || !symbols.TryGetValue("glfwSetMouseButtonCallback", out var setter))
             {
@@ -78,6 +81,13 @@ internal static unsafe class MouseButtonHook
         }
         if (_raylibCallback != null)
             _raylibCallback(window, button, action, mods);
+    }
+
+    private static (string? Path, IReadOnlyDictionary<string, ulong>? Symbols) ReadSymbols()
+    {
+        // Asking raylib anything loads the library, so that it shows among the process's mappings.
+        IsWindowReady();
+        return LoadedLibraryPath() is { } path ? (path, ElfSymbols.Read(path)) : (null, null);
     }
 
     private static string? LoadedLibraryPath()

@@ -33,6 +33,10 @@ public sealed class RichText
         ["silver"] = Color.FromBytes(192, 192, 192),
     };
 
+    // Looked up by the tag's characters: a text parsed again makes no string of its colour's name.
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> ColorByName =
+        NamedColors.GetAlternateLookup<ReadOnlySpan<char>>();
+
     /// <summary>Stands for a literal '&lt;' inside rich text; see <see cref="Escape"/>.</summary>
     public const char EscapedLessThan = '\uE03C';
 
@@ -48,7 +52,7 @@ public sealed class RichText
     public IReadOnlyList<TextStyle> Styles => _styles;
 
     /// <summary>Parses <paramref name="text"/>; with <paramref name="literal"/> every character is shown as typed.</summary>
-    public void Parse(string text, bool literal)
+    public void Parse(ReadOnlySpan<char> text, bool literal)
     {
         _chars.Clear();
         _styles.Clear();
@@ -134,16 +138,17 @@ public sealed class RichText
 
     private enum TagKind { Color, Size, Bold, EndColor, EndSize, EndBold }
 
-    private static bool TryTag(string text, int start, out int end, out TagKind kind, out Color color, out float size)
+    private static bool TryTag(ReadOnlySpan<char> text, int start, out int end, out TagKind kind, out Color color, out float size)
     {
         end = 0;
         kind = default;
         color = default;
         size = 0;
-        var close = text.IndexOf('>', start + 1);
-        if (close < 0)
+        var length = text[(start + 1)..].IndexOf('>');
+        if (length < 0)
             return false;
-        var body = text.AsSpan(start + 1, close - start - 1);
+        var close = start + 1 + length;
+        var body = text.Slice(start + 1, length);
         if (body.IndexOf('<') >= 0)
             return false;
         end = close + 1;
@@ -157,7 +162,7 @@ public sealed class RichText
             kind = TagKind.Color;
             if (value.Length > 0 && value[0] == '#')
                 return Color.TryParseHex(value, out color);
-            return NamedColors.TryGetValue(value.ToString(), out color);
+            return ColorByName.TryGetValue(value, out color);
         }
         if (body.StartsWith("size=", StringComparison.OrdinalIgnoreCase))
         {

@@ -9,7 +9,7 @@ public sealed class TextLayout
 {
     private readonly List<LaidOutGlyph> _glyphs = new();
     private readonly List<LineInfo> _lines = new();
-    private readonly List<float> _advances = new();
+    private List<float> _advances = null!;
 
     public IReadOnlyList<LaidOutGlyph> Glyphs => _glyphs;
 
@@ -25,6 +25,7 @@ public sealed class TextLayout
     {
         _glyphs.Clear();
         _lines.Clear();
+        _advances = EngineContext.Current.LayoutAdvances;
         _advances.Clear();
         var chars = text.Chars;
         var styles = text.Styles;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Text;
 using Biaoju.Engine.Typography;
 
 namespace Biaoju.Engine.Ui;
@@ -9,10 +11,14 @@ namespace Biaoju.Engine.Ui;
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
-    private readonly Typography.RichText _parsed = new();
     private readonly TextLayout _layout = new();
-    private readonly TextLayout _measure = new();
-    private string _content = "";
+    // The text is either a string (Content) or characters formatted into _chars (Format, SetContent), whose string is
+    // made only if someone reads Content: a figure that changes every second then makes no garbage.
+    private string? _content = "";
+    private char[] _chars = [];
+    private int _charCount;
+    private bool _inChars;
+    private char[] _pending = [];
     private float _fontSize = Theme.Current.BodySize;
     private bool _richText = true;
     private HorizontalAlign _horizontal = HorizontalAlign.Left;
@@ -20,7 +26,6 @@ public sealed class Text : Graphic, ILayoutElement
     private HorizontalOverflow _horizontalOverflow = HorizontalOverflow.Wrap;
     private VerticalOverflow _verticalOverflow = VerticalOverflow.Overflow;
     private float _lineSpacing = 1.2f;
-    private bool _parseDirty = true;
     private bool _layoutDirty = true;
     private float _laidOutWidth = -1;
     private float _laidOutHeight = -1;
@@ -38,24 +43,76 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The text, with its tags.</summary>
     public string Content
     {
-        get => _content;
+        get => _content ??= new string(_chars, 0, _charCount);
         set
         {
             value ??= "";
-            if (value == _content)
+            if (Characters.SequenceEqual(value))
                 return;
             _content = value;
-            _parseDirty = true;
+            _inChars = false;
+            Invalidate();
         }
+    }
+
+    /// <summary>The text's characters, with its tags, without making a string of them.</summary>
+    public ReadOnlySpan<char> Characters => _inChars ? _chars.AsSpan(0, _charCount) : _content.AsSpan();
+
+    /// <summary>Sets the text to a copy of <paramref name="content"/>: no string is made, and the copy goes into
+    /// buffers the text keeps, so a text set again and again stops allocating once they have grown.</summary>
+    public void SetContent(ReadOnlySpan<char> content)
+    {
+        if (Characters.SequenceEqual(content))
+            return;
+        content.CopyTo(PendingBuffer(content.Length));
+        TakePending(content.Length);
+    }
+
+    /// <summary>Sets the text to a copy of the builder's characters, as <see cref="SetContent(ReadOnlySpan{char})"/> does.</summary>
+    public void SetContent(StringBuilder content)
+    {
+        var length = content.Length;
+        content.CopyTo(0, PendingBuffer(length), 0, length);
+        TakePending(length);
+    }
+
+    /// <summary>Sets the text from an interpolated string, formatted (invariant culture) into the text's own buffers:
+    /// <c>hp.Format($"{role.Hp}/{role.MaxHp}")</c> makes no string, and an unchanged result changes nothing.</summary>
+    public void Format([InterpolatedStringHandlerArgument("")] ref TextFormat content) => content.Finish();
+
+    // The buffer a new text is written into before it is compared with the one shown; growing it keeps its first characters.
+    internal char[] PendingBuffer(int length, int keep = 0)
+    {
+        if (_pending.Length >= length)
+            return _pending;
+        var grown = new char[Math.Max(length, Math.Max(16, _pending.Length * 2))];
+        _pending.AsSpan(0, keep).CopyTo(grown);
+        return _pending = grown;
+    }
+
+    // The pending buffer's first characters become the text when they differ from it.
+    internal void TakePending(int length)
+    {
+        if (Characters.SequenceEqual(_pending.AsSpan(0, length)))
+            return;
+        (_chars, _pending) = (_pending, _chars);
+        _charCount = length;
+        _inChars = true;
+        _content = null;
+        Invalidate();
     }
 
     internal sealed class State
     {
         public float Scale = 1f;
         public int ScaleVersion;
+        // One parse and one measuring layout serve every text: a text keeps only its laid-out lines, so a text set
+        // again and again grows no lists of its own for the steps in between.
+        public readonly Typography.RichText Parsing = new();
+        public readonly TextLayout Measuring = new();
     }
 
-    private static State Scaling => EngineContext.Current.TextScale;
+    private static State Shared => EngineContext.Current.Texts;
     private int _laidOutAt = -1;
     private int _measuredAt = -1;
 
@@ -65,11 +122,11 @@ public sealed class Text : Graphic, ILayoutElement
     /// </summary>
     public static float Scale
     {
-        get => Scaling.Scale;
+        get => Shared.Scale;
         set
         {
             value = Math.Clamp(value, 0.5f, 2f);
-            var scaling = Scaling;
+            var scaling = Shared;
             if (value == scaling.Scale)
                 return;
             scaling.Scale = value;
@@ -93,7 +150,7 @@ public sealed class Text : Graphic, ILayoutElement
             if (_richText == value)
                 return;
             _richText = value;
-            _parseDirty = true;
+            Invalidate();
         }
     }
 
@@ -115,8 +172,7 @@ public sealed class Text : Graphic, ILayoutElement
         set
         {
             _fonts = value;
-            _layoutDirty = true;
-            _measuredWidth = float.NaN;
+            Invalidate();
         }
     }
 
@@ -125,13 +181,13 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            Parse();
-            if (float.IsNaN(_measuredWidth) || _measuredAt != Scaling.ScaleVersion)
+            if (float.IsNaN(_measuredWidth) || _measuredAt != Shared.ScaleVersion)
             {
-                _measure.Layout(_parsed, Fonts, new TextLayoutSettings(_fontSize * Scaling.Scale, Overflow: HorizontalOverflow.Overflow, LineSpacing: _lineSpacing,
-                    MinimumTagSize: Theme.Current.MinimumSize, TagScale: Scaling.Scale));
-                _measuredWidth = _measure.Width;
-                _measuredAt = Scaling.ScaleVersion;
+                var measure = Shared.Measuring;
+                measure.Layout(Parsed(), Fonts, new TextLayoutSettings(_fontSize * Shared.Scale, Overflow: HorizontalOverflow.Overflow, LineSpacing: _lineSpacing,
+                    MinimumTagSize: Theme.Current.MinimumSize, TagScale: Shared.Scale));
+                _measuredWidth = measure.Width;
+                _measuredAt = Shared.ScaleVersion;
                 _measuredFor = float.NaN;
             }
             return _measuredWidth;
@@ -143,12 +199,12 @@ public sealed class Text : Graphic, ILayoutElement
 
     public float PreferredHeightFor(float width)
     {
-        Parse();
-        if (_measuredFor != width || float.IsNaN(_measuredWidth) || _measuredAt != Scaling.ScaleVersion)
+        if (_measuredFor != width || float.IsNaN(_measuredWidth) || _measuredAt != Shared.ScaleVersion)
         {
             _ = PreferredWidth;
-            _measure.Layout(_parsed, Fonts, Settings(width, 0));
-            _measuredHeight = _measure.Height;
+            var measure = Shared.Measuring;
+            measure.Layout(Parsed(), Fonts, Settings(width, 0));
+            _measuredHeight = measure.Height;
             _measuredFor = width;
         }
         return _measuredHeight;
@@ -181,7 +237,7 @@ public sealed class Text : Graphic, ILayoutElement
     public override void Draw(in RenderContext context)
     {
         var scale = context.Scale;
-        if (scale.X <= 0 || scale.Y <= 0 || _content.Length == 0)
+        if (scale.X <= 0 || scale.Y <= 0 || Characters.IsEmpty)
             return;
         var rect = context.ScreenRect;
         EnsureLayout(rect.Width / scale.X, rect.Height / scale.Y);
@@ -205,11 +261,10 @@ public sealed class Text : Graphic, ILayoutElement
 
     private void EnsureLayout(float width, float height)
     {
-        Parse();
-        if (!_layoutDirty && width == _laidOutWidth && height == _laidOutHeight && _laidOutAt == Scaling.ScaleVersion)
+        if (!_layoutDirty && width == _laidOutWidth && height == _laidOutHeight && _laidOutAt == Shared.ScaleVersion)
             return;
-        _layout.Layout(_parsed, Fonts, Settings(width, height));
-        _laidOutAt = Scaling.ScaleVersion;
+        _layout.Layout(Parsed(), Fonts, Settings(width, height));
+        _laidOutAt = Shared.ScaleVersion;
         _laidOutWidth = width;
         _laidOutHeight = height;
         _layoutDirty = false;
@@ -217,15 +272,18 @@ public sealed class Text : Graphic, ILayoutElement
 
     // Size tags come with the texts (a smaller figure, a larger heading); the theme's floor keeps the small ones legible.
     private TextLayoutSettings Settings(float width, float height) => new(
-        _fontSize * Scaling.Scale, width, height, _horizontal, _vertical, _horizontalOverflow, _verticalOverflow, _lineSpacing,
-        Theme.Current.MinimumSize, Scaling.Scale);
+        _fontSize * Shared.Scale, width, height, _horizontal, _vertical, _horizontalOverflow, _verticalOverflow, _lineSpacing,
+        Theme.Current.MinimumSize, Shared.Scale);
 
-    private void Parse()
+    private Typography.RichText Parsed()
     {
-        if (!_parseDirty)
-            return;
-        _parsed.Parse(_content, literal: !_richText);
-        _parseDirty = false;
+        var parsed = Shared.Parsing;
+        parsed.Parse(Characters, literal: !_richText);
+        return parsed;
+    }
+
+    private void Invalidate()
+    {
         _layoutDirty = true;
         _measuredWidth = float.NaN;
     }
@@ -235,7 +293,6 @@ public sealed class Text : Graphic, ILayoutElement
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;
-        _layoutDirty = true;
-        _measuredWidth = float.NaN;
+        Invalidate();
     }
 }

@@ -25,7 +25,7 @@ public sealed class FigureText
         if (value == _shown)
             return;
         _shown = value;
-        _text.Content = _label + value;
+        _text.Format($"{_label}{value}");
     }
 
     /// <summary>For texts made of several figures: true, once, when <paramref name="key"/> differs from the last one.</summary>
@@ -37,6 +37,6 @@ public sealed class FigureText
         return true;
     }
 
-    /// <summary>Sets the whole text; pair with <see cref="Changed"/>.</summary>
-    public void SetContent(string content) => _text.Content = content;
+    /// <summary>The text itself, for texts made of several figures: <c>figure.Text.Format(...)</c>, paired with <see cref="Changed"/>.</summary>
+    public Text Text => _text;
 }

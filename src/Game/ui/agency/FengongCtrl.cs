@@ -1,3 +1,4 @@
+using Biaoju.Core;
 using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
@@ -155,7 +156,10 @@ public sealed class FengongCtrl : CardCtrl
             var value = gain.Get(kind);
             if (_gains[i].Changed(value))
             {
-                _gains[i].SetContent(kind + " " + (value > 0 ? "+" + value : value.ToString()));
+                if (value > 0)
+                    _gains[i].Text.Format($"{EnumName<GatherType>.Of(kind)} +{value}");
+                else
+                    _gains[i].Text.Format($"{EnumName<GatherType>.Of(kind)} {value}");
                 // Green for what the cycle brings in, red for what it eats.
                 _gainTexts[i].Color = value > 0 ? Theme.Current.Jade : Theme.Current.Cinnabar;
             }

@@ -94,7 +94,7 @@ public sealed class HuanglingcunCtrl : SceneCtrl
     {
         var seconds = Math.Max(0, (int)MathF.Floor(refreshTime - countdownTime));
         if (_countdown.Changed(seconds))
-            _countdown.SetContent("距离下一次收获  00：" + (seconds < 10 ? "0" + seconds : seconds.ToString()));
+            _countdown.Text.Format($"距离下一次收获  00：{seconds:D2}");
         var gather = GatherManager.Instance;
         for (var i = 0; i < StockLines.Length; i++)
             _texts[i].Set(StockLines[i] is { } kind ? gather.GetGatherCount(kind) : gather.TotalPeople);

@@ -1,4 +1,5 @@
 using System.Text;
+using Biaoju.Core;
 using Biaoju.Economy;
 using Biaoju.Engine.Ui;
 using Biaoju.Messages;
@@ -108,8 +109,7 @@ public sealed class ShijiCtrl : CardCtrl
             // The text changes with the stock or with the lot; both fit one key.
             if (_texts[i].Changed(((long)stock << 16) | (uint)_count))
             {
-                _texts[i].SetContent(kind + " " + stock + "<color=red><size=28> - " + (long)Market.Rate(kind) * _count +
-                    "</size></color>");
+                _texts[i].Text.Format($"{EnumName<GatherType>.Of(kind)} {stock}<color=red><size=28> - {(long)Market.Rate(kind) * _count}</size></color>");
             }
         }
     }

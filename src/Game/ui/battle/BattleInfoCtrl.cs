@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text;
 using Biaoju.Battle;
 using Biaoju.Core;
 using Biaoju.Engine.Diagnostics;
@@ -26,6 +27,7 @@ public sealed class BattleInfoCtrl : UICtrl, IShowWith<BattleData>
 
     private readonly int _maxShowLogCount = 50;
     private readonly BattleLog _battleLog;
+    private readonly StringBuilder _line = new(128);
     private int _logCount;
     private BattleEngine? _engine;
     private Node _actorTransform = null!;
@@ -140,7 +142,17 @@ public sealed class BattleInfoCtrl : UICtrl, IShowWith<BattleData>
     public void Close() => Hide();
 
     /// <summary>Shows one line, reusing the oldest of at most 50 once they all exist, and keeps the newest in view.</summary>
-    public void ShowLog(string log)
+    public void ShowLog(string log) => NextLine().Content = log;
+
+    // Each event's line is written into the builder and copied into the text's own buffer: no string a line.
+    private void ShowEvent(in CombatEvent combatEvent)
+    {
+        _line.Clear();
+        BattleLogText.Append(_line, combatEvent);
+        NextLine().SetContent(_line);
+    }
+
+    private Text NextLine()
     {
         Text line;
         if (_logs.Count >= _maxShowLogCount)
@@ -156,13 +168,11 @@ public sealed class BattleInfoCtrl : UICtrl, IShowWith<BattleData>
         {
             line = CreateLogItems();
         }
-        line.Content = log;
         line.Node.SetActive(true);
         _logCount += 1;
         _logScroll.ScrollToBottom();
+        return line;
     }
-
-    private void ShowEvent(in CombatEvent combatEvent) => ShowLog(BattleLogText.Line(combatEvent));
 
     private IEnumerator BattleBegin()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
 using Biaoju.Engine;
@@ -67,13 +66,18 @@ public sealed class BattleItem : Behaviour
         var now = (Lv: _role.Lv, Hp: _role.Hp, MaxHp: _role.MaxHp, Mp: _role.Mp, MaxMp: _role.MaxMp, Poisoned: _role.HasZhongdu(), TextScale: Text.Scale);
         if (now == _shown)
             return;
+        var before = _shown;
         _shown = now;
-        // The level goes under a name too long to keep it on the same line.
-        _name.Content = _role.RoleName + " Lv" + Number(now.Lv);
-        if (_name.PreferredWidth > _name.RectTransform.Width)
-            _name.Content = _role.RoleName + "\nLv" + Number(now.Lv);
-        _hpText.Content = Number(now.Hp) + "/" + Number(now.MaxHp);
-        _mpText.Content = Number(now.Mp) + "/" + Number(now.MaxMp);
+        // Formatted into the texts' own buffers: the figures change at every hit, and a string each would be garbage.
+        if (before is not { } shown || shown.Lv != now.Lv || shown.TextScale != now.TextScale)
+        {
+            // The level goes under a name too long to keep it on the same line.
+            _name.Format($"{_role.RoleName} Lv{now.Lv}");
+            if (_name.PreferredWidth > _name.RectTransform.Width)
+                _name.Format($"{_role.RoleName}\nLv{now.Lv}");
+        }
+        _hpText.Format($"{now.Hp}/{now.MaxHp}");
+        _mpText.Format($"{now.Mp}/{now.MaxMp}");
         _hpBar.FillAmount = Share(now.Hp, now.MaxHp);
         _mpBar.FillAmount = Share(now.Mp, now.MaxMp);
         _hpBar.Color = now.Poisoned ? _zdColor : _hpColor;
@@ -83,6 +87,4 @@ public sealed class BattleItem : Behaviour
 
     // A maximum of 0 shows an empty bar rather than an undefined share.
     private static float Share(int value, int max) => max <= 0 ? 0f : (float)value / max;
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

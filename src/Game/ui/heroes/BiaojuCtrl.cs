@@ -80,16 +80,16 @@ public sealed class BiaojuCtrl : SceneCtrl
         var battles = BattleManager.Instance;
         var gather = GatherManager.Instance;
         if (_levelText.Changed(game.EscortLevel))
-            _levelText.SetContent("镖局等级：" + (EscortLevel)game.EscortLevel);
+            _levelText.Text.Format($"镖局等级：{EnumName<EscortLevel>.Of((EscortLevel)game.EscortLevel)}");
         _weiwangText.Set(game.Shengwang);
         if (_xiakeText.Changed(Pair(game.XiakeCount, game.XiakeMaxCount)))
-            _xiakeText.SetContent("侠客：" + game.XiakeCount + " / " + game.XiakeMaxCount);
+            _xiakeText.Text.Format($"侠客：{game.XiakeCount} / {game.XiakeMaxCount}");
         if (_itemText.Changed(Pair(items.ItemCount, items.TotalCount)))
-            _itemText.SetContent("物品：" + items.ItemCount + " / " + items.TotalCount);
+            _itemText.Text.Format($"物品：{items.ItemCount} / {items.TotalCount}");
         if (_chubiaoText.Changed(Pair(battles.SuccessCount, battles.TotalCount)))
-            _chubiaoText.SetContent("出镖成功：" + battles.SuccessCount + " / " + battles.TotalCount);
+            _chubiaoText.Text.Format($"出镖成功：{battles.SuccessCount} / {battles.TotalCount}");
         if (_wuziText.Changed(Pair(gather.Biaoche, gather.Ganliang)))
-            _wuziText.SetContent("镖车：" + gather.Biaoche + "  干粮：" + gather.Ganliang);
+            _wuziText.Text.Format($"镖车：{gather.Biaoche}  干粮：{gather.Ganliang}");
         if (_nextShown != Pair(game.EscortLevel, game.Shengwang))
         {
             _nextShown = Pair(game.EscortLevel, game.Shengwang);

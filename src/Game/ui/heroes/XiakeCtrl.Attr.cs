@@ -76,7 +76,10 @@ public sealed partial class XiakeCtrl
         _lv.Set(role.Lv);
         if (_experience.Changed(Pair(role.Experience, role.Lv >= game.MaxLv ? -1 : role.Lv)))
         {
-            _experience.SetContent(role.Lv >= game.MaxLv ? "- / -" : role.Experience + " / " + game.GetNextExperience(role.Lv));
+            if (role.Lv >= game.MaxLv)
+                _experience.Text.Content = "- / -";
+            else
+                _experience.Text.Format($"{role.Experience} / {game.GetNextExperience(role.Lv)}");
         }
         var f = _attrFigures;
         f[0].Set(role.Atk);
@@ -104,7 +107,7 @@ public sealed partial class XiakeCtrl
     private static void SetPair(FigureText text, int value, int max)
     {
         if (text.Changed(Pair(value, max)))
-            text.SetContent(value + " / " + max);
+            text.Text.Format($"{value} / {max}");
     }
 
     private static long Pair(int a, int b) => ((long)a << 32) | (uint)b;

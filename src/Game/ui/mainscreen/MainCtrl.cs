@@ -210,7 +210,14 @@ public sealed class MainCtrl : UICtrl, IMainScreen
         }
     }
 
-    public UICtrl? Window(string name) => _windows.Find(w => w.Name == name).Ctrl;
+    // A loop, not a search with a lambda: the news column asks every frame, and a capturing lambda is garbage.
+    public UICtrl? Window(string name)
+    {
+        foreach (var window in _windows)
+            if (window.Name == name)
+                return window.Ctrl;
+        return null;
+    }
 
     public bool HasWindowShow()
     {

@@ -259,7 +259,7 @@ public sealed partial class BattleEngine
     private static bool AnyStanding(List<Role> roles)
     {
         foreach (var role in roles)
-            if (role.Hp > 0)
+            if (role.HasLife)
                 return true;
         return false;
     }

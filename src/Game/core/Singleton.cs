@@ -8,23 +8,29 @@ public abstract class Singleton<T> where T : class, new()
     private static T? _instance;
     private static readonly object mutex = new();
 
-    static Singleton() => SingletonRegistry.Register(typeof(T), () => { lock (mutex) _instance = null; });
+    // No static constructor: the type registers itself when it makes its instance, so that reading the instance,
+    // which the game does at every derived value, needs no check that the type has been set up.
+    public static T Instance => _instance ?? Create();
 
-    public static T Instance
+    /// <summary>True once the instance exists; asking does not create it.</summary>
+    public static bool HasInstance => _instance is not null;
+
+    private static T Create()
     {
-        get
+        lock (mutex)
         {
             if (_instance is null)
             {
-                lock (mutex)
-                {
-                    _instance ??= new T();
-                }
+                SingletonRegistry.Register(typeof(T), Drop);
+                _instance = new T();
             }
             return _instance;
         }
     }
 
-    /// <summary>True once the instance exists; asking does not create it.</summary>
-    public static bool HasInstance => _instance is not null;
+    private static void Drop()
+    {
+        lock (mutex)
+            _instance = null;
+    }
 }

@@ -21,6 +21,9 @@ public sealed partial class Role
 
     public int Mp => Math.Min(_mp, MaxMp);
 
+    /// <summary>Hp above 0, without deriving the maximum once the life itself is gone.</summary>
+    public bool HasLife => _hp > 0 && MaxHp > 0;
+
     public int HpPer => _hpPer + Equipment(EquipAttr.生命恢复) + PassiveBuffManager.HpPer(this);
 
     public int MpPer => _mpPer + Equipment(EquipAttr.内力恢复) + PassiveBuffManager.MpPer(this);

@@ -62,6 +62,9 @@ public sealed partial class Role
     public SkillBuff GetSkillBuff()
     {
         var skillBuff = new SkillBuff();
+        // Read with most attributes, mostly with no effect carried.
+        if (_enemyBuffs.Count == 0 && _actorBuffs.Count == 0)
+            return skillBuff;
         foreach (var buff in _enemyBuffs)
         {
             switch (buff.EnemyBuffType)

@@ -52,30 +52,39 @@ public static class TaoSets
     public static int CompleteBonus(EquipAttr attr, int weapon, int armour, int accessory1, int accessory2, int accessory3)
     {
         // Most fighters wear no set piece at all.
-        if (!IsPiece(weapon) && !IsPiece(armour) && !IsPiece(accessory1) && !IsPiece(accessory2) && !IsPiece(accessory3))
+        var pieces = Pieces;
+        if (!IsPiece(pieces, weapon) && !IsPiece(pieces, armour) && !IsPiece(pieces, accessory1) && !IsPiece(pieces, accessory2)
+            && !IsPiece(pieces, accessory3))
             return 0;
-        Span<int> worn = stackalloc int[Count + 1];
-        Mark(worn, weapon, EquipType.武器);
-        Mark(worn, armour, EquipType.防具);
-        Mark(worn, accessory1, EquipType.饰品);
-        Mark(worn, accessory2, EquipType.饰品);
-        Mark(worn, accessory3, EquipType.饰品);
+        ReadOnlySpan<int> slots = [weapon, armour, accessory1, accessory2, accessory3];
         var bonus = 0;
-        for (var set = 1; set <= Count; set++)
+        var counted = 0;
+        for (var i = 0; i < slots.Length; i++)
         {
-            if (worn[set] == (1 << Sizes[set]) - 1)
+            if (!CountsIn(slots[i], i, out var piece) || (counted & (1 << (int)piece.TaoType)) != 0)
+                continue;
+            var set = (int)piece.TaoType;
+            counted |= 1 << set;
+            var worn = 0;
+            for (var j = i; j < slots.Length; j++)
+                if (CountsIn(slots[j], j, out var other) && (int)other.TaoType == set)
+                    worn |= 1 << other.Index;
+            if (worn == (1 << Sizes[set]) - 1)
                 bonus += BonusByAttr[set][(int)attr];
         }
         return bonus;
     }
 
-    private static bool IsPiece(int itemId) => (uint)itemId < (uint)Pieces.Length && Pieces[itemId].TaoType != 0;
+    private static bool IsPiece(TaoPiece[] pieces, int itemId) => (uint)itemId < (uint)pieces.Length && pieces[itemId].TaoType != 0;
 
-    private static void Mark(Span<int> worn, int itemId, EquipType slot)
-    {
-        if (TryGetPiece(itemId, out var piece) && piece.Slot == slot)
-            worn[(int)piece.TaoType] |= 1 << piece.Index;
-    }
+    /// <summary>Whether the item in slot <paramref name="slot"/> (weapon, armour, then the accessories) is a set piece worn where it counts.</summary>
+    private static bool CountsIn(int itemId, int slot, out TaoPiece piece) =>
+        TryGetPiece(itemId, out piece) && piece.Slot == slot switch
+        {
+            0 => EquipType.武器,
+            1 => EquipType.防具,
+            _ => EquipType.饰品,
+        };
 
     private static int[][] BuildBonusByAttr()
     {

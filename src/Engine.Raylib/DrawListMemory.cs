@@ -23,6 +23,7 @@ internal sealed class DrawListMemory
     private const float WholeShare = 0.9f;
 
     private readonly ClipStack _stack = new();
+    private readonly ClipShiftFinder _shifts = new();
     private readonly List<Rect> _damage = new();
     private readonly List<Rect> _overDamage = new();
     private DrawCommand[] _commands = [];
@@ -39,6 +40,10 @@ internal sealed class DrawListMemory
     /// one that found commands <see cref="FrameChange.Added"/>, the regions to redraw first, without the added run.
     /// </summary>
     public List<Rect> Regions { get; } = new();
+
+    /// <summary>After a <see cref="Compare"/> that found damage in part of the screen: a clip whose kept pixels move
+    /// before the regions are drawn, or null.</summary>
+    public ClipShift? Shift { get; private set; }
 
     /// <summary>After commands were added: where they start in the new list and how many there are.</summary>
     public (int Start, int Count) Added { get; private set; }
@@ -66,6 +71,7 @@ internal sealed class DrawListMemory
     {
         Regions.Clear();
         Over.Clear();
+        Shift = null;
         var current = frame.Commands;
         if (_count < 0 || _clear != frame.ClearColor)
             return FrameChange.Everything;
@@ -85,25 +91,57 @@ internal sealed class DrawListMemory
 
         ClipsOf(current, screen, ref _currentClips);
         _damage.Clear();
+        if (_shifts.Find(previous, _clips, current, _currentClips, bounds, out var moved))
+        {
+            // Around the moved clip the lists are compared as usual; inside it only what did not move is drawn.
+            DamageDifferences(previous, current, bounds, 0, moved.PreviousPush + 1, 0, moved.CurrentPush + 1);
+            DamageDifferences(previous, current, bounds, moved.PreviousPop, previous.Length, moved.CurrentPop, current.Length);
+            DamageMoved(previous, current, bounds, moved);
+            var change = Decide(screen);
+            if (change == FrameChange.InPart)
+                Shift = moved.Shift;
+            return change;
+        }
         if (currentEnd - prefix > previousEnd - prefix && Insertion(previous, current, prefix, previousEnd, bounds, screen) is { } added)
             return added;
-        if (previousEnd - prefix == currentEnd - prefix)
+        DamageDifferences(previous, current, bounds, prefix, previous.Length, prefix, current.Length);
+        return Decide(screen);
+    }
+
+    // The damage between two stretches of the lists: a middle as long as before pair by pair, otherwise every
+    // command of the differing middles, and the common end's commands whose clip changed in both clips.
+    private void DamageDifferences(ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, CommandBounds bounds,
+        int previousStart, int previousEnd, int currentStart, int currentEnd)
+    {
+        while (previousStart < previousEnd && currentStart < currentEnd && Same(previous[previousStart], current[currentStart])
+               && _clips[previousStart] == _currentClips[currentStart])
+        {
+            previousStart++;
+            currentStart++;
+        }
+        if (previousEnd - previousStart == currentEnd - currentStart)
         {
             // As many commands as before (figures, bars, moved rows): only the pairs that differ.
-            for (var i = prefix; i < previous.Length; i++)
+            for (int i = previousStart, j = currentStart; i < previousEnd; i++, j++)
             {
-                if (_clips[i] == _currentClips[i] && Same(previous[i], current[i]))
+                if (_clips[i] == _currentClips[j] && Same(previous[i], current[j]))
                     continue;
                 Damage(_damage, bounds(in previous[i]), _clips[i]);
-                Damage(_damage, bounds(in current[i]), _currentClips[i]);
+                Damage(_damage, bounds(in current[j]), _currentClips[j]);
             }
-            return Decide(screen);
+            return;
         }
-        for (var i = prefix; i < previousEnd; i++)
+        int previousMiddle = previousEnd, currentMiddle = currentEnd;
+        while (previousMiddle > previousStart && currentMiddle > currentStart && Same(previous[previousMiddle - 1], current[currentMiddle - 1]))
+        {
+            previousMiddle--;
+            currentMiddle--;
+        }
+        for (var i = previousStart; i < previousMiddle; i++)
             Damage(_damage, bounds(in previous[i]), _clips[i]);
-        for (var i = prefix; i < currentEnd; i++)
+        for (var i = currentStart; i < currentMiddle; i++)
             Damage(_damage, bounds(in current[i]), _currentClips[i]);
-        for (int i = previousEnd, j = currentEnd; i < previous.Length; i++, j++)
+        for (int i = previousMiddle, j = currentMiddle; i < previousEnd; i++, j++)
         {
             if (_clips[i] == _currentClips[j])
                 continue;
@@ -111,7 +149,33 @@ internal sealed class DrawListMemory
             Damage(_damage, b, _clips[i]);
             Damage(_damage, b, _currentClips[j]);
         }
-        return Decide(screen);
+    }
+
+    // Inside a moved clip: the strip its content enters by, the old commands that did not move (where their pixels
+    // moved to), the new ones, and whatever is drawn over the clip after it (its pixels moved along with the rest).
+    private void DamageMoved(ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, CommandBounds bounds,
+        in ClipShiftFinder.Found moved)
+    {
+        var shift = moved.Shift;
+        var (clip, kept) = (shift.Clip, shift.Kept);
+        if (kept.Y > clip.Y)
+            Damage(_damage, Rect.FromMinMax(clip.X, clip.Y, clip.XMax, kept.Y), clip);
+        if (kept.YMax < clip.YMax)
+            Damage(_damage, Rect.FromMinMax(clip.X, kept.YMax, clip.XMax, clip.YMax), clip);
+        if (kept.X > clip.X)
+            Damage(_damage, Rect.FromMinMax(clip.X, clip.Y, kept.X, clip.YMax), clip);
+        if (kept.XMax < clip.XMax)
+            Damage(_damage, Rect.FromMinMax(kept.XMax, clip.Y, clip.XMax, clip.YMax), clip);
+        for (var i = moved.PreviousPush + 1; i < moved.PreviousPop; i++)
+            if (!moved.PreviousMoved(previous, current, i))
+                Damage(_damage, ClipShift.Moved(bounds(in previous[i]).Intersect(_clips[i]), shift.Dx, shift.Dy), clip);
+        for (var i = moved.CurrentPush + 1; i < moved.CurrentPop; i++)
+            if (!moved.CurrentMoved(previous, current, i))
+                Damage(_damage, bounds(in current[i]), _currentClips[i]);
+        for (var i = moved.PreviousPop + 1; i < previous.Length; i++)
+            Damage(_damage, ClipShift.Moved(bounds(in previous[i]).Intersect(_clips[i]), shift.Dx, shift.Dy), clip);
+        for (var i = moved.CurrentPop + 1; i < current.Length; i++)
+            Damage(_damage, bounds(in current[i]).Intersect(_currentClips[i]), clip);
     }
 
     // A window, a question or a popup comes up over a screen that otherwise shows what it showed: the new list is the
@@ -325,8 +389,7 @@ internal sealed class DrawListMemory
     private static Rect Union(Rect a, Rect b) =>
         Rect.FromMinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax));
 
-    private static bool Same(in DrawCommand a, in DrawCommand b) =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in b)));
+    private static bool Same(in DrawCommand a, in DrawCommand b) => ClipShiftFinder.Same(a, b);
 }
 
 /// <summary>What a new frame asks of the screen kept from the last one.</summary>

@@ -59,6 +59,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Frames that added commands (a window, a question, a popup) drawn over what the screen held.</summary>
     public int AddedFrames { get; private set; }
 
+    /// <summary>Frames drawn in part in which a scrolled clip's pixels were moved instead of drawn again.</summary>
+    public int MovedFrames { get; private set; }
+
     public TextureHandle? LoadTexture(string path)
     {
         if (_texturesByPath.TryGetValue(path, out var known))
@@ -96,6 +99,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 _lastFrame.Remember(frame, WholeScreen);
                 break;
             case FrameChange.InPart:
+                if (_lastFrame.Shift is { } shift)
+                {
+                    _screen.Move(shift);
+                    MovedFrames++;
+                }
                 _screen.Begin();
                 foreach (var region in _lastFrame.Regions)
                     DrawArea(frame, region);

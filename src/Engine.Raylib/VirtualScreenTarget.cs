@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -10,7 +11,7 @@ namespace Biaoju.Engine.Raylib;
 /// blitted letterboxed into the window. Screenshots are taken from it, not from the window,
 /// so they never contain the bars and always have the virtual size.
 /// </summary>
-internal sealed class VirtualScreenTarget : IDisposable
+internal sealed partial class VirtualScreenTarget : IDisposable
 {
     // Below half size a bilinear blit skips texels and thin strokes of small text break up. The screen is halved
     // first, each pixel the mean of four as in a mipmap level, until it is drawn at half its size or more. Halving
@@ -22,10 +23,13 @@ internal sealed class VirtualScreenTarget : IDisposable
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
+    private const uint GlFramebuffer = 0x8D40, GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9;
+    private const int GlColorBufferBit = 0x4000;
 
     private RenderTexture2D _target;
     private readonly List<RenderTexture2D> _halves = new();
     private int _halvesCurrent;
+    private RenderTexture2D _scratch;
 
     public VirtualScreenTarget(int width, int height)
     {
@@ -56,6 +60,38 @@ internal sealed class VirtualScreenTarget : IDisposable
         EndTextureMode();
         _halvesCurrent = 0;
     }
+
+    /// <summary>
+    /// Moves the pixels of a clip that scrolled to where its content now is, before anything is drawn over them; through
+    /// a scratch texture, as a framebuffer cannot be copied onto itself where the two parts overlap. A copy of whole
+    /// pixels, not a draw: the pixels are the ones drawn before, and the software renderer copies rows of memory.
+    /// </summary>
+    public void Move(ClipShift shift)
+    {
+        if (_scratch.Id == 0)
+            _scratch = LoadRenderTexture(Width, Height);
+        Rlgl.DrawRenderBatchActive();
+        Copy(_target.Id, _scratch.Id, shift.Source, shift.Source);
+        Copy(_scratch.Id, _target.Id, shift.Source, shift.Kept);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+        _halvesCurrent = 0;
+    }
+
+    // Framebuffers count rows from the bottom.
+    private void Copy(uint from, uint to, Rect source, Rect destination)
+    {
+        Rlgl.BindFramebuffer(GlReadFramebuffer, from);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
+        var (sx, sy) = ((int)source.X, Height - (int)source.YMax);
+        var (dx, dy) = ((int)destination.X, Height - (int)destination.YMax);
+        var (w, h) = ((int)source.Width, (int)source.Height);
+        // raylib hands its "sizes" on as the far corners.
+        rlBlitFramebuffer(sx, sy, sx + w, sy + h, dx, dy, dx + w, dy + h, GlColorBufferBit);
+    }
+
+    // Raylib-cs binds this one without its arguments.
+    [LibraryImport(Raylib_cs.Raylib.NativeLibName)]
+    private static partial void rlBlitFramebuffer(int srcX, int srcY, int srcX1, int srcY1, int dstX, int dstY, int dstX1, int dstY1, int bufferMask);
 
     /// <summary>Draws the screen into the window; <paramref name="bars"/> fills the rest.</summary>
     public void Present(RlColor bars)
@@ -122,6 +158,9 @@ internal sealed class VirtualScreenTarget : IDisposable
 
     public void Dispose()
     {
+        if (_scratch.Id != 0)
+            UnloadRenderTexture(_scratch);
+        _scratch = default;
         if (_target.Id == 0)
             return;
         foreach (var half in _halves)

@@ -223,4 +223,82 @@ public class DrawListMemoryTests
                 break;
         }
     }
+
+    // A window's flat panel, a list clipped to (100, 200)-(900, 1200) of rows 100 high, each a card and a glyph,
+    // scrolled by a whole number of pixels or not; under the list a picture instead of the panel, or a bar drawn over it.
+    private static readonly Rect ListClip = new(100, 200, 800, 1000);
+
+    private static DrawList ScrolledList(float scroll, bool pictureUnder = false, bool barOver = false, char row3 = '三')
+    {
+        var list = new DrawList { ClearColor = Paper };
+        list.FillRect(new Rect(50, 150, 900, 1100), Paper, 12);
+        if (pictureUnder)
+            list.Texture(new TextureHandle(1, 64, 64), new Rect(0, 0, 64, 64), new Rect(100, 200, 800, 1000), Color.White);
+        list.BorderRect(new Rect(50, 150, 900, 1100), Ink, 3, 12);
+        list.PushClip(ListClip);
+        for (var row = 0; row < 14; row++)
+        {
+            var y = 200 + row * 100 - scroll;
+            if (y + 100 <= ListClip.Y || y >= ListClip.YMax)
+                continue;
+            list.FillRect(new Rect(110, y + 5, 780, 90), Ink, 8);
+            list.Glyph(0, 32, row == 3 ? row3 : '行', 130, y + 30.3f, 1f, Paper, false);
+        }
+        list.PopClip();
+        if (barOver)
+            list.FillRect(new Rect(880, 300, 10, 120), Ink);
+        return list;
+    }
+
+    private static (FrameChange Change, ClipShift? Shift, Rect[] Regions) Scroll(DrawList before, DrawList after)
+    {
+        var memory = new DrawListMemory();
+        memory.Compare(before, Bounds, Screen);
+        memory.Remember(before, Screen);
+        var change = memory.Compare(after, Bounds, Screen);
+        return (change, memory.Shift, memory.Regions.ToArray());
+    }
+
+    [Fact]
+    public void A_list_scrolled_by_whole_pixels_moves_its_pixels_and_draws_only_the_strip_it_enters_by()
+    {
+        var (change, shift, regions) = Scroll(ScrolledList(0), ScrolledList(12));
+
+        Assert.Equal(FrameChange.InPart, change);
+        Assert.Equal(new ClipShift(ListClip, 0, -12), shift);
+        // The strip at the bottom, with the row that enters there; and one glyph: its y went from 1030.3 to 1018.3,
+        // which as floats is not the old position moved by 12 exactly, so its old pixels are not its new ones.
+        Assert.Equal([Widened(100, 1188, 900, 1200), Widened(130, 1018.3f, 150, 1048.3f)], regions);
+    }
+
+    public static TheoryData<string, DrawList, DrawList> NotMoved => new()
+    {
+        // what stands in the way, the frame before, the frame after
+        { "a move by a fraction of a pixel", ScrolledList(0), ScrolledList(12.5f) },
+        { "a picture under the list", ScrolledList(0, pictureUnder: true), ScrolledList(12, pictureUnder: true) },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotMoved))]
+    public void Pixels_are_only_moved_when_the_moved_content_shows_the_same_pixels_moved(string what, DrawList before, DrawList after)
+    {
+        var (_, shift, _) = Scroll(before, after);
+
+        Assert.True(shift is null, what);
+    }
+
+    [Fact]
+    public void What_is_drawn_over_a_moved_list_and_what_changed_inside_it_are_drawn_again()
+    {
+        var (change, shift, regions) = Scroll(ScrolledList(0, barOver: true), ScrolledList(12, barOver: true, row3: '镖'));
+
+        Assert.Equal(FrameChange.InPart, change);
+        Assert.NotNull(shift);
+        // The bar where it is and where its moved pixels went, the row whose glyph changed (old glyph moved, new
+        // glyph), and the strip at the bottom.
+        Assert.Contains(regions, r => r.Contains(new System.Numerics.Vector2(885, 290)) && r.Contains(new System.Numerics.Vector2(885, 419)));
+        Assert.Contains(regions, r => r.Contains(new System.Numerics.Vector2(131, 518.3f)) && r.Contains(new System.Numerics.Vector2(149, 547)));
+        Assert.Contains(regions, r => r.Contains(new System.Numerics.Vector2(500, 1195)));
+        Assert.DoesNotContain(regions, r => r.Contains(new System.Numerics.Vector2(500, 700)));
+    }
 }

@@ -56,6 +56,19 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void Content_sits_on_whole_pixels_at_a_position_between_them()
+    {
+        var viewport = _scroll.Viewport!.RectTransform.WorldRect;
+        _scroll.VerticalNormalizedPosition = 1 - 100.4f / 600;
+
+        _scene.Host.Step();
+
+        Assert.Equal(100.4f, _scroll.Offset.Y, 3);
+        var moved = _scroll.Content!.RectTransform.WorldRect.YMax - viewport.YMax;
+        Assert.Equal(100f, moved, 3);
+    }
+
+    [Fact]
     public void Scrolling_to_the_bottom_counts_rows_added_in_the_same_frame()
     {
         for (var i = 10; i < 15; i++)

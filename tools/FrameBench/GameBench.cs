@@ -49,7 +49,7 @@ internal static class GameBench
             foreach (var scene in scenes)
                 allMatch &= Measure(scene, frames, host, timed, window, bareScreen);
             Console.WriteLine(allMatch
-                ? "  every scene's last frame, as drawn in part, equals the same frame drawn whole"
+                ? $"  every scene's last frame, as drawn in part, equals the same frame drawn whole (where pixels were moved, within {Program.MovedTolerance} of 255)"
                 : "  a scene's last frame as drawn in part DIFFERS FROM the same frame drawn whole");
             return allMatch;
         }
@@ -70,6 +70,7 @@ internal static class GameBench
     private static bool Measure(GameScene scene, int frames, EngineHost host, TimedPlatform timed, RaylibPlatform window, VirtualScreenTarget bareScreen)
     {
         var renderer = window.Renderer;
+        var movedAtStart = renderer.MovedFrames;
         scene.Enter();
         var frame = 0;
         // A short run (CI's check) settles for half as long as it measures.
@@ -83,7 +84,7 @@ internal static class GameBench
         var bare = new Samples(frames);
         var ratio = new Samples(frames);
         long allocated = 0;
-        var (wholeBefore, partBefore, addedBefore) = (renderer.RedrawnFrames, renderer.PartlyRedrawnFrames, renderer.AddedFrames);
+        var (wholeBefore, partBefore, addedBefore, movedBefore) = (renderer.RedrawnFrames, renderer.PartlyRedrawnFrames, renderer.AddedFrames, renderer.MovedFrames);
         while (whole.Count < frames)
         {
             var measured = scene.IsMeasured(frame);
@@ -104,10 +105,10 @@ internal static class GameBench
             engine.AddTicks(total - timed.LastRenderTicks);
             ratio.Add(total / (double)bareTicks);
         }
-        var matches = Program.DrawnInPartMatchesWhole(window, host.DrawList);
+        var matches = Program.DrawnInPartMatchesWhole(window, host.DrawList, renderer.MovedFrames > movedAtStart);
         scene.Leave();
         host.RunFrame();
-        Console.WriteLine($"  {scene.Name,-50} {engine.Median(),9:F3} {whole.Median(),9:F3} {bare.Median(),9:F3} {ratio.Median(),11:F2} {allocated / (double)frames,14:F1}   drawn whole {renderer.RedrawnFrames - wholeBefore}, in part {renderer.PartlyRedrawnFrames - partBefore}, added over {renderer.AddedFrames - addedBefore}{(matches ? "" : "; DRAWN IN PART DIFFERS")}");
+        Console.WriteLine($"  {scene.Name,-50} {engine.Median(),9:F3} {whole.Median(),9:F3} {bare.Median(),9:F3} {ratio.Median(),11:F2} {allocated / (double)frames,14:F1}   drawn whole {renderer.RedrawnFrames - wholeBefore}, in part {renderer.PartlyRedrawnFrames - partBefore}, added over {renderer.AddedFrames - addedBefore}, moved {renderer.MovedFrames - movedBefore}{(matches ? "" : "; DRAWN IN PART DIFFERS")}");
         return matches;
     }
 }

@@ -15,9 +15,9 @@ namespace Biaoju.Tools.FrameBench;
 /// Frame benchmark: the engine's time per frame (update, layout, draw submission) headless and in the
 /// window, the whole window frame against a bare frame (clear and blit of the virtual screen) measured
 /// in the same run, and bytes allocated per steady frame. Static frames show nothing new; ticking
-/// frames change one text each frame; scrolling frames move the whole list, so everything is drawn
-/// again. In the window it also checks that a frame drawn in part equals the same frame drawn whole
-/// (exit code 1 when not). Run it in Release; under xvfb-run (or on a desktop) for the window figures.
+/// frames change one text each frame; scrolling frames move the whole list. In the window it also checks
+/// that a frame drawn in part equals the same frame drawn whole, within 1 of 255 where pixels were moved
+/// instead of drawn (exit code 1 when not). Run it in Release; under xvfb-run (or on a desktop) for the window figures.
 /// </summary>
 public static class Program
 {
@@ -131,13 +131,13 @@ public static class Program
             }
             rows.Add((kind.ToString(), engine.Median(), whole.Median(), bare.Median(), ratio.Median(), allocated / (double)frames));
             if (kind == FrameKind.Ticking)
-                partMatchesWhole = DrawnInPartMatchesWhole(window, host.DrawList);
+                partMatchesWhole = DrawnInPartMatchesWhole(window, host.DrawList, window.Renderer.MovedFrames > 0);
         }
         var (firstSight, seen) = NewGlyphs(window);
 
         Console.WriteLine();
         Console.WriteLine($"window: {window.Renderer.GlyphAtlasPages} atlas page(s); {window.Renderer.RedrawnFrames} frames drawn whole, " +
-                          $"{window.Renderer.PartlyRedrawnFrames} in part; a frame drawn in part {(partMatchesWhole ? "equals" : "DIFFERS FROM")} the same frame drawn whole");
+                          $"{window.Renderer.PartlyRedrawnFrames} in part ({window.Renderer.MovedFrames} of them with pixels moved); a frame drawn in part {(partMatchesWhole ? "equals" : "DIFFERS FROM")} the same frame drawn whole");
         Console.WriteLine("  medians      engine ms  whole ms   bare ms  whole/bare  bytes / frame");
         foreach (var (kind, engine, whole, bare, ratio, bytes) in rows)
             Console.WriteLine($"  {kind,-12} {engine,9:F3} {whole,9:F3} {bare,9:F3} {ratio,11:F2} {bytes,14:F1}");
@@ -146,9 +146,15 @@ public static class Program
         return partMatchesWhole;
     }
 
-    // The screen as left by frames drawn in part, against the same draw list drawn whole (a clear
-    // colour that differs for one frame forces that).
-    internal static bool DrawnInPartMatchesWhole(RaylibPlatform window, DrawList frame)
+    /// <summary>Moved pixels may differ by this much in a channel from the same content drawn at its new place.</summary>
+    internal const int MovedTolerance = 1;
+
+    // The screen as left by frames drawn in part, against the same draw list drawn whole (a clear colour that differs
+    // for one frame forces that). Equal to the byte, except where pixels were moved instead of drawn: a glyph whose
+    // position is not on the renderer's sub-pixel grid lands on it a hair differently at another whole-pixel place
+    // (its float transform rounds differently), so an edge pixel there can be 1 of 255 off. Any wrong content would
+    // be off by far more.
+    internal static bool DrawnInPartMatchesWhole(RaylibPlatform window, DrawList frame, bool moved)
     {
         var folder = Directory.CreateTempSubdirectory("framebench");
         try
@@ -162,11 +168,48 @@ public static class Program
             frame.ClearColor = clear;
             window.Renderer.Render(frame);
             window.Renderer.SaveScreenshot(whole);
-            return File.ReadAllBytes(inPart).AsSpan().SequenceEqual(File.ReadAllBytes(whole));
+            if (File.ReadAllBytes(inPart).AsSpan().SequenceEqual(File.ReadAllBytes(whole)))
+                return true;
+            var (count, most, where) = Difference(inPart, whole);
+            var allowed = moved ? MovedTolerance : 0;
+            Console.WriteLine($"  drawn in part, {count} pixels differ from drawn whole by at most {most} of 255 (allowed {allowed}), within {where}");
+            return most <= allowed;
         }
         finally
         {
             folder.Delete(recursive: true);
+        }
+    }
+
+    // How many pixels differ, by how much at most in a channel, and where.
+    private static unsafe (int Count, int Most, string Where) Difference(string first, string second)
+    {
+        var a = LoadImage(first);
+        var b = LoadImage(second);
+        try
+        {
+            var pa = LoadImageColors(a);
+            var pb = LoadImageColors(b);
+            var (count, most) = (0, 0);
+            var (x0, y0, x1, y1) = (int.MaxValue, int.MaxValue, -1, -1);
+            for (var i = 0; i < a.Width * a.Height; i++)
+            {
+                var d = Math.Max(Math.Max(Math.Abs(pa[i].R - pb[i].R), Math.Abs(pa[i].G - pb[i].G)), Math.Max(Math.Abs(pa[i].B - pb[i].B), Math.Abs(pa[i].A - pb[i].A)));
+                if (d == 0)
+                    continue;
+                count++;
+                most = Math.Max(most, d);
+                var (x, y) = (i % a.Width, i / a.Width);
+                (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
+            }
+            UnloadImageColors(pa);
+            UnloadImageColors(pb);
+            return (count, most, $"({x0}, {y0})-({x1}, {y1})");
+        }
+        finally
+        {
+            UnloadImage(a);
+            UnloadImage(b);
         }
     }
 

@@ -121,7 +121,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         offset = Vector2.Clamp(offset, Vector2.Zero, range);
         var changed = offset != _offset;
         _offset = offset;
-        PinContent(Content.RectTransform, offset);
+        // Whole pixels: content moved by whole pixels shows the same pixels moved, which the renderer moves instead of
+        // drawing them again.
+        PinContent(Content.RectTransform, new Vector2(MathF.Round(offset.X), MathF.Round(offset.Y)));
         if (_verticalScrollbar is { } bar)
         {
             if (HideScrollbarWhenContentFits && bar.Node.ActiveSelf != range.Y > 0)

@@ -9,6 +9,8 @@ internal static class GameScenes
 {
     private const float DragPixelsPerFrame = 12;
 
+    private const int PlayedBattles = 3;
+
     private static readonly string[] OpenedWindows = ["Kufang", "Xiake", "Fengong", "Shiji", "Zhizao", "Jianzao"];
 
     // The windows a player opens from the main screen, each as its button opens it: what is shown still, and
@@ -68,6 +70,19 @@ internal static class GameScenes
             Battle().Begin(data);
             if (skip)
                 Battle().BtnShip();
+        }
+
+        // Before its frames count the window has been used as a player uses it: its log lines have grown the
+        // buffers their longest lines need.
+        void PlayedBefore(bool skip)
+        {
+            for (var battles = 0; battles < PlayedBattles; battles++)
+            {
+                StartBattle(skip: true);
+                for (var i = 0; i < 2000 && Battle().IsBattling; i++)
+                    host.RunFrame();
+            }
+            StartBattle(skip);
         }
 
         void EndBattle()
@@ -153,13 +168,13 @@ internal static class GameScenes
                 menu.SettingsWindow.Hide();
                 menu.Hide();
             }),
-            new("battle 12 v 12, paced", () => StartBattle(skip: false), f =>
+            new("battle 12 v 12, paced", () => PlayedBefore(skip: false), f =>
             {
                 countdown(f);
                 if (!Battle().IsBattling)
                     StartBattle(skip: false);
             }, EndBattle),
-            new("battle 12 v 12, with skip (log scrolling)", () => StartBattle(skip: true), f =>
+            new("battle 12 v 12, with skip (log scrolling)", () => PlayedBefore(skip: true), f =>
             {
                 countdown(f);
                 if (!Battle().IsBattling)

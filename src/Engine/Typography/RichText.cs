@@ -59,6 +59,7 @@ public sealed class RichText
         _colorStack.Clear();
         _sizeStack.Clear();
         _styles.Add(default);
+        _chars.EnsureCapacity(text.Length);
         var bold = 0;
         var style = 0;
         var i = 0;

@@ -28,6 +28,8 @@ public sealed class TextLayout
         _advances = EngineContext.Current.LayoutAdvances;
         _advances.Clear();
         var chars = text.Chars;
+        // One step to a new text's size rather than doubling up to it: a text seen for the first time grows its list once.
+        _glyphs.EnsureCapacity(chars.Count);
         var styles = text.Styles;
         for (var i = 0; i < chars.Count; i++)
         {

@@ -164,8 +164,6 @@ public partial class GameManager
 
     public float CoundDownTime => _zhaomuCountDownTime;
 
-    public string ZhaomuCountDownTime => CountDownText(_zhaomuCountDownTime);
-
     public void SetZhaomuCountDownTime(float time) => _zhaomuCountDownTime = time;
 
     /// <summary>Wild beasts of a map: the weak group, then the strong one, all at one rolled level.</summary>

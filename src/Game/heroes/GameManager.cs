@@ -80,8 +80,6 @@ public partial class GameManager
 
     public float TiaozhanCoundDownTime => _tiaozhanCountDownTime;
 
-    public string TiaozhanCountDownTime => CountDownText(_tiaozhanCountDownTime);
-
     public void SetTiaozhanCountDownTime(float time) => _tiaozhanCountDownTime = time;
 
     public void RefreshTiaozhans()
@@ -148,16 +146,4 @@ public partial class GameManager
             RefreshTiaozhans();
         _tiaozhanCountDownTime -= deltaTime;
     }
-
-    /// <summary>"mm:ss" with two digits each (minutes of 100 or more in full).</summary>
-    public static string CountDownText(float seconds)
-    {
-        // Between passing 0 and the renewal at the next frame the timer is a hair below 0; show 00:00, not 0-1:59.
-        seconds = Math.Max(0, seconds);
-        var minutes = (int)MathF.Floor(seconds / 60);
-        var rest = (int)MathF.Floor(seconds - 60 * minutes);
-        return Two(minutes) + ":" + Two(rest);
-    }
-
-    private static string Two(int value) => value <= 9 ? "0" + value : value.ToString();
 }

@@ -15,6 +15,9 @@ public sealed class StoryManager : SceneSingleton<StoryManager>
 {
     private const float CharacterTime = 0.05f;
 
+    // The wait holds only its length: one serves every character.
+    private static readonly WaitForSeconds CharacterWait = Wait.Seconds(CharacterTime);
+
     private Node _storyObject = null!;
     private Text _text = null!;
     private Node _btn = null!;
@@ -22,6 +25,7 @@ public sealed class StoryManager : SceneSingleton<StoryManager>
     private CanvasGroup _image2 = null!;
     private readonly float _imageShowTime = 0.5f;
     private readonly StringBuilder _typed = new();
+    private readonly char[] _rune = new char[2];
 
     public void Init()
     {
@@ -83,14 +87,18 @@ public sealed class StoryManager : SceneSingleton<StoryManager>
                     red = false;
                     continue;
                 }
-                var character = rune.ToString();
-                _typed.Append(red ? "<color=red>" + character + "</color>" : character);
-                _text.Content = _typed.ToString();
-                yield return Wait.Seconds(CharacterTime);
+                // Typed into the text from the builder: a string of the whole story at every character would be garbage.
+                if (red)
+                    _typed.Append("<color=red>");
+                _typed.Append(_rune, 0, rune.EncodeToUtf16(_rune));
+                if (red)
+                    _typed.Append("</color>");
+                _text.SetContent(_typed);
+                yield return CharacterWait;
             }
             _typed.Append('\n');
-            _text.Content = _typed.ToString();
-            yield return Wait.Seconds(CharacterTime);
+            _text.SetContent(_typed);
+            yield return CharacterWait;
         }
         _btn.SetActive(true);
         _btnImage.Alpha = 0;

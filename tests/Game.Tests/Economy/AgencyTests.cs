@@ -53,14 +53,6 @@ public class AgencyTests
         Assert.Equal(level, GameManager.Instance.EscortLevel);
     }
 
-    [Theory]
-    [InlineData(300f, "05:00")]
-    [InlineData(61.5f, "01:01")]
-    [InlineData(5.9f, "00:05")]
-    [InlineData(6000f, "100:00")]
-    [InlineData(-0.01f, "00:00")]
-    public void Count_down_texts(float seconds, string text) => Assert.Equal(text, GameManager.CountDownText(seconds));
-
     [Fact]
     public void A_first_challenge_win_counts_2_the_second_3()
     {

@@ -252,6 +252,6 @@ public sealed class TiaozhanCtrl : UICtrl
         if (second == _shownSecond)
             return;
         _shownSecond = second;
-        _countdown.Content = "刷新时间：" + GameManager.Instance.TiaozhanCountDownTime;
+        CountDownText.Show(_countdown, "刷新时间：", GameManager.Instance.TiaozhanCoundDownTime);
     }
 }

@@ -171,6 +171,6 @@ public sealed class ZhaomuCtrl : CardCtrl
         if (second == _shownSecond)
             return;
         _shownSecond = second;
-        _title.Content = "刷新时间 " + game.ZhaomuCountDownTime;
+        CountDownText.Show(_title, "刷新时间 ", game.CoundDownTime);
     }
 }

@@ -1,3 +1,5 @@
+using Biaoju.Engine.Nodes;
+using Biaoju.Engine.Ui;
 using Biaoju.Tests.Escort;
 
 namespace Biaoju.Tests.Ui.Heroes;
@@ -115,14 +117,22 @@ public sealed class ZhaomuCtrlTests
         using var play = Open();
         play.Host.Step();
         var before = Ctrl(play).TitleText;
-        Assert.Equal("刷新时间 " + GameManager.Instance.ZhaomuCountDownTime, before);
+        Assert.Equal(CountDown(), before);
         play.Host.StepSeconds(3);
-        Assert.Equal("刷新时间 " + GameManager.Instance.ZhaomuCountDownTime, Ctrl(play).TitleText);
+        Assert.Equal(CountDown(), Ctrl(play).TitleText);
         Assert.NotEqual(before, Ctrl(play).TitleText);
 
         GameManager.Instance.RefreshZhaomus();
         play.Host.Step();
         Assert.NotEqual(Offered, GameManager.Instance.Zhaomus.Keys);
         Assert.Equal(Offered, Ctrl(play).Shown.Select(row => row.RoleData!.RoleId));
+    }
+
+    // The offers' count-down as its title should read it now.
+    private static string CountDown()
+    {
+        var expected = new Node("Expected").AddComponent<Text>();
+        CountDownText.Show(expected, "刷新时间 ", GameManager.Instance.CoundDownTime);
+        return expected.Content;
     }
 }

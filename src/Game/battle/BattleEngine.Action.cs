@@ -15,11 +15,15 @@ public sealed partial class BattleEngine
     {
         _ableAction = true;
         _ableTwoAtk = true;
-        // Each step is entered only when it has something to do: a step's sequence is an object made per action.
+        // The effects cleansed or run out go at once, then show one by one: none of them shows on a panel but the
+        // poison, which goes before its line either way. A step with a sequence of its own is entered only when it
+        // has something to do: its sequence is an object made per action.
         if (CleansesAtAction(role))
-            yield return PassiveBuffCheck(role);
+            PassiveBuffCheck(role);
         if (role.EnemyBuffs.Count > 0 || role.ActorBuffs.Count > 0)
-            yield return RefreshBuff(role);
+            RefreshBuff(role);
+        while (_log.HasUnshown)
+            yield return ShowNext();
         if (role.HpPer > 0 || role.MpPer > 0)
             yield return HuifuStatus(role);
         if (role.EnemyBuffs.Count > 0)

@@ -116,8 +116,8 @@ public sealed partial class BattleEngine
         }
     }
 
-    /// <summary>Timed effects whose rounds have run out are reported and removed, harmful ones first, each list from its end.</summary>
-    private IEnumerator RefreshBuff(Role role)
+    /// <summary>Timed effects whose rounds have run out are removed and logged, harmful ones first, each list from its end.</summary>
+    private void RefreshBuff(Role role)
     {
         var harmful = role.EnemyBuffs;
         for (var i = harmful.Count - 1; i >= 0; i--)
@@ -126,7 +126,7 @@ public sealed partial class BattleEngine
             if (!IsTimed(buff.EnemyBuffType) || buff.Value > 0)
                 continue;
             harmful.RemoveAt(i);
-            yield return Report(CombatEvent.EffectEnded(role, buff.EnemyBuffType));
+            _log.Add(CombatEvent.EffectEnded(role, buff.EnemyBuffType));
         }
         var helpful = role.ActorBuffs;
         for (var i = helpful.Count - 1; i >= 0; i--)
@@ -135,7 +135,7 @@ public sealed partial class BattleEngine
             if (!IsTimed(buff.ActorBuffType) || buff.Value > 0)
                 continue;
             helpful.RemoveAt(i);
-            yield return Report(CombatEvent.HelpfulEnded(role, buff.ActorBuffType));
+            _log.Add(CombatEvent.HelpfulEnded(role, buff.ActorBuffType));
         }
     }
 
@@ -166,16 +166,16 @@ public sealed partial class BattleEngine
     private static bool CleansesAtAction(Role role) =>
         Passive(role, PassiveBuffType.解除中毒状态) != 0 || Passive(role, PassiveBuffType.随机解除异常状态) > 0;
 
-    /// <summary>The inner art's cleansing at the start of an action: poison by flag, then a number of random harmful effects.</summary>
-    private IEnumerator PassiveBuffCheck(Role role)
+    /// <summary>The inner art's cleansing at the start of an action, logged: poison by flag, then a number of random harmful effects.</summary>
+    private void PassiveBuffCheck(Role role)
     {
         if (BuffManager.RemoveDu(role, Passive(role, PassiveBuffType.解除中毒状态)))
-            yield return Report(CombatEvent.EffectEnded(role, EnemyBuffType.中毒));
+            _log.Add(CombatEvent.EffectEnded(role, EnemyBuffType.中毒));
         var cleanse = Passive(role, PassiveBuffType.随机解除异常状态);
         if (cleanse <= 0)
-            yield break;
+            return;
         foreach (var kind in BuffManager.RandomRemoveEnemyBuff(role, cleanse))
-            yield return Report(CombatEvent.EffectEnded(role, kind));
+            _log.Add(CombatEvent.EffectEnded(role, kind));
     }
 
     /// <summary>Regeneration at each action; the amounts are logged as computed even when the maximum cuts the gain.</summary>

@@ -10,107 +10,213 @@ public sealed partial class BattleEngine
 {
     private const int BlindMissRate = 50;
 
-    private IEnumerator Damage(Role role, Role enemy, bool equipIsSame)
+    private HitSequence? _hit;
+
+    /// <summary>The battle's one hit sequence, begun anew: a hit starts only once the one before it has ended.</summary>
+    private IEnumerator Damage(Role role, Role enemy, bool equipIsSame) => (_hit ??= new HitSequence(this)).Begin(role, enemy, equipIsSame);
+
+    /// <summary>
+    /// A hit as a sequence made once per battle and entered again for every hit, since hits are the commonest step
+    /// (one for every target of an attack on all). Each step runs on the next move after the step before it
+    /// showed its event, as a sequence written with yields would run it, so the panels see each change after the
+    /// line before it; a step with nothing to show goes on to the next at once.
+    /// </summary>
+    private sealed class HitSequence(BattleEngine engine) : IEnumerator
     {
-        var (kind, d) = role.DefaultSkillOrThrow().Damage(role, enemy);
-        if (!equipIsSame)
-            d = Arithmetic.Floor(0.7f * d);
+        private Role _role = null!;
+        private Role _enemy = null!;
+        private bool _equipIsSame;
+        private int _damage;
+        private int _transferred;
+        private EnemyBuffType _critical;
+        private Step _step = Step.Done;
+        private object? _current;
 
-        if (BuffManager.HasEnemyBuff(role, EnemyBuffType.致盲) > 0 && GameUtils.IsInRate(BlindMissRate))
+        private enum Step
         {
-            yield return Report(CombatEvent.Missed(role, enemy));
-            yield break;
-        }
-        if (GameUtils.IsInRate(DodgeChance(role, enemy)))
-        {
-            yield return Report(CombatEvent.Dodged(role, enemy));
-            yield break;
-        }
-
-        d -= Arithmetic.Floor(Passive(enemy, PassiveBuffType.伤害减免) / 100f * d);
-        d += Arithmetic.Floor(Passive(enemy, PassiveBuffType.受到伤害增加百分比) / 100f * d);
-        var absorbed = Arithmetic.Ceil(Passive(enemy, PassiveBuffType.内力抵御伤害百分比) / 100f * d);
-        if (absorbed >= 1)
-        {
-            d -= absorbed;
-            enemy.AddMp(-absorbed);
-            yield return Report(CombatEvent.Absorbed(role, enemy, absorbed));
-        }
-
-        var transferred = Arithmetic.Floor(Passive(enemy, PassiveBuffType.伤害转嫁百分比) / 100f * d);
-        d -= transferred;
-        enemy.AddHp(-d);
-        yield return Report(CombatEvent.Hit(role, enemy, d, kind));
-
-        var stealHp = GetStealHp(role, d);
-        if (stealHp > 0)
-        {
-            role.AddHp(stealHp);
-            yield return Report(CombatEvent.LifeDrained(role, enemy, stealHp));
-        }
-        var stealMp = GetStealMp(role, d);
-        if (stealMp > 0)
-        {
-            role.AddMp(stealMp);
-            enemy.AddMp(-stealMp);
-            yield return Report(CombatEvent.ForceDrained(role, enemy, stealMp));
-        }
-        var trueDamage = Passive(role, PassiveBuffType.真实伤害);
-        if (trueDamage > 0)
-        {
-            enemy.AddHp(-trueDamage);
-            yield return Report(CombatEvent.TrueDamage(role, enemy, trueDamage));
-        }
-        var selfHarm = Arithmetic.Ceil(Passive(role, PassiveBuffType.减少百分比生命) / 100f * role.MaxMp);
-        if (selfHarm > 0)
-        {
-            role.AddHp(-selfHarm);
-            yield return Report(CombatEvent.SelfHarmed(role, selfHarm));
-        }
-        var backlash = Arithmetic.Ceil(Passive(role, PassiveBuffType.反噬) / 100f * d);
-        if (backlash > 0)
-        {
-            role.AddHp(-backlash);
-            yield return Report(CombatEvent.Backlash(role, backlash));
-        }
-        if (transferred > 0)
-        {
-            role.AddHp(-transferred);
-            yield return Report(CombatEvent.Transferred(role, enemy, transferred));
-        }
-        var reflected = Passive(enemy, PassiveBuffType.固定反伤) + Arithmetic.Ceil(Passive(enemy, PassiveBuffType.伤害反弹) / 100f * d);
-        if (reflected > 0)
-        {
-            role.AddHp(-reflected);
-            yield return Report(CombatEvent.Reflected(role, enemy, reflected));
+            Strike,
+            Absorb,
+            Land,
+            DrainLife,
+            DrainForce,
+            TrueDamage,
+            SelfHarm,
+            Backlash,
+            Transfer,
+            Reflect,
+            Down,
+            ShowEffects,
+            Counter,
+            Attacker,
+            ShowHelpful,
+            Done,
         }
 
-        if (enemy.IsHurt)
+        public object? Current => _current;
+
+        public HitSequence Begin(Role role, Role enemy, bool equipIsSame)
         {
-            _killEnemy = true;
-            yield return Report(CombatEvent.Downed(enemy));
+            (_role, _enemy, _equipIsSame) = (role, enemy, equipIsSame);
+            _step = Step.Strike;
+            return this;
         }
-        else
+
+        public bool MoveNext()
         {
-            AddEnemyBuffToEnemy(role, enemy, _log);
-            while (_log.HasUnshown)
-                yield return ShowNext();
-            if (PassiveBuffManager.Roll(enemy, PassiveBuffType.反击))
+            while (_step != Step.Done)
             {
-                var counter = GetFanjiDamage(enemy, role);
-                role.AddHp(-counter.Damage);
-                yield return Report(CombatEvent.Countered(role, enemy, counter.Damage, counter.EnemyBuffType));
+                if (Next())
+                    return true;
+            }
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException("A hit is begun anew, not reset.");
+
+        /// <summary>Runs the current step and moves on; true when the step showed an event, whose pause is <see cref="Current"/>.</summary>
+        private bool Next()
+        {
+            var role = _role;
+            var enemy = _enemy;
+            var log = engine._log;
+            switch (_step++)
+            {
+                case Step.Strike:
+                {
+                    (_critical, _damage) = role.DefaultSkillOrThrow().Damage(role, enemy);
+                    if (!_equipIsSame)
+                        _damage = Arithmetic.Floor(0.7f * _damage);
+                    if (BuffManager.HasEnemyBuff(role, EnemyBuffType.致盲) > 0 && GameUtils.IsInRate(BlindMissRate))
+                        return ShowLast(CombatEvent.Missed(role, enemy));
+                    if (GameUtils.IsInRate(DodgeChance(role, enemy)))
+                        return ShowLast(CombatEvent.Dodged(role, enemy));
+                    return false;
+                }
+                case Step.Absorb:
+                {
+                    var d = _damage;
+                    d -= Arithmetic.Floor(Passive(enemy, PassiveBuffType.伤害减免) / 100f * d);
+                    d += Arithmetic.Floor(Passive(enemy, PassiveBuffType.受到伤害增加百分比) / 100f * d);
+                    var absorbed = Arithmetic.Ceil(Passive(enemy, PassiveBuffType.内力抵御伤害百分比) / 100f * d);
+                    _damage = d;
+                    if (absorbed < 1)
+                        return false;
+                    _damage -= absorbed;
+                    enemy.AddMp(-absorbed);
+                    return Show(CombatEvent.Absorbed(role, enemy, absorbed));
+                }
+                case Step.Land:
+                    _transferred = Arithmetic.Floor(Passive(enemy, PassiveBuffType.伤害转嫁百分比) / 100f * _damage);
+                    _damage -= _transferred;
+                    enemy.AddHp(-_damage);
+                    return Show(CombatEvent.Hit(role, enemy, _damage, _critical));
+                case Step.DrainLife:
+                {
+                    var stealHp = GetStealHp(role, _damage);
+                    if (stealHp <= 0)
+                        return false;
+                    role.AddHp(stealHp);
+                    return Show(CombatEvent.LifeDrained(role, enemy, stealHp));
+                }
+                case Step.DrainForce:
+                {
+                    var stealMp = GetStealMp(role, _damage);
+                    if (stealMp <= 0)
+                        return false;
+                    role.AddMp(stealMp);
+                    enemy.AddMp(-stealMp);
+                    return Show(CombatEvent.ForceDrained(role, enemy, stealMp));
+                }
+                case Step.TrueDamage:
+                {
+                    var trueDamage = Passive(role, PassiveBuffType.真实伤害);
+                    if (trueDamage <= 0)
+                        return false;
+                    enemy.AddHp(-trueDamage);
+                    return Show(CombatEvent.TrueDamage(role, enemy, trueDamage));
+                }
+                case Step.SelfHarm:
+                {
+                    var selfHarm = Arithmetic.Ceil(Passive(role, PassiveBuffType.减少百分比生命) / 100f * role.MaxMp);
+                    if (selfHarm <= 0)
+                        return false;
+                    role.AddHp(-selfHarm);
+                    return Show(CombatEvent.SelfHarmed(role, selfHarm));
+                }
+                case Step.Backlash:
+                {
+                    var backlash = Arithmetic.Ceil(Passive(role, PassiveBuffType.反噬) / 100f * _damage);
+                    if (backlash <= 0)
+                        return false;
+                    role.AddHp(-backlash);
+                    return Show(CombatEvent.Backlash(role, backlash));
+                }
+                case Step.Transfer:
+                    if (_transferred <= 0)
+                        return false;
+                    role.AddHp(-_transferred);
+                    return Show(CombatEvent.Transferred(role, enemy, _transferred));
+                case Step.Reflect:
+                {
+                    var reflected = Passive(enemy, PassiveBuffType.固定反伤) + Arithmetic.Ceil(Passive(enemy, PassiveBuffType.伤害反弹) / 100f * _damage);
+                    if (reflected <= 0)
+                        return false;
+                    role.AddHp(-reflected);
+                    return Show(CombatEvent.Reflected(role, enemy, reflected));
+                }
+                case Step.Down:
+                    if (enemy.IsHurt)
+                    {
+                        engine._killEnemy = true;
+                        _step = Step.Attacker;
+                        return Show(CombatEvent.Downed(enemy));
+                    }
+                    AddEnemyBuffToEnemy(role, enemy, log);
+                    return false;
+                case Step.ShowEffects:
+                    return ShowPending(Step.ShowEffects);
+                case Step.Counter:
+                {
+                    if (!PassiveBuffManager.Roll(enemy, PassiveBuffType.反击))
+                        return false;
+                    var counter = GetFanjiDamage(enemy, role);
+                    role.AddHp(-counter.Damage);
+                    return Show(CombatEvent.Countered(role, enemy, counter.Damage, counter.EnemyBuffType));
+                }
+                case Step.Attacker:
+                    if (role.IsHurt)
+                        return ShowLast(CombatEvent.Downed(role));
+                    GetActorBuffToActor(role, role.DefaultSkillOrThrow().Level, log);
+                    return false;
+                case Step.ShowHelpful:
+                    return ShowPending(Step.ShowHelpful);
+                default:
+                    return false;
             }
         }
 
-        if (role.IsHurt)
+        private bool Show(in CombatEvent combatEvent)
         {
-            yield return Report(CombatEvent.Downed(role));
-            yield break;
+            _current = engine.Report(combatEvent);
+            return true;
         }
-        GetActorBuffToActor(role, role.DefaultSkillOrThrow().Level, _log);
-        while (_log.HasUnshown)
-            yield return ShowNext();
+
+        /// <summary>Shows the hit's last event: after its pause the hit is over.</summary>
+        private bool ShowLast(in CombatEvent combatEvent)
+        {
+            _step = Step.Done;
+            return Show(combatEvent);
+        }
+
+        /// <summary>Shows the oldest event a rule logged at once and stays on <paramref name="step"/> while others wait.</summary>
+        private bool ShowPending(Step step)
+        {
+            if (!engine._log.HasUnshown)
+                return false;
+            _step = step;
+            _current = engine.ShowNext();
+            return true;
+        }
     }
 
     /// <summary>Life the attacker drains from a hit: its drain status plus its drain passive, as percent of the damage.</summary>

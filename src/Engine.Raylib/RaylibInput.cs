@@ -32,6 +32,12 @@ public sealed class RaylibInput : IInputSource
     private readonly Queue<(Key Key, bool Down)> _scriptedKeys = new();
     private Vector2 _scriptedPointer = new(-1, -1);
 
+    /// <summary>
+    /// Makes the key table on a worker: matching the keys to raylib's by name takes reflection some milliseconds,
+    /// which the first poll would otherwise spend.
+    /// </summary>
+    public static void PrepareKeysAhead() => Task.Run(() => Keys.Length);
+
     /// <param name="letterbox">Where the virtual screen sits in the window at the time of the poll.</param>
     public RaylibInput(Func<Letterbox> letterbox)
     {

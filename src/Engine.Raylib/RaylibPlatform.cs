@@ -38,6 +38,7 @@ public sealed class RaylibPlatform : IPlatform, IWindow, IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         _audio = DeferredAudio.Open();
         MouseButtonHook.ReadSymbolsAhead();
+        RaylibInput.PrepareKeysAhead();
         // Hidden until it has its place, so it never shows at a size or place it does not keep.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         InitWindow(DefaultWidth, DefaultHeight, title);

@@ -130,9 +130,25 @@ internal sealed partial class VirtualScreenTarget : IDisposable
     // Render textures are stored bottom-up: a negative source height flips them upright.
     private static Rectangle Upright(RenderTexture2D target) => new(0, 0, target.Texture.Width, -target.Texture.Height);
 
-    private static RenderTexture2D NewTarget(int width, int height)
+    // Colour only: raylib's render texture also makes a depth buffer, which nothing 2D reads and which cost the
+    // software renderer some milliseconds to make.
+    private static unsafe RenderTexture2D NewTarget(int width, int height)
     {
-        var target = LoadRenderTexture(width, height);
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        var format = PixelFormat.UncompressedR8G8B8A8;
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, format, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = format,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        // As raylib's own: an incomplete one is told in raylib's warnings.
+        Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
         SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         SetTextureWrap(target.Texture, TextureWrap.Clamp);
         return target;

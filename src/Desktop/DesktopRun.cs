@@ -51,6 +51,8 @@ public static class DesktopRun
 
     private static int Run(DesktopOptions options, bool echo)
     {
+        // The display's answer is what the window waits for longest: it is asked first, on a worker.
+        var display = Task.Run(DisplayProbe.Check);
         var folder = options.DataDir is { } dataDir ? Path.GetFullPath(dataDir) : DataFolder.DefaultPath();
         DataFolder.Path = folder;
         if (options.Seed is { } seed)
@@ -73,11 +75,9 @@ public static class DesktopRun
         {
             WatchOtherThreads(folderLock);
             // What needs neither the window nor each other runs side by side while the display is asked and the
-            // window opens: the tables and their check, the fonts, the title's pictures. Each is waited for where it
-            // is first needed.
-            var display = Task.Run(DisplayProbe.Check);
+            // window opens: the fonts, the title's pictures, and once the display has answered (no sooner, so as not
+            // to slow the answer), the tables and their check. Each is waited for where it is first needed.
             var fonts = Task.Run(() => FontSet.Default);
-            var tables = GameStart.Preload();
             var pictures = GameStart.ReadTitlePicturesAhead();
             DevLog.Info($"{Title} {Config.Version} ({BuildVersion()}) on {RuntimeInformation.OSDescription}, .NET {Environment.Version}");
             DevLog.Info($"data folder {folder}");
@@ -85,6 +85,7 @@ public static class DesktopRun
             var settings = SettingsStore.Load();
             if (display.GetAwaiter().GetResult() is { } noDisplay)
                 return Refuse(noDisplay);
+            var tables = GameStart.Preload();
             var start = new WindowStart(settings, fonts, tables, pictures, folderLock.Previous == PreviousRun.Crashed ? folderLock.PreviousCrashReport : null);
             return RunWindow(options, echo, start);
         }

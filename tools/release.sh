@@ -18,9 +18,11 @@ for rid in $targets; do
   name="biaoju-$version-$rid"
   dir="$out/$name"
   echo "== $name"
-  # Ready-to-run starts about a sixth faster than plain IL; trimming would break the settings' JSON reader.
-  dotnet publish src/Desktop -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true -p:DebugType=none \
-    -o "$dir" -v q -nologo
+  # Ready-to-run starts about a sixth faster than plain IL, and compiled as one composite image with the runtime
+  # (whose generic code the game's own then shares) it has a sixth as many methods left to compile at the start;
+  # trimming would break the settings' JSON reader.
+  dotnet publish src/Desktop -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
+    -p:DebugType=none -o "$dir" -v q -nologo
   notices=$(ls -d "$packages"/microsoft.netcore.app.runtime."$rid"/*/ | sort -V | tail -1)THIRD-PARTY-NOTICES.TXT
   cp "$notices" "$dir/Licenses/dotnet-THIRD-PARTY-NOTICES.txt"
   cp CREDITS.md "$dir/CREDITS.md"

@@ -16,18 +16,35 @@ public sealed partial class BattleEngine
         _ableAction = true;
         _ableTwoAtk = true;
         // The effects cleansed or run out go at once, then show one by one: none of them shows on a panel but the
-        // poison, which goes before its line either way. A step with a sequence of its own is entered only when it
-        // has something to do: its sequence is an object made per action.
+        // poison, which goes before its line either way.
         if (CleansesAtAction(role))
             PassiveBuffCheck(role);
         if (role.EnemyBuffs.Count > 0 || role.ActorBuffs.Count > 0)
             RefreshBuff(role);
         while (_log.HasUnshown)
             yield return ShowNext();
-        if (role.HpPer > 0 || role.MpPer > 0)
-            yield return HuifuStatus(role);
-        if (role.EnemyBuffs.Count > 0)
-            yield return EnemyBuffEffect(role);
+
+        // Regeneration; the amounts are logged as computed even when the maximum cuts the gain.
+        var hp = role.HpPer;
+        var mp = role.MpPer;
+        if (hp > 0)
+        {
+            role.AddHp(hp);
+            yield return Report(CombatEvent.LifeRegenerated(role, hp));
+        }
+        if (mp > 0)
+        {
+            role.AddMp(mp);
+            yield return Report(CombatEvent.ForceRegenerated(role, mp));
+        }
+
+        var harmful = role.EnemyBuffs;
+        for (var i = 0; i < harmful.Count; i++)
+        {
+            if (HarmAtAction(role, harmful[i]) is { } harm)
+                yield return Report(harm);
+        }
+
         if (_ableAction && !role.IsHurt)
         {
             yield return ActonStart(role);
@@ -35,118 +52,118 @@ public sealed partial class BattleEngine
         }
     }
 
-    /// <summary>One act: pay the skill's inner force (or recover 40% instead), strike or heal, and perhaps chain into a new act.</summary>
+    /// <summary>
+    /// The acts of one action, all in this one sequence: pay the skill's inner force (or recover 40% instead), strike
+    /// or heal, and after a killing act perhaps chain into a whole new act.
+    /// </summary>
     private IEnumerator ActonStart(Role role)
     {
-        _killEnemy = false;
-        var skill = role.DefaultSkillOrThrow();
-        var data = skill.Data;
-        var consume = skill.Level.Consume;
-        if (role.Mp < consume)
+        while (true)
         {
-            var gain = Arithmetic.Floor(0.4f * role.MaxMp);
-            role.AddMp(gain);
-            yield return Report(CombatEvent.ForceRecovered(role, gain));
-            yield break;
-        }
-        role.AddMp(-consume);
-        if (GainSkillExperience(role) is { } levelled)
-            yield return Report(levelled);
-        yield return Report(CombatEvent.SkillUsed(role, data.SkillName, consume));
+            _killEnemy = false;
+            var skill = role.DefaultSkillOrThrow();
+            var data = skill.Data;
+            var consume = skill.Level.Consume;
+            if (role.Mp < consume)
+            {
+                var gain = Arithmetic.Floor(0.4f * role.MaxMp);
+                role.AddMp(gain);
+                yield return Report(CombatEvent.ForceRecovered(role, gain));
+                yield break;
+            }
+            role.AddMp(-consume);
+            if (GainSkillExperience(role) is { } levelled)
+                yield return Report(levelled);
+            yield return Report(CombatEvent.SkillUsed(role, data.SkillName, consume));
 
-        var asActor = IsActor(role);
-        if (role.HasMihuo())
-        {
-            yield return Report(CombatEvent.Confused(role));
-            asActor = !Coin();
-        }
-        if (data.SkillType == SkillType.治疗)
-            yield return RoleHuifu(role, asActor ? _actors : _enemies);
-        else
-            yield return RoleDamage(role, asActor ? _enemies : _actors);
+            var asActor = IsActor(role);
+            if (role.HasMihuo())
+            {
+                yield return Report(CombatEvent.Confused(role));
+                asActor = !Coin();
+            }
+            if (data.SkillType == SkillType.治疗)
+            {
+                var actors = asActor ? _actors : _enemies;
+                var (attackType, grouped) = AttackTypeOf(role);
+                if (grouped)
+                    yield return Report(CombatEvent.Grouped(role));
+                // One target, the weakest standing member, or every member; a member downed by then is passed over.
+                var (first, end) = attackType == AttackType.单体 ? WeakestStanding(actors) : (0, actors.Count);
+                for (var i = first; i < end; i++)
+                {
+                    var actor = actors[i];
+                    if (actor.IsHurt)
+                        continue;
+                    var amount = HealAmount(role);
+                    actor.AddHp(amount);
+                    yield return Report(CombatEvent.Healed(role, actor, amount));
+                    GetActorBuffToActor(actor, role.DefaultSkillOrThrow().Level, _log);
+                    while (_log.HasUnshown)
+                        yield return ShowNext();
+                }
+            }
+            else
+            {
+                var roles = asActor ? _enemies : _actors;
+                while (true)
+                {
+                    var equipIsSame = role.SkillAndEquipIsSame();
+                    if (!equipIsSame)
+                        yield return Report(CombatEvent.WrongWeapon(role));
+                    var (attackType, grouped) = AttackTypeOf(role);
+                    if (grouped)
+                        yield return Report(CombatEvent.Grouped(role));
+                    if (attackType == AttackType.单体)
+                    {
+                        yield return Damage(role, GetTargetRole(roles), equipIsSame);
+                    }
+                    else
+                    {
+                        // Index loop: a confused attacker may strike its own side, and the list itself never changes here.
+                        for (var i = 0; i < roles.Count; i++)
+                        {
+                            if (!roles[i].IsHurt)
+                                yield return Damage(role, roles[i], equipIsSame);
+                        }
+                    }
+                    // Once more in the action at most; the chance is rolled after every attack all the same.
+                    if (!PassiveBuffManager.Roll(role, PassiveBuffType.两次攻击) || !_ableTwoAtk)
+                        break;
+                    _ableTwoAtk = false;
+                    yield return Report(CombatEvent.DoubleAttack(role));
+                }
+            }
 
-        if (PassiveBuffManager.Roll(role, PassiveBuffType.连斩) && _killEnemy && !BattleIsOver())
-        {
+            if (!PassiveBuffManager.Roll(role, PassiveBuffType.连斩) || !_killEnemy || BattleIsOver())
+                yield break;
             yield return Report(CombatEvent.Chain(role));
-            yield return ActonStart(role);
         }
     }
 
-    /// <summary>An attack on one target or, by the skill or the group passive, on every standing member; perhaps once more in the action.</summary>
-    private IEnumerator RoleDamage(Role role, List<Role> roles)
+    /// <summary>The index range of the standing member with the least life (the first of equals), empty when none stands.</summary>
+    private static (int First, int End) WeakestStanding(List<Role> actors)
     {
-        var equipIsSame = role.SkillAndEquipIsSame();
-        if (!equipIsSame)
-            yield return Report(CombatEvent.WrongWeapon(role));
-
-        var (attackType, grouped) = AttackTypeOf(role);
-        if (grouped)
-            yield return Report(CombatEvent.Grouped(role));
-
-        if (attackType == AttackType.单体)
+        var weakest = -1;
+        for (var i = 0; i < actors.Count; i++)
         {
-            yield return Damage(role, GetTargetRole(roles), equipIsSame);
+            if (!actors[i].IsHurt && (weakest < 0 || actors[i].Hp < actors[weakest].Hp))
+                weakest = i;
         }
-        else
-        {
-            // Index loop: a confused attacker may strike its own side, and the list itself never changes here.
-            for (var i = 0; i < roles.Count; i++)
-            {
-                if (!roles[i].IsHurt)
-                    yield return Damage(role, roles[i], equipIsSame);
-            }
-        }
-
-        if (PassiveBuffManager.Roll(role, PassiveBuffType.两次攻击) && _ableTwoAtk)
-        {
-            _ableTwoAtk = false;
-            yield return Report(CombatEvent.DoubleAttack(role));
-            yield return RoleDamage(role, roles);
-        }
-    }
-
-    /// <summary>A heal of the weakest standing member or, by the skill or the group passive, of every member. Never misses, never critical.</summary>
-    private IEnumerator RoleHuifu(Role role, List<Role> actors)
-    {
-        var (attackType, grouped) = AttackTypeOf(role);
-        if (grouped)
-            yield return Report(CombatEvent.Grouped(role));
-
-        if (attackType == AttackType.单体)
-        {
-            Role? weakest = null;
-            foreach (var actor in actors)
-            {
-                if (!actor.IsHurt && (weakest is null || actor.Hp < weakest.Hp))
-                    weakest = actor;
-            }
-            if (weakest is not null)
-                yield return Huifu(role, weakest);
-        }
-        else
-        {
-            for (var i = 0; i < actors.Count; i++)
-                yield return Huifu(role, actors[i]);
-        }
+        return weakest < 0 ? (0, 0) : (weakest, weakest + 1);
     }
 
     /// <summary>
-    /// Heals one member by the skill's power and additions, less the healer's damage-down passive, then gives
-    /// the member the helpful effects of the healing skill, which its description promises to the target.
+    /// A heal: the skill's power and additions, less the healer's damage-down passive. Never misses, never
+    /// critical; the healed member then gains the healing skill's helpful effects, which its description promises
+    /// to the target.
     /// </summary>
-    private IEnumerator Huifu(Role role, Role actor)
+    private static int HealAmount(Role role)
     {
-        if (actor.IsHurt)
-            yield break;
         var level = role.DefaultSkillOrThrow().Level;
         var power = level.Damage + level.GetDamageAddition(role, null);
         var less = PassiveBuffManager.HasPassiveBuff(role, PassiveBuffType.伤害减少百分比);
-        var amount = power - Arithmetic.Ceil((float)(less * power) / 100f);
-        actor.AddHp(amount);
-        yield return Report(CombatEvent.Healed(role, actor, amount));
-        GetActorBuffToActor(actor, level, _log);
-        while (_log.HasUnshown)
-            yield return ShowNext();
+        return power - Arithmetic.Ceil((float)(less * power) / 100f);
     }
 
     /// <summary>Up to 101 random picks for a standing member; after that one more pick, standing or not.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Biaoju.Core;
 using Biaoju.Data;
 using Biaoju.Heroes;
@@ -73,46 +72,37 @@ public sealed partial class BattleEngine
     }
 
     /// <summary>
-    /// Poison takes its percent of current life; a stun stops the action and loses a round; sealed acupoints stop it
-    /// on a coin but restore a tenth.
+    /// What one harmful effect does at the start of its carrier's action, and its event: poison takes its percent of
+    /// current life; a stun stops the action and loses a round; sealed acupoints stop it on a coin but restore a
+    /// tenth. Null for the kinds that do nothing then.
     /// </summary>
-    private IEnumerator EnemyBuffEffect(Role role)
+    private CombatEvent? HarmAtAction(Role role, BattleEnemyBuff buff)
     {
-        var buffs = role.EnemyBuffs;
-        for (var i = 0; i < buffs.Count; i++)
+        switch (buff.EnemyBuffType)
         {
-            switch (buffs[i].EnemyBuffType)
+            case EnemyBuffType.中毒:
             {
-                case EnemyBuffType.中毒:
-                {
-                    var loss = Arithmetic.Floor(buffs[i].Value / 100f * role.Hp);
-                    role.AddHp(-loss);
-                    yield return Report(CombatEvent.PoisonHurt(role, loss));
-                    break;
-                }
-                case EnemyBuffType.眩晕:
-                    _ableAction = false;
-                    // Each action the stun takes away spends one of its rounds, so it wears off like the other
-                    // effects instead of holding its carrier for the rest of the battle.
-                    buffs[i].Value -= 1;
-                    yield return Report(CombatEvent.Stunned(role));
-                    break;
-                case EnemyBuffType.封穴:
-                    if (Coin())
-                    {
-                        var hp = Arithmetic.Floor(0.1f * role.MaxHp);
-                        var mp = Arithmetic.Floor(0.1f * role.MaxMp);
-                        role.AddHp(hp);
-                        role.AddMp(mp);
-                        _ableAction = false;
-                        yield return Report(CombatEvent.Sealed(role, hp, mp));
-                    }
-                    else
-                    {
-                        yield return Report(CombatEvent.BrokeFree(role));
-                    }
-                    break;
+                var loss = Arithmetic.Floor(buff.Value / 100f * role.Hp);
+                role.AddHp(-loss);
+                return CombatEvent.PoisonHurt(role, loss);
             }
+            case EnemyBuffType.眩晕:
+                _ableAction = false;
+                // Each action the stun takes away spends one of its rounds, so it wears off like the other
+                // effects instead of holding its carrier for the rest of the battle.
+                buff.Value -= 1;
+                return CombatEvent.Stunned(role);
+            case EnemyBuffType.封穴:
+                if (!Coin())
+                    return CombatEvent.BrokeFree(role);
+                var hp = Arithmetic.Floor(0.1f * role.MaxHp);
+                var mp = Arithmetic.Floor(0.1f * role.MaxMp);
+                role.AddHp(hp);
+                role.AddMp(mp);
+                _ableAction = false;
+                return CombatEvent.Sealed(role, hp, mp);
+            default:
+                return null;
         }
     }
 
@@ -141,7 +131,7 @@ public sealed partial class BattleEngine
 
     /// <summary>
     /// After an action in which the role acted, each of its timed effects loses a round; poison never counts down.
-    /// A stun, which stops the acting, loses its rounds in the actions it stops (<see cref="EnemyBuffEffect"/>).
+    /// A stun, which stops the acting, loses its rounds in the actions it stops (<see cref="HarmAtAction"/>).
     /// </summary>
     internal static void BuffWeaken(Role role)
     {
@@ -176,23 +166,6 @@ public sealed partial class BattleEngine
             return;
         foreach (var kind in BuffManager.RandomRemoveEnemyBuff(role, cleanse))
             _log.Add(CombatEvent.EffectEnded(role, kind));
-    }
-
-    /// <summary>Regeneration at each action; the amounts are logged as computed even when the maximum cuts the gain.</summary>
-    private IEnumerator HuifuStatus(Role role)
-    {
-        var hp = role.HpPer;
-        var mp = role.MpPer;
-        if (hp > 0)
-        {
-            role.AddHp(hp);
-            yield return Report(CombatEvent.LifeRegenerated(role, hp));
-        }
-        if (mp > 0)
-        {
-            role.AddMp(mp);
-            yield return Report(CombatEvent.ForceRegenerated(role, mp));
-        }
     }
 
     private static bool IsTimed(EnemyBuffType kind) => kind >= EnemyBuffType.致盲 && kind <= EnemyBuffType.束缚;

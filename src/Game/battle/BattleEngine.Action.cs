@@ -10,134 +10,249 @@ public sealed partial class BattleEngine
 {
     private const int TargetPicks = 101;
 
-    /// <summary>Cleansing, expiry, regeneration and harmful effects happen to every living combatant whose turn comes; only then does it act, if it still can.</summary>
-    internal IEnumerator RoleAction(Role role)
-    {
-        _ableAction = true;
-        _ableTwoAtk = true;
-        // The effects cleansed or run out go at once, then show one by one: none of them shows on a panel but the
-        // poison, which goes before its line either way.
-        if (CleansesAtAction(role))
-            PassiveBuffCheck(role);
-        if (role.EnemyBuffs.Count > 0 || role.ActorBuffs.Count > 0)
-            RefreshBuff(role);
-        while (_log.HasUnshown)
-            yield return ShowNext();
-
-        // Regeneration; the amounts are logged as computed even when the maximum cuts the gain.
-        var hp = role.HpPer;
-        var mp = role.MpPer;
-        if (hp > 0)
-        {
-            role.AddHp(hp);
-            yield return Report(CombatEvent.LifeRegenerated(role, hp));
-        }
-        if (mp > 0)
-        {
-            role.AddMp(mp);
-            yield return Report(CombatEvent.ForceRegenerated(role, mp));
-        }
-
-        var harmful = role.EnemyBuffs;
-        for (var i = 0; i < harmful.Count; i++)
-        {
-            if (HarmAtAction(role, harmful[i]) is { } harm)
-                yield return Report(harm);
-        }
-
-        if (_ableAction && !role.IsHurt)
-        {
-            yield return ActonStart(role);
-            BuffWeaken(role);
-        }
-    }
+    private ActionSequence? _action;
 
     /// <summary>
-    /// The acts of one action, all in this one sequence: pay the skill's inner force (or recover 40% instead), strike
-    /// or heal, and after a killing act perhaps chain into a whole new act.
+    /// Cleansing, expiry, regeneration and harmful effects happen to every living combatant whose turn comes; only
+    /// then does it act, if it still can. The battle's one action sequence, begun anew: an action starts only once
+    /// the one before it has ended.
     /// </summary>
-    private IEnumerator ActonStart(Role role)
-    {
-        while (true)
-        {
-            _killEnemy = false;
-            var skill = role.DefaultSkillOrThrow();
-            var data = skill.Data;
-            var consume = skill.Level.Consume;
-            if (role.Mp < consume)
-            {
-                var gain = Arithmetic.Floor(0.4f * role.MaxMp);
-                role.AddMp(gain);
-                yield return Report(CombatEvent.ForceRecovered(role, gain));
-                yield break;
-            }
-            role.AddMp(-consume);
-            if (GainSkillExperience(role) is { } levelled)
-                yield return Report(levelled);
-            yield return Report(CombatEvent.SkillUsed(role, data.SkillName, consume));
+    internal IEnumerator RoleAction(Role role) => (_action ??= new ActionSequence(this)).Begin(role);
 
-            var asActor = IsActor(role);
-            if (role.HasMihuo())
+    /// <summary>
+    /// One action as a sequence made once per battle and begun anew for every action: its start-of-action effects,
+    /// then its acts (the chain into a whole new act after a killing one), each an attack, perhaps doubled, or a heal.
+    /// </summary>
+    private sealed class ActionSequence(BattleEngine engine) : StepSequence(engine)
+    {
+        private Role _role = null!;
+        private Step _step = Step.Done;
+        private int _forceRegenerated;
+        private int _index;
+        private int _end;
+        private string _skillName = "";
+        private int _consume;
+        private bool _asActor;
+        private bool _oneTarget;
+        private bool _equipIsSame;
+        private Role? _healed;
+
+        private enum Step
+        {
+            Cleanse,
+            ShowCleansed,
+            RegenerateLife,
+            RegenerateForce,
+            Harm,
+            Act,
+            PayForce,
+            UseSkill,
+            Confusion,
+            ConfusedSide,
+            Reach,
+            HealTargets,
+            Heal,
+            HealHelpful,
+            ShowHealHelpful,
+            Attack,
+            AttackReach,
+            AttackTargets,
+            AttackAll,
+            AttackAgain,
+            Chain,
+            Weaken,
+            Done,
+        }
+
+        protected override bool IsOver => _step == Step.Done;
+
+        public ActionSequence Begin(Role role)
+        {
+            _role = role;
+            _step = Step.Cleanse;
+            return this;
+        }
+
+        protected override bool Next()
+        {
+            var engine = Engine;
+            var role = _role;
+            switch (_step++)
             {
-                yield return Report(CombatEvent.Confused(role));
-                asActor = !Coin();
-            }
-            if (data.SkillType == SkillType.治疗)
-            {
-                var actors = asActor ? _actors : _enemies;
-                var (attackType, grouped) = AttackTypeOf(role);
-                if (grouped)
-                    yield return Report(CombatEvent.Grouped(role));
-                // One target, the weakest standing member, or every member; a member downed by then is passed over.
-                var (first, end) = attackType == AttackType.单体 ? WeakestStanding(actors) : (0, actors.Count);
-                for (var i = first; i < end; i++)
+                case Step.Cleanse:
+                    engine._ableAction = true;
+                    engine._ableTwoAtk = true;
+                    // The effects cleansed or run out go at once, then show one by one: none of them shows on a panel
+                    // but the poison, which goes before its line either way.
+                    if (CleansesAtAction(role))
+                        engine.PassiveBuffCheck(role);
+                    if (role.EnemyBuffs.Count > 0 || role.ActorBuffs.Count > 0)
+                        engine.RefreshBuff(role);
+                    return false;
+                case Step.ShowCleansed:
+                    return ShowPending(Step.ShowCleansed);
+                case Step.RegenerateLife:
                 {
-                    var actor = actors[i];
-                    if (actor.IsHurt)
-                        continue;
-                    var amount = HealAmount(role);
-                    actor.AddHp(amount);
-                    yield return Report(CombatEvent.Healed(role, actor, amount));
-                    GetActorBuffToActor(actor, role.DefaultSkillOrThrow().Level, _log);
-                    while (_log.HasUnshown)
-                        yield return ShowNext();
+                    // Regeneration; the amounts are logged as computed even when the maximum cuts the gain.
+                    var life = role.HpPer;
+                    _forceRegenerated = role.MpPer;
+                    _index = 0;
+                    if (life <= 0)
+                        return false;
+                    role.AddHp(life);
+                    return Show(CombatEvent.LifeRegenerated(role, life));
                 }
-            }
-            else
-            {
-                var roles = asActor ? _enemies : _actors;
-                while (true)
+                case Step.RegenerateForce:
+                    if (_forceRegenerated <= 0)
+                        return false;
+                    role.AddMp(_forceRegenerated);
+                    return Show(CombatEvent.ForceRegenerated(role, _forceRegenerated));
+                case Step.Harm:
                 {
-                    var equipIsSame = role.SkillAndEquipIsSame();
-                    if (!equipIsSame)
-                        yield return Report(CombatEvent.WrongWeapon(role));
-                    var (attackType, grouped) = AttackTypeOf(role);
-                    if (grouped)
-                        yield return Report(CombatEvent.Grouped(role));
-                    if (attackType == AttackType.单体)
+                    var harmful = role.EnemyBuffs;
+                    while (_index < harmful.Count)
                     {
-                        yield return Damage(role, GetTargetRole(roles), equipIsSame);
-                    }
-                    else
-                    {
-                        // Index loop: a confused attacker may strike its own side, and the list itself never changes here.
-                        for (var i = 0; i < roles.Count; i++)
+                        if (engine.HarmAtAction(role, harmful[_index++]) is { } harm)
                         {
-                            if (!roles[i].IsHurt)
-                                yield return Damage(role, roles[i], equipIsSame);
+                            _step = Step.Harm;
+                            return Show(harm);
                         }
                     }
-                    // Once more in the action at most; the chance is rolled after every attack all the same.
-                    if (!PassiveBuffManager.Roll(role, PassiveBuffType.两次攻击) || !_ableTwoAtk)
-                        break;
-                    _ableTwoAtk = false;
-                    yield return Report(CombatEvent.DoubleAttack(role));
+                    return false;
                 }
+                case Step.Act:
+                    if (!engine._ableAction || role.IsHurt)
+                        _step = Step.Done;
+                    return false;
+                case Step.PayForce:
+                {
+                    // Each act pays the skill's inner force, or recovers 40% of it instead and ends the action.
+                    engine._killEnemy = false;
+                    var skill = role.DefaultSkillOrThrow();
+                    _skillName = skill.Data.SkillName;
+                    _consume = skill.Level.Consume;
+                    if (role.Mp < _consume)
+                    {
+                        var gain = Arithmetic.Floor(0.4f * role.MaxMp);
+                        role.AddMp(gain);
+                        _step = Step.Weaken;
+                        return Show(CombatEvent.ForceRecovered(role, gain));
+                    }
+                    role.AddMp(-_consume);
+                    return GainSkillExperience(role) is { } levelled && Show(levelled);
+                }
+                case Step.UseSkill:
+                    return Show(CombatEvent.SkillUsed(role, _skillName, _consume));
+                case Step.Confusion:
+                    _asActor = engine.IsActor(role);
+                    if (!role.HasMihuo())
+                    {
+                        _step = Step.Reach;
+                        return false;
+                    }
+                    return Show(CombatEvent.Confused(role));
+                case Step.ConfusedSide:
+                    _asActor = !Coin();
+                    return false;
+                case Step.Reach:
+                {
+                    if (role.DefaultSkillOrThrow().Data.SkillType != SkillType.治疗)
+                    {
+                        _step = Step.Attack;
+                        return false;
+                    }
+                    var (attackType, grouped) = AttackTypeOf(role);
+                    _oneTarget = attackType == AttackType.单体;
+                    return grouped && Show(CombatEvent.Grouped(role));
+                }
+                case Step.HealTargets:
+                    // One target, the weakest standing member, or every member; a member downed by then is passed over.
+                    (_index, _end) = _oneTarget ? WeakestStanding(OwnSide) : (0, OwnSide.Count);
+                    return false;
+                case Step.Heal:
+                    while (_index < _end)
+                    {
+                        var actor = OwnSide[_index++];
+                        if (actor.IsHurt)
+                            continue;
+                        var amount = HealAmount(role);
+                        actor.AddHp(amount);
+                        _healed = actor;
+                        return Show(CombatEvent.Healed(role, actor, amount));
+                    }
+                    _step = Step.Chain;
+                    return false;
+                case Step.HealHelpful:
+                    GetActorBuffToActor(_healed!, role.DefaultSkillOrThrow().Level, engine._log);
+                    return false;
+                case Step.ShowHealHelpful:
+                    if (ShowPending(Step.ShowHealHelpful))
+                        return true;
+                    _step = Step.Heal;
+                    return false;
+                case Step.Attack:
+                    _equipIsSame = role.SkillAndEquipIsSame();
+                    return !_equipIsSame && Show(CombatEvent.WrongWeapon(role));
+                case Step.AttackReach:
+                {
+                    var (attackType, grouped) = AttackTypeOf(role);
+                    _oneTarget = attackType == AttackType.单体;
+                    return grouped && Show(CombatEvent.Grouped(role));
+                }
+                case Step.AttackTargets:
+                    _index = 0;
+                    if (!_oneTarget)
+                        return false;
+                    _step = Step.AttackAgain;
+                    return Enter(engine.Damage(role, GetTargetRole(OtherSide), _equipIsSame));
+                case Step.AttackAll:
+                {
+                    // Index loop: a confused attacker may strike its own side, and the list itself never changes here.
+                    var roles = OtherSide;
+                    while (_index < roles.Count)
+                    {
+                        var target = roles[_index++];
+                        if (!target.IsHurt)
+                        {
+                            _step = Step.AttackAll;
+                            return Enter(engine.Damage(role, target, _equipIsSame));
+                        }
+                    }
+                    return false;
+                }
+                case Step.AttackAgain:
+                    // Once more in the action at most; the chance is rolled after every attack all the same.
+                    if (!PassiveBuffManager.Roll(role, PassiveBuffType.两次攻击) || !engine._ableTwoAtk)
+                        return false;
+                    engine._ableTwoAtk = false;
+                    _step = Step.Attack;
+                    return Show(CombatEvent.DoubleAttack(role));
+                case Step.Chain:
+                    if (!PassiveBuffManager.Roll(role, PassiveBuffType.连斩) || !engine._killEnemy || engine.BattleIsOver())
+                        return false;
+                    _step = Step.PayForce;
+                    return Show(CombatEvent.Chain(role));
+                case Step.Weaken:
+                    BuffWeaken(role);
+                    _step = Step.Done;
+                    return false;
+                default:
+                    return false;
             }
+        }
 
-            if (!PassiveBuffManager.Roll(role, PassiveBuffType.连斩) || !_killEnemy || BattleIsOver())
-                yield break;
-            yield return Report(CombatEvent.Chain(role));
+        /// <summary>The side this act heals: the actor's own, or on a confused coin the other.</summary>
+        private List<Role> OwnSide => _asActor ? Engine._actors : Engine._enemies;
+
+        /// <summary>The side this act strikes: the other, or on a confused coin the actor's own.</summary>
+        private List<Role> OtherSide => _asActor ? Engine._enemies : Engine._actors;
+
+        private bool ShowPending(Step step)
+        {
+            if (!ShowLogged())
+                return false;
+            _step = step;
+            return true;
         }
     }
 

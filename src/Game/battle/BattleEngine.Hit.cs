@@ -15,13 +15,8 @@ public sealed partial class BattleEngine
     /// <summary>The battle's one hit sequence, begun anew: a hit starts only once the one before it has ended.</summary>
     private IEnumerator Damage(Role role, Role enemy, bool equipIsSame) => (_hit ??= new HitSequence(this)).Begin(role, enemy, equipIsSame);
 
-    /// <summary>
-    /// A hit as a sequence made once per battle and entered again for every hit, since hits are the commonest step
-    /// (one for every target of an attack on all). Each step runs on the next move after the step before it
-    /// showed its event, as a sequence written with yields would run it, so the panels see each change after the
-    /// line before it; a step with nothing to show goes on to the next at once.
-    /// </summary>
-    private sealed class HitSequence(BattleEngine engine) : IEnumerator
+    /// <summary>A hit as a sequence made once per battle and begun anew for every hit (one for every target of an attack on all).</summary>
+    private sealed class HitSequence(BattleEngine engine) : StepSequence(engine)
     {
         private Role _role = null!;
         private Role _enemy = null!;
@@ -30,7 +25,6 @@ public sealed partial class BattleEngine
         private int _transferred;
         private EnemyBuffType _critical;
         private Step _step = Step.Done;
-        private object? _current;
 
         private enum Step
         {
@@ -52,7 +46,7 @@ public sealed partial class BattleEngine
             Done,
         }
 
-        public object? Current => _current;
+        protected override bool IsOver => _step == Step.Done;
 
         public HitSequence Begin(Role role, Role enemy, bool equipIsSame)
         {
@@ -61,24 +55,11 @@ public sealed partial class BattleEngine
             return this;
         }
 
-        public bool MoveNext()
-        {
-            while (_step != Step.Done)
-            {
-                if (Next())
-                    return true;
-            }
-            return false;
-        }
-
-        public void Reset() => throw new NotSupportedException("A hit is begun anew, not reset.");
-
-        /// <summary>Runs the current step and moves on; true when the step showed an event, whose pause is <see cref="Current"/>.</summary>
-        private bool Next()
+        protected override bool Next()
         {
             var role = _role;
             var enemy = _enemy;
-            var log = engine._log;
+            var log = Engine._log;
             switch (_step++)
             {
                 case Step.Strike:
@@ -167,7 +148,7 @@ public sealed partial class BattleEngine
                 case Step.Down:
                     if (enemy.IsHurt)
                     {
-                        engine._killEnemy = true;
+                        Engine._killEnemy = true;
                         _step = Step.Attacker;
                         return Show(CombatEvent.Downed(enemy));
                     }
@@ -195,12 +176,6 @@ public sealed partial class BattleEngine
             }
         }
 
-        private bool Show(in CombatEvent combatEvent)
-        {
-            _current = engine.Report(combatEvent);
-            return true;
-        }
-
         /// <summary>Shows the hit's last event: after its pause the hit is over.</summary>
         private bool ShowLast(in CombatEvent combatEvent)
         {
@@ -211,10 +186,9 @@ public sealed partial class BattleEngine
         /// <summary>Shows the oldest event a rule logged at once and stays on <paramref name="step"/> while others wait.</summary>
         private bool ShowPending(Step step)
         {
-            if (!engine._log.HasUnshown)
+            if (!ShowLogged())
                 return false;
             _step = step;
-            _current = engine.ShowNext();
             return true;
         }
     }

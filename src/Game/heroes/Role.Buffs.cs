@@ -56,49 +56,25 @@ public sealed partial class Role
     }
 
     /// <summary>
-    /// The attribute changes of the carried effects. Harmful ones first, then helpful ones; a later
-    /// setting replaces an earlier one, so a helpful effect cancels the harmful one on the same attribute.
+    /// What the carried effects do to one attribute: the helpful effect's change when it is carried, else the
+    /// harmful one's, else nothing, so a helpful effect cancels the harmful one on the same attribute. Read at every
+    /// read of the attribute; only attack, defence, agility and light-foot have effects on them.
     /// </summary>
-    public SkillBuff GetSkillBuff()
+    private int EffectChange(EnemyBuffType harmful, int whenHarmed, ActorBuffType helpful, int whenHelped)
     {
-        var skillBuff = new SkillBuff();
-        // Read with most attributes, mostly with no effect carried.
         if (_enemyBuffs.Count == 0 && _actorBuffs.Count == 0)
-            return skillBuff;
-        foreach (var buff in _enemyBuffs)
-        {
-            switch (buff.EnemyBuffType)
-            {
-                case EnemyBuffType.破甲:
-                    skillBuff.Def = -(int)MathF.Floor(0.2f * _def);
-                    break;
-                case EnemyBuffType.内伤:
-                    skillBuff.Atk = -(int)MathF.Floor(0.2f * _atk);
-                    break;
-                case EnemyBuffType.缠身:
-                    skillBuff.Shenfa = -20;
-                    break;
-                case EnemyBuffType.束缚:
-                    skillBuff.Qinggong = -10;
-                    break;
-            }
-        }
+            return 0;
+        if (helpful != 0 && HasActorBuffEntry(helpful))
+            return whenHelped;
+        return HasEnemyBuffEntry(harmful) ? whenHarmed : 0;
+    }
+
+    private bool HasActorBuffEntry(ActorBuffType kind)
+    {
         foreach (var buff in _actorBuffs)
-        {
-            switch (buff.ActorBuffType)
-            {
-                case ActorBuffType.振奋:
-                    skillBuff.Atk = (int)MathF.Floor(0.2f * _atk);
-                    break;
-                case ActorBuffType.飞步:
-                    skillBuff.Qinggong = 20;
-                    break;
-                case ActorBuffType.金刚:
-                    skillBuff.Def = (int)MathF.Floor(0.2f * _def);
-                    break;
-            }
-        }
-        return skillBuff;
+            if (buff.ActorBuffType == kind)
+                return true;
+        return false;
     }
 
     private bool HasEnemyBuffEntry(EnemyBuffType kind)

@@ -6,10 +6,12 @@ namespace Biaoju.Engine.Raylib;
 /// <summary>
 /// Finds, between two draw lists, a clip region whose commands are the last frame's moved by whole pixels: a list
 /// dragged or a log that scrolled on. Only commands that are exactly the old ones moved count as moved (so their
-/// pixels are the old pixels moved); whatever else the clip holds is drawn anew. A clip qualifies only where
-/// everything under it paints one flat colour in both frames, so that moving its pixels moves nothing but its content.
+/// pixels are the old pixels moved); whatever else the clip holds is drawn anew. A clip qualifies only where moving
+/// its pixels moves nothing but its content: everything under it paints one flat colour in both frames, or the moved
+/// content itself paints all the kept pixels opaquely (panels with pictures of their own sliding), so that what lies
+/// under it does not show.
 /// </summary>
-internal sealed class ClipShiftFinder
+internal sealed class ClipShiftFinder(CommandCover covers)
 {
     // Smaller clips cost little to draw again.
     private const float MinimumArea = 128 * 128;
@@ -17,29 +19,31 @@ internal sealed class ClipShiftFinder
     private readonly List<(int Push, int Pop)> _previousClips = new();
     private readonly List<(int Push, int Pop)> _currentClips = new();
     private readonly Stack<int> _open = new();
+    private readonly List<Rect> _uncovered = new();
+    private readonly List<Rect> _pieces = new();
 
-    /// <summary>What <see cref="Find"/> found: the shift, the clip's commands in both lists (push to pop) and how
-    /// they pair up: previous command i + <see cref="Delta"/> with current command i.</summary>
+    // Which commands of the clip moved: in the clip taken, in the best pairing of the clip being looked at, and in
+    // the pairing being tried.
+    private bool[] _previousMoved = [], _currentMoved = [], _previousBest = [], _currentBest = [], _previousTried = [], _currentTried = [];
+
+    // How far ahead the pairing looks for a command's partner past commands that left or entered.
+    private const int Lookahead = 64;
+
+    /// <summary>What <see cref="Find"/> found: the shift and the clip's commands in both lists (push to pop).</summary>
     public struct Found
     {
         public ClipShift Shift;
         public int PreviousPush, PreviousPop, CurrentPush, CurrentPop;
-        public int Delta;
 
-        /// <summary>Whether current command j is its previous partner moved.</summary>
-        public readonly bool CurrentMoved(ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, int j)
-        {
-            var i = j + Delta;
-            return i > PreviousPush && i < PreviousPop && IsMoved(previous[i], current[j], Shift.Dx, Shift.Dy);
-        }
-
-        /// <summary>Whether previous command i reappears moved.</summary>
-        public readonly bool PreviousMoved(ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, int i)
-        {
-            var j = i - Delta;
-            return j > CurrentPush && j < CurrentPop && IsMoved(previous[i], current[j], Shift.Dx, Shift.Dy);
-        }
+        /// <summary>The moved content paints every kept pixel opaquely: what lies under the clip does not show there.</summary>
+        public bool CoversKept;
     }
+
+    /// <summary>After <see cref="Find"/>: whether current command j is a previous one moved.</summary>
+    public bool CurrentMoved(int j) => _currentMoved[j];
+
+    /// <summary>After <see cref="Find"/>: whether previous command i reappears moved.</summary>
+    public bool PreviousMoved(int i) => _previousMoved[i];
 
     /// <summary>The largest clip, pushed alike in both lists, whose content moved; false when none did.</summary>
     /// <param name="previousClips">Each previous command's clip, as <see cref="ClipStack"/> walks it.</param>
@@ -57,13 +61,18 @@ internal sealed class ClipShiftFinder
             var area = clip.Width * clip.Height;
             if (area <= bestArea || !Partner(previous, previousClips, current[push], clip, out var previousPush, out var previousPop))
                 continue;
-            if (!Run(previous, previousPush + 1, previousPop, current, push + 1, pop, clip, out var candidate)
-                || !FlatUnder(current, currentClips, push, clip, bounds) || !FlatUnder(previous, previousClips, previousPush, clip, bounds))
+            if (!Run(previous, previousClips, previousPush + 1, previousPop, current, currentClips, push + 1, pop, clip, out var candidate))
                 continue;
             candidate.PreviousPush = previousPush;
             candidate.PreviousPop = previousPop;
             candidate.CurrentPush = push;
             candidate.CurrentPop = pop;
+            candidate.CoversKept = CoversKept(current, currentClips, candidate, _currentBest);
+            if (!candidate.CoversKept
+                && (!FlatUnder(current, currentClips, push, clip, bounds) || !FlatUnder(previous, previousClips, previousPush, clip, bounds)))
+                continue;
+            (_previousMoved, _previousBest) = (_previousBest, _previousMoved);
+            (_currentMoved, _currentBest) = (_currentBest, _currentMoved);
             found = candidate;
             bestArea = area;
         }
@@ -102,12 +111,12 @@ internal sealed class ClipShiftFinder
         return false;
     }
 
-    // The pairing of current commands with previous ones, a fixed step apart in the lists, that has the most of them
-    // moved by one whole-pixel offset; tried from a few anchors (the first, middle and last command of the clip).
-    // Rows that left or entered and commands that changed fall out of the pairing and are drawn anew. False when the
-    // content is the same or nothing moved.
-    private static bool Run(ReadOnlySpan<DrawCommand> previous, int previousStart, int previousEnd,
-        ReadOnlySpan<DrawCommand> current, int currentStart, int currentEnd, Rect clip, out Found found)
+    // The pairing of previous commands with current ones, in order, that has the most of them moved by one
+    // whole-pixel offset, for offsets tried from a few anchors (the first, middle and last command of the clip). Rows
+    // that left or entered and commands that changed fall out of the pairing and are drawn anew. False when the content
+    // is the same or nothing moved.
+    private bool Run(ReadOnlySpan<DrawCommand> previous, Rect[] previousClips, int previousStart, int previousEnd,
+        ReadOnlySpan<DrawCommand> current, Rect[] currentClips, int currentStart, int currentEnd, Rect clip, out Found found)
     {
         found = default;
         if (currentEnd <= currentStart || previousEnd <= previousStart)
@@ -115,27 +124,84 @@ internal sealed class ClipShiftFinder
         if (previousEnd - previousStart == currentEnd - currentStart
             && MemoryMarshal.AsBytes(previous[previousStart..previousEnd]).SequenceEqual(MemoryMarshal.AsBytes(current[currentStart..currentEnd])))
             return false;
+        Grow(ref _previousTried, previous.Length);
+        Grow(ref _currentTried, current.Length);
+        Grow(ref _previousBest, previous.Length);
+        Grow(ref _currentBest, current.Length);
+        Grow(ref _previousMoved, previous.Length);
+        Grow(ref _currentMoved, current.Length);
         var best = 0;
-        var middle = (currentStart + currentEnd) / 2;
-        Span<int> anchors = [currentStart, middle, currentEnd - 1];
+        Span<(int Dx, int Dy)> tried = stackalloc (int, int)[8];
+        var triedCount = 0;
+        Span<int> anchors = [currentStart, (currentStart + currentEnd) / 2, currentEnd - 1];
         foreach (var j in anchors)
-            for (var i = previousStart; i < previousEnd; i++)
+            for (var i = previousStart; i < previousEnd && triedCount < tried.Length; i++)
             {
                 if (!Offset(previous[i], current[j], out var dx, out var dy) || MathF.Abs(dx) >= clip.Width || MathF.Abs(dy) >= clip.Height
-                    || (best > 0 && i - j == found.Delta && (int)dx == found.Shift.Dx && (int)dy == found.Shift.Dy))
+                    || tried[..triedCount].Contains(((int)dx, (int)dy)))
                     continue;
-                var delta = i - j;
-                var moved = 0;
-                for (int k = Math.Max(currentStart, previousStart - delta), end = Math.Min(currentEnd, previousEnd - delta); k < end; k++)
-                    if (IsMoved(previous[k + delta], current[k], dx, dy))
-                        moved++;
+                tried[triedCount++] = ((int)dx, (int)dy);
+                var shift = new ClipShift(clip, (int)dx, (int)dy);
+                var moved = Pair(previous, previousClips, previousStart, previousEnd, current, currentClips, currentStart, currentEnd, shift,
+                    _previousTried, _currentTried);
                 if (moved <= best)
                     continue;
                 best = moved;
-                found.Shift = new ClipShift(clip, (int)dx, (int)dy);
-                found.Delta = delta;
+                found.Shift = shift;
+                (_previousBest, _previousTried) = (_previousTried, _previousBest);
+                (_currentBest, _currentTried) = (_currentTried, _currentBest);
             }
         return best > 0;
+    }
+
+    // Pairs the commands in order, each with the next one that is it moved, looking past a few that are not; marks
+    // the paired ones and returns how many. A pair must also be clipped alike where the pixels are kept: a command
+    // inside a nested clip moved with it.
+    private static int Pair(ReadOnlySpan<DrawCommand> previous, Rect[] previousClips, int previousStart, int previousEnd,
+        ReadOnlySpan<DrawCommand> current, Rect[] currentClips, int currentStart, int currentEnd, ClipShift shift, bool[] previousMoved, bool[] currentMoved)
+    {
+        Array.Clear(previousMoved, previousStart, previousEnd - previousStart);
+        Array.Clear(currentMoved, currentStart, currentEnd - currentStart);
+        var kept = shift.Kept;
+        bool Pairs(ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, int i, int j) =>
+            IsMoved(previous[i], current[j], shift.Dx, shift.Dy)
+            && SameWithin(ClipShift.Moved(previousClips[i], shift.Dx, shift.Dy), currentClips[j], kept);
+        var moved = 0;
+        for (int i = previousStart, j = currentStart; i < previousEnd && j < currentEnd;)
+        {
+            if (Pairs(previous, current, i, j))
+            {
+                previousMoved[i++] = currentMoved[j++] = true;
+                moved++;
+                continue;
+            }
+            var skipped = false;
+            for (var k = 1; k <= Lookahead && !skipped; k++)
+            {
+                if (i + k < previousEnd && Pairs(previous, current, i + k, j))
+                    (i, skipped) = (i + k, true);
+                else if (j + k < currentEnd && Pairs(previous, current, i, j + k))
+                    (j, skipped) = (j + k, true);
+            }
+            if (!skipped)
+            {
+                i++;
+                j++;
+            }
+        }
+        return moved;
+    }
+
+    private static bool SameWithin(Rect a, Rect b, Rect area)
+    {
+        var (x, y) = (a.Intersect(area), b.Intersect(area));
+        return (x.Width <= 0 || x.Height <= 0) ? y.Width <= 0 || y.Height <= 0 : x == y;
+    }
+
+    private static void Grow(ref bool[] flags, int length)
+    {
+        if (flags.Length < length)
+            flags = new bool[Math.Max(length, flags.Length * 2)];
     }
 
     // How far b lies from a when it is a moved by whole pixels, not by nothing.
@@ -159,6 +225,48 @@ internal sealed class ClipShiftFinder
         else if (a.Kind != DrawCommandKind.PopClip)
             a.Dest = ClipShift.Moved(a.Dest, dx, dy);
         return Same(a, b);
+    }
+
+    // Whether the commands that moved paint all of the kept pixels opaquely (each moved, so its old self painted the
+    // old pixels alike): under them nothing shows, in either frame.
+    private bool CoversKept(ReadOnlySpan<DrawCommand> current, Rect[] currentClips, in Found found, bool[] currentMoved)
+    {
+        _uncovered.Clear();
+        _uncovered.Add(found.Shift.Kept);
+        for (var j = found.CurrentPush + 1; j < found.CurrentPop && _uncovered.Count > 0; j++)
+        {
+            // Only the pixels whose centres it surely holds.
+            var area = covers(in current[j]).Intersect(currentClips[j]);
+            area = Rect.FromMinMax(MathF.Ceiling(area.X), MathF.Ceiling(area.Y), MathF.Floor(area.XMax), MathF.Floor(area.YMax));
+            if (area.Width <= 0 || area.Height <= 0 || !currentMoved[j])
+                continue;
+            _pieces.Clear();
+            foreach (var r in _uncovered)
+                Subtract(r, area, _pieces);
+            _uncovered.Clear();
+            _uncovered.AddRange(_pieces);
+        }
+        return _uncovered.Count == 0;
+    }
+
+    /// <summary>Adds to <paramref name="into"/> the parts of <paramref name="r"/> outside <paramref name="hole"/>: up to
+    /// four bands.</summary>
+    public static void Subtract(Rect r, Rect hole, List<Rect> into)
+    {
+        var cut = r.Intersect(hole);
+        if (cut.Width <= 0 || cut.Height <= 0)
+        {
+            into.Add(r);
+            return;
+        }
+        if (cut.Y > r.Y)
+            into.Add(Rect.FromMinMax(r.X, r.Y, r.XMax, cut.Y));
+        if (cut.YMax < r.YMax)
+            into.Add(Rect.FromMinMax(r.X, cut.YMax, r.XMax, r.YMax));
+        if (cut.X > r.X)
+            into.Add(Rect.FromMinMax(r.X, cut.Y, cut.X, cut.YMax));
+        if (cut.XMax < r.XMax)
+            into.Add(Rect.FromMinMax(cut.XMax, cut.Y, r.XMax, cut.YMax));
     }
 
     // Under the clip's commands, from the clear colour up, only fills that paint all of the clip in one colour, and

@@ -6,6 +6,9 @@ namespace Biaoju.Engine.Raylib;
 /// <summary>Where a command can put pixels, before any clip (empty for commands that draw nothing).</summary>
 internal delegate Rect CommandBounds(in DrawCommand command);
 
+/// <summary>The part of its bounds a command paints opaquely, whatever lies under it (empty for most commands).</summary>
+internal delegate Rect CommandCover(in DrawCommand command);
+
 /// <summary>
 /// Remembers the last draw list that was drawn and tells which pixels can differ in the next one. Most frames of a
 /// management game show what the frame before showed, or differ in a text, a bar or a scrolled list; those keep the
@@ -23,7 +26,12 @@ internal sealed class DrawListMemory
     private const float WholeShare = 0.9f;
 
     private readonly ClipStack _stack = new();
-    private readonly ClipShiftFinder _shifts = new();
+    private readonly ClipShiftFinder _shifts;
+    private readonly List<Rect> _underDamage = new();
+    private readonly List<Rect> _pieces = new();
+
+    /// <param name="covers">What commands paint opaquely; none by default.</param>
+    public DrawListMemory(CommandCover? covers = null) => _shifts = new ClipShiftFinder(covers ?? (static (in DrawCommand _) => default));
     private readonly List<Rect> _damage = new();
     private readonly List<Rect> _overDamage = new();
     private DrawCommand[] _commands = [];
@@ -93,9 +101,16 @@ internal sealed class DrawListMemory
         _damage.Clear();
         if (_shifts.Find(previous, _clips, current, _currentClips, bounds, out var moved))
         {
-            // Around the moved clip the lists are compared as usual; inside it only what did not move is drawn.
-            DamageDifferences(previous, current, bounds, 0, moved.PreviousPush + 1, 0, moved.CurrentPush + 1);
-            DamageDifferences(previous, current, bounds, moved.PreviousPop, previous.Length, moved.CurrentPop, current.Length);
+            // Around the moved clip the lists are compared as usual; inside it only what did not move is drawn. Where
+            // the moved content covers the kept pixels opaquely, what changed under it does not show there.
+            _underDamage.Clear();
+            DamageDifferences(_underDamage, previous, current, bounds, 0, moved.PreviousPush + 1, 0, moved.CurrentPush + 1);
+            foreach (var under in _underDamage)
+                if (moved.CoversKept)
+                    DamageOutside(under, moved.Shift.Kept);
+                else
+                    Damage(_damage, under, screen);
+            DamageDifferences(_damage, previous, current, bounds, moved.PreviousPop, previous.Length, moved.CurrentPop, current.Length);
             DamageMoved(previous, current, bounds, moved);
             var change = Decide(screen);
             if (change == FrameChange.InPart)
@@ -104,13 +119,13 @@ internal sealed class DrawListMemory
         }
         if (currentEnd - prefix > previousEnd - prefix && Insertion(previous, current, prefix, previousEnd, bounds, screen) is { } added)
             return added;
-        DamageDifferences(previous, current, bounds, prefix, previous.Length, prefix, current.Length);
+        DamageDifferences(_damage, previous, current, bounds, prefix, previous.Length, prefix, current.Length);
         return Decide(screen);
     }
 
     // The damage between two stretches of the lists: a middle as long as before pair by pair, otherwise every
     // command of the differing middles, and the common end's commands whose clip changed in both clips.
-    private void DamageDifferences(ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, CommandBounds bounds,
+    private void DamageDifferences(List<Rect> into, ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, CommandBounds bounds,
         int previousStart, int previousEnd, int currentStart, int currentEnd)
     {
         while (previousStart < previousEnd && currentStart < currentEnd && Same(previous[previousStart], current[currentStart])
@@ -126,8 +141,8 @@ internal sealed class DrawListMemory
             {
                 if (_clips[i] == _currentClips[j] && Same(previous[i], current[j]))
                     continue;
-                Damage(_damage, bounds(in previous[i]), _clips[i]);
-                Damage(_damage, bounds(in current[j]), _currentClips[j]);
+                Damage(into, bounds(in previous[i]), _clips[i]);
+                Damage(into, bounds(in current[j]), _currentClips[j]);
             }
             return;
         }
@@ -138,17 +153,26 @@ internal sealed class DrawListMemory
             currentMiddle--;
         }
         for (var i = previousStart; i < previousMiddle; i++)
-            Damage(_damage, bounds(in previous[i]), _clips[i]);
+            Damage(into, bounds(in previous[i]), _clips[i]);
         for (var i = currentStart; i < currentMiddle; i++)
-            Damage(_damage, bounds(in current[i]), _currentClips[i]);
+            Damage(into, bounds(in current[i]), _currentClips[i]);
         for (int i = previousMiddle, j = currentMiddle; i < previousEnd; i++, j++)
         {
             if (_clips[i] == _currentClips[j])
                 continue;
             var b = bounds(in previous[i]);
-            Damage(_damage, b, _clips[i]);
-            Damage(_damage, b, _currentClips[j]);
+            Damage(into, b, _clips[i]);
+            Damage(into, b, _currentClips[j]);
         }
+    }
+
+    // The parts of a damaged rectangle outside the kept one.
+    private void DamageOutside(Rect damage, Rect kept)
+    {
+        _pieces.Clear();
+        ClipShiftFinder.Subtract(damage, kept, _pieces);
+        foreach (var piece in _pieces)
+            Damage(_damage, piece, piece);
     }
 
     // Inside a moved clip: the strip its content enters by, the old commands that did not move (where their pixels
@@ -167,10 +191,10 @@ internal sealed class DrawListMemory
         if (kept.XMax < clip.XMax)
             Damage(_damage, Rect.FromMinMax(kept.XMax, clip.Y, clip.XMax, clip.YMax), clip);
         for (var i = moved.PreviousPush + 1; i < moved.PreviousPop; i++)
-            if (!moved.PreviousMoved(previous, current, i))
+            if (!_shifts.PreviousMoved(i))
                 Damage(_damage, ClipShift.Moved(bounds(in previous[i]).Intersect(_clips[i]), shift.Dx, shift.Dy), clip);
         for (var i = moved.CurrentPush + 1; i < moved.CurrentPop; i++)
-            if (!moved.CurrentMoved(previous, current, i))
+            if (!_shifts.CurrentMoved(i))
                 Damage(_damage, bounds(in current[i]), _currentClips[i]);
         for (var i = moved.PreviousPop + 1; i < previous.Length; i++)
             Damage(_damage, ClipShift.Moved(bounds(in previous[i]).Intersect(_clips[i]), shift.Dx, shift.Dy), clip);

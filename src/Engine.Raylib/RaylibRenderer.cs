@@ -22,7 +22,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly Dictionary<string, TextureHandle> _texturesByPath = new(StringComparer.Ordinal);
     private readonly ClipStack _clips = new();
     private readonly ClipStack _coverClips = new();
-    private readonly DrawListMemory _lastFrame = new();
+    private readonly DrawListMemory _lastFrame;
     private readonly CommandBounds _bounds;
     private readonly PictureReadAhead _pictures;
     private Rect _area;
@@ -41,6 +41,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _screen = new VirtualScreenTarget(VirtualScreen.Width, VirtualScreen.Height);
         _glyphs = new GlyphAtlas(fonts);
         _bounds = Bounds;
+        _lastFrame = new DrawListMemory(Cover);
     }
 
     /// <summary>Where the virtual screen sits in the window now (for mapping the pointer).</summary>
@@ -280,6 +281,26 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 return _opaqueTextures[c.Texture.Id] && Holds(c.Dest, area);
             default:
                 return false;
+        }
+    }
+
+    // What a command paints opaquely: an opaque fill (of a rounded one, the larger of its two bands) or an opaque
+    // picture drawn untinted.
+    private Rect Cover(in DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawCommandKind.FillRect when c.Color.A8 == 255:
+                var r = MathF.Min(c.Radius, MathF.Min(c.Dest.Width, c.Dest.Height) / 2);
+                if (r <= 0)
+                    return c.Dest;
+                return c.Dest.Width >= c.Dest.Height
+                    ? new Rect(c.Dest.X, c.Dest.Y + r, c.Dest.Width, c.Dest.Height - 2 * r)
+                    : new Rect(c.Dest.X + r, c.Dest.Y, c.Dest.Width - 2 * r, c.Dest.Height);
+            case DrawCommandKind.Texture when c.Color.A8 == 255 && c.Texture.Id > 0 && c.Texture.Id < _textures.Count && _opaqueTextures[c.Texture.Id]:
+                return c.Dest;
+            default:
+                return default;
         }
     }
 

@@ -301,4 +301,54 @@ public class DrawListMemoryTests
         Assert.Contains(regions, r => r.Contains(new System.Numerics.Vector2(500, 1195)));
         Assert.DoesNotContain(regions, r => r.Contains(new System.Numerics.Vector2(500, 700)));
     }
+
+    // Two panels side by side in a clip of (0, 150)-(1080, 1380), the outgoing one at x and the incoming one a screen's
+    // width to its left, sliding right over a picture that fades: each panel an opaque backdrop and two glyphs, one
+    // near each edge; what lies wholly outside the clip is not drawn, as the interface culls it.
+    private static readonly Rect PanelClip = new(0, 150, 1080, 1230);
+
+    private static DrawList Slide(float x, float fade)
+    {
+        var list = new DrawList { ClearColor = Paper };
+        list.Texture(new TextureHandle(1, 64, 64), new Rect(0, 0, 64, 64), PanelClip, Color.White.WithAlpha(fade));
+        list.PushClip(PanelClip);
+        foreach (var left in new[] { x, x - 1080 })
+        {
+            list.FillRect(new Rect(left, 150, 1080, 1230), Paper);
+            foreach (var glyphX in new[] { left + 40, left + 1020 })
+                if (glyphX + 20 > 0 && glyphX < 1080)
+                    list.Glyph(0, 32, '镖', glyphX, 700, 1f, Ink, false);
+        }
+        list.PopClip();
+        return list;
+    }
+
+    // Opaque fills paint their whole rectangle.
+    private static Rect Covers(in DrawCommand c) => c.Kind == DrawCommandKind.FillRect && c.Color.A8 == 255 ? c.Dest : default;
+
+    [Fact]
+    public void Panels_sliding_with_opaque_backdrops_move_over_a_fading_picture_and_only_the_strip_they_enter_by_is_drawn()
+    {
+        var memory = new DrawListMemory(Covers);
+        var before = Slide(300, 0.8f);
+        memory.Compare(before, Bounds, Screen);
+        memory.Remember(before, Screen);
+
+        // The outgoing panel's right glyph slides out of the clip, the incoming one's right glyph comes in.
+        var change = memory.Compare(Slide(360, 0.6f), Bounds, Screen);
+
+        Assert.Equal(FrameChange.InPart, change);
+        Assert.Equal(new ClipShift(PanelClip, 60, 0), memory.Shift);
+        Assert.Equal([Widened(0, 150, 60, 1380)], memory.Regions);
+    }
+
+    [Fact]
+    public void Without_what_the_moved_content_paints_opaquely_a_fading_picture_under_it_is_drawn_again()
+    {
+        var (change, shift, regions) = Scroll(Slide(300, 0.8f), Slide(360, 0.6f));
+
+        Assert.Equal(FrameChange.InPart, change);
+        Assert.Null(shift);
+        Assert.Contains(regions, r => r.Contains(new System.Numerics.Vector2(540, 700)));
+    }
 }

@@ -92,9 +92,10 @@ public class LayoutTests
 
         _scene.Host.Step();
 
+        // Whole pixels, so that a list scrolling on by rows moves by whole pixels.
         var line = one.FontSize * one.LineSpacing;
-        Assert.Equal(line, one.RectTransform.WorldRect.Height, 3);
-        Assert.Equal(3 * line, three.RectTransform.WorldRect.Height, 3);
+        Assert.Equal(MathF.Ceiling(line), one.RectTransform.WorldRect.Height, 3);
+        Assert.Equal(MathF.Ceiling(3 * line), three.RectTransform.WorldRect.Height, 3);
         Assert.Equal(3, three.Layout.Lines.Count);
     }
 

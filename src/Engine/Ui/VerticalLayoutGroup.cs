@@ -50,6 +50,8 @@ public sealed class VerticalLayoutGroup : LayoutGroup
 
     private float ChildWidth(Nodes.Node child, float inner) => ControlChildWidth ? inner : child.RectTransform.Width;
 
+    // Heights it sets are whole pixels: rows of text are a fraction of a pixel tall, and a list that scrolls on by rows
+    // (a log whose oldest line goes) then moves by whole pixels, which the renderer moves instead of drawing again.
     private float ChildHeight(Nodes.Node child, float width) =>
-        ControlChildHeight ? LayoutUtility.PreferredHeight(child, width) : child.RectTransform.Height;
+        ControlChildHeight ? MathF.Ceiling(LayoutUtility.PreferredHeight(child, width)) : child.RectTransform.Height;
 }

@@ -317,8 +317,11 @@ public sealed class MainCtrl : UICtrl, IMainScreen
         {
             t += Time.DeltaTime;
             var p = Math.Clamp(t / _moveTime, 0, 1);
-            scene.Rect.LocalPosition = new Vector3(p * d - d, 0, 0);
-            outgoing.Rect.LocalPosition = new Vector3(p * d, 0, 0);
+            // Whole pixels: panels moved by whole pixels are the same pixels moved, which the renderer moves instead
+            // of drawing them again.
+            var x = MathF.Round(p * d);
+            scene.Rect.LocalPosition = new Vector3(x - d, 0, 0);
+            outgoing.Rect.LocalPosition = new Vector3(x, 0, 0);
             _bgImageEffect.Color = _bgImageEffect.Color.WithAlpha(bgAlpha * (1 - p));
             _topImageEffect.Color = _topImageEffect.Color.WithAlpha(topAlpha * (1 - p));
             yield return null;

@@ -40,6 +40,8 @@ public static class MainPrefabs
         var bgImage = Scenery(root, "BgImage", 0);
         var content = Widgets.Stretched(root, "Content");
         content.RectTransform.Stretch(0, LogHeight, 0, TitleHeight);
+        // The panels slide within their area: one clip, whose moved pixels the renderer moves.
+        content.AddComponent<RectMask>();
         var topImageEffect = Scenery(root, "TopImageEffect", 1);
         var topImage = Scenery(root, "TopImage", 1);
 

@@ -207,11 +207,17 @@ public sealed partial class Role
     /// <summary>Life changes through here in battle; reaching 0 downs the hero.</summary>
     public void AddHp(int hp)
     {
-        _hp = Math.Clamp(Hp + hp, 0, MaxHp);
+        // The maximum derived once for both its uses; Hp is min(life, maximum).
+        var max = MaxHp;
+        _hp = Math.Clamp(Math.Min(_hp, max) + hp, 0, max);
         _isHurt = _hp == 0;
     }
 
-    public void AddMp(int addMp) => _mp = Math.Clamp(Mp + addMp, 0, MaxMp);
+    public void AddMp(int addMp)
+    {
+        var max = MaxMp;
+        _mp = Math.Clamp(Math.Min(_mp, max) + addMp, 0, max);
+    }
 
     public bool MpIsEnough() => Mp >= DefaultSkillOrThrow().Consume;
 

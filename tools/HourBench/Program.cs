@@ -9,9 +9,12 @@ using Biaoju.Tools.HourBench;
 
 // One hour of play headless, as tests and tools run the game: a built-up game on the village, its heartbeat
 // harvesting and saving every 4 seconds, in frames of 4 s and of 1/60 s; and a new game in frames of 4 s.
-// Prints the wall time of each hour and the share of it spent saving.
+// Prints the wall time of each hour, up to its last save on the disk, and how many of its saves the writer beside the
+// frames wrote.
 //   dotnet run -c Release --project tools/HourBench
 DevLog.EchoToConsole = false;
+// One autosave every 4 seconds of play.
+const int Cycles = 3600 / 4;
 Console.WriteLine($"HourBench: one game hour headless, {Environment.ProcessorCount} cores, Release build");
 Hour("built-up game, 4 s frames", builtUp: true, frameTime: 4f);
 Hour("built-up game, 1/60 s frames", builtUp: true, frameTime: 1f / 60f);
@@ -33,8 +36,11 @@ static void Hour(string name, bool builtUp, float frameTime)
         var saves = SaveTimer.Start();
         var clock = Stopwatch.StartNew();
         headless.Step(frames);
+        // The hour ends when its last save is on the disk.
+        SaveManager.Instance.Flush();
         clock.Stop();
-        Console.WriteLine($"  {name,-32} {clock.Elapsed.TotalSeconds,6:F2} s   {saves.Count} saves of {saves.Bytes / 1024.0:F0} KiB, {100 * saves.Seconds / clock.Elapsed.TotalSeconds:F0} % of the time");
+        Console.WriteLine($"  {name,-32} {clock.Elapsed.TotalSeconds,6:F2} s   {saves.Count} of {Cycles} saves of {saves.Bytes / 1024.0:F0} KiB written " +
+                          $"(the others replaced by a newer one before they began), {saves.Seconds:F2} s of writing beside the frames");
         saves.Stop();
     }
     finally

@@ -28,9 +28,15 @@ public abstract class Singleton<T> where T : class, new()
         }
     }
 
+    // A manager that holds work under way (the saves on their way to the disk) finishes it before it is dropped.
     private static void Drop()
     {
+        T? dropped;
         lock (mutex)
+        {
+            dropped = _instance;
             _instance = null;
+        }
+        (dropped as IDisposable)?.Dispose();
     }
 }

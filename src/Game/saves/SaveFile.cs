@@ -19,17 +19,36 @@ public static class SaveFile
     /// <summary>Writes <paramref name="save"/> into <paramref name="writer"/>; the bytes are in <see cref="NrbfWriter.Written"/>.</summary>
     public static void Write(Save save, NrbfWriter writer)
     {
-        writer.WriteGraph(save, SaveContract.Record, SaveContract.Library);
+        WriteStream(save, writer);
         AppendCheck(writer);
     }
+
+    /// <summary>The stream of <paramref name="save"/> alone, still to be sealed: the part of a save made on the frame.</summary>
+    internal static void WriteStream(Save save, NrbfWriter writer) =>
+        writer.WriteGraph(save, SaveContract.Record, SaveContract.Library);
 
     /// <summary>Seals the stream just written with its check.</summary>
     internal static void AppendCheck(NrbfWriter writer)
     {
         Span<byte> check = stackalloc byte[CheckLength];
-        CheckMark.CopyTo(check);
-        SHA256.HashData(writer.Written, check[CheckMark.Length..]);
+        WriteCheck(writer.Written, check);
         writer.AppendAfterEnd(check);
+    }
+
+    /// <summary>
+    /// Seals the stream in the first <paramref name="streamLength"/> bytes of <paramref name="file"/>, which has room for
+    /// its check after it; returns the length of the whole file.
+    /// </summary>
+    internal static int Seal(Span<byte> file, int streamLength)
+    {
+        WriteCheck(file[..streamLength], file.Slice(streamLength, CheckLength));
+        return streamLength + CheckLength;
+    }
+
+    private static void WriteCheck(ReadOnlySpan<byte> stream, Span<byte> check)
+    {
+        CheckMark.CopyTo(check);
+        SHA256.HashData(stream, check[CheckMark.Length..]);
     }
 
     public static byte[] ToBytes(Save save)

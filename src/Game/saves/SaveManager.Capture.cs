@@ -9,6 +9,18 @@ namespace Biaoju.Saves;
 /// <summary>Saving the game in play: the record is filled from the managers' current state.</summary>
 public sealed partial class SaveManager
 {
+    // The record of the game in play, refilled at every save: its own lists and maps are made once, not per save.
+    private readonly Save _record = new()
+    {
+        heros = new(),
+        zhaomuList = [],
+        tiaozhanList = [],
+        tiaozhanSuccessCount = new(),
+        tiaozhanSuccess = [],
+        cbDefaultList = [],
+        items = new(),
+    };
+
     /// <summary>
     /// Writes the game in play into the slot in play. The save time moves on even when the file could not be
     /// written, so the time already produced is not paid out a second time as time away.
@@ -21,47 +33,90 @@ public sealed partial class SaveManager
         return written;
     }
 
-    /// <summary>A record of the managers' state, member by member in file order.</summary>
+    /// <summary>
+    /// The heartbeat's save: the game in play is taken on the frame and written off it. A write that fails is told
+    /// in the next frame.
+    /// </summary>
+    public void Autosave()
+    {
+        var saveTime = Utils.Time();
+        WriteLater(Capture(saveTime));
+        GameManager.Instance.saveTime = saveTime;
+    }
+
+    /// <summary>The managers' state in the record, member by member in file order; streamed before the game goes on.</summary>
     private Save Capture(int saveTime)
     {
         var gather = GatherManager.Instance;
         var game = GameManager.Instance;
         var items = ItemManager.Instance;
         var makes = MakeManager.Instance;
-        var tiaozhanList = new List<int>(game.Tiaozhans.Count);
-        foreach (var tiaozhan in game.Tiaozhans)
-            tiaozhanList.Add(tiaozhan.TiaozhanId);
-        var save = new Save
-        {
-            saveIndex = _saveIndex,
-            totalPeople = gather.TotalPeople,
-            escortName = game.EscortName,
-            playerName = game.PlayerName,
-            heros = new OrderedDictionary<int, Role>(game.Heros),
-            escortLevel = game.EscortLevel,
-            shengwang = game.Shengwang,
-            chubiaoSuccessCount = BattleManager.Instance.SuccessCount,
-            chubiaoTotalCount = BattleManager.Instance.TotalCount,
-            zhaomuCountDownTime = game.CoundDownTime,
-            tiaozhanCountDownTime = game.TiaozhanCoundDownTime,
-            zhaomuList = [.. game.Zhaomus.Keys],
-            tiaozhanList = tiaozhanList,
-            tiaozhanSuccessCount = new OrderedDictionary<int, int>(game.TiaozhanSuccessCount),
-            XiakeMaxCount = game.XiakeMaxCount,
-            PlayerRoleUp = game.PlayerRoleUp,
-            tiaozhanSuccess = [.. game.TiaozhanSuccess],
-            yingxiongtieGetTime = game.YingxiongtieGetTime,
-            cbDefaultList = [.. game.CbDefaults],
-            items = new OrderedDictionary<int, int>(items.Items),
-            totalCount = items.TotalCount,
-            param = VariableManager.Instance.Bools,
-            makes = makes.Makes,
-            pelletMakes = makes.PelletMakes,
-            equipMakes = makes.EquipMakes,
-            built = BuildMananger.Instance.GetBuilt(),
-            saveTime = saveTime,
-        };
+        var save = _record;
+        save.saveIndex = _saveIndex;
+        save.totalPeople = gather.TotalPeople;
+        save.escortName = game.EscortName;
+        save.playerName = game.PlayerName;
+        Refill(save.heros!, game.Heros);
+        save.escortLevel = game.EscortLevel;
+        save.shengwang = game.Shengwang;
+        save.chubiaoSuccessCount = BattleManager.Instance.SuccessCount;
+        save.chubiaoTotalCount = BattleManager.Instance.TotalCount;
+        save.zhaomuCountDownTime = game.CoundDownTime;
+        save.tiaozhanCountDownTime = game.TiaozhanCoundDownTime;
+        RefillKeys(save.zhaomuList!, game.Zhaomus);
+        save.tiaozhanList!.Clear();
+        for (var i = 0; i < game.Tiaozhans.Count; i++)
+            save.tiaozhanList.Add(game.Tiaozhans[i].TiaozhanId);
+        Refill(save.tiaozhanSuccessCount!, game.TiaozhanSuccessCount);
+        save.XiakeMaxCount = game.XiakeMaxCount;
+        save.PlayerRoleUp = game.PlayerRoleUp;
+        Refill(save.tiaozhanSuccess!, game.TiaozhanSuccess);
+        save.yingxiongtieGetTime = game.YingxiongtieGetTime;
+        Refill(save.cbDefaultList!, game.CbDefaults);
+        Refill(save.items!, items.Items);
+        save.totalCount = items.TotalCount;
+        save.param = VariableManager.Instance.Bools;
+        save.makes = makes.Makes;
+        save.pelletMakes = makes.PelletMakes;
+        save.equipMakes = makes.EquipMakes;
+        save.built = BuildMananger.Instance.GetBuilt();
+        save.saveTime = saveTime;
         SaveResources.Capture(save, gather);
         return save;
+    }
+
+    // The managers' maps are ordered ones, walked by index: their enumerators would be boxed at every save.
+    private static void Refill<TKey, TValue>(OrderedDictionary<TKey, TValue> copy, IReadOnlyDictionary<TKey, TValue> from)
+        where TKey : notnull
+    {
+        copy.Clear();
+        if (from is IReadOnlyList<KeyValuePair<TKey, TValue>> pairs)
+        {
+            for (var i = 0; i < pairs.Count; i++)
+                copy.Add(pairs[i].Key, pairs[i].Value);
+            return;
+        }
+        foreach (var (key, value) in from)
+            copy.Add(key, value);
+    }
+
+    private static void RefillKeys<TValue>(List<int> copy, IReadOnlyDictionary<int, TValue> from)
+    {
+        copy.Clear();
+        if (from is IReadOnlyList<KeyValuePair<int, TValue>> pairs)
+        {
+            for (var i = 0; i < pairs.Count; i++)
+                copy.Add(pairs[i].Key);
+            return;
+        }
+        foreach (var key in from.Keys)
+            copy.Add(key);
+    }
+
+    private static void Refill(List<int> copy, IReadOnlyList<int> from)
+    {
+        copy.Clear();
+        for (var i = 0; i < from.Count; i++)
+            copy.Add(from[i]);
     }
 }

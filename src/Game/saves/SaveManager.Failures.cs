@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Biaoju.Engine.Diagnostics;
+using Biaoju.Engine.Threading;
 using Biaoju.Messages;
 
 namespace Biaoju.Saves;
@@ -10,16 +11,25 @@ public sealed partial class SaveManager
     // One line of the warning strip: about 26 characters fit.
     public const string FailureWarning = "存档失败，进度未保存：请检查磁盘与存档文件夹";
 
-    // Told once a run of failures: the autosave retries every few seconds, and one warning says it.
-    private bool _failureTold;
+    // Told once a run of failures: the autosave retries every few seconds, and one warning says it. Kept by the
+    // writes, which run one at a time.
+    private bool _failureRun;
 
-    private void TellFailure()
+    private static readonly Action Warn = () =>
     {
-        if (_failureTold)
-            return;
-        _failureTold = true;
         if (ErrorManager.HasInstance)
             ErrorManager.Instance.AddLog(FailureWarning);
+    };
+
+    private void TellFailure(bool onFrame)
+    {
+        if (_failureRun)
+            return;
+        _failureRun = true;
+        if (onFrame)
+            Warn();
+        else
+            MainThread.Post(Warn);
     }
 
     /// <summary>

@@ -9,11 +9,16 @@ namespace Biaoju.Saves;
 /// <summary>
 /// The three save slots in the data folder: their file names, writing the slot in play, reading, listing and
 /// deleting. A save replaces its slot file atomically and keeps the slot's previous good file beside it, so a
-/// crash while saving, or a file damaged later, never costs more than the last few seconds of play.
+/// crash while saving, or a file damaged later, never costs more than the last few seconds of play. The autosave
+/// hands its bytes to a writer off the frame; anything that reads or removes a slot file first waits for it.
 /// </summary>
-public sealed partial class SaveManager : Singleton<SaveManager>
+public sealed partial class SaveManager : Singleton<SaveManager>, IDisposable
 {
-    public SaveManager() => RemoveStaleTemporaryFiles();
+    public SaveManager()
+    {
+        _queue = new SaveQueue(WriteSlot);
+        RemoveStaleTemporaryFiles();
+    }
 
     public const int SlotCount = 3;
 
@@ -27,10 +32,13 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     private readonly string _saveExtension = "sk";
     private int _saveIndex;
 
-    // One writer for the run: its pooled buffer grows to the size of a save once, not at every save.
+    // One writer for the run, used on the frame: its pooled buffer grows to the size of a save once, not at every save.
     private readonly NrbfWriter _writer = new();
 
+    private readonly SaveQueue _queue;
+
     // What each slot file looked like right after this run wrote it; null until then, or when a write failed.
+    // Touched by one write at a time, and by a deletion only once the writes are done.
     private readonly FileStamp?[] _written = new FileStamp?[SlotCount];
 
     /// <summary>The slot in play.</summary>
@@ -52,30 +60,52 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     public string BackupFileName(int saveIndex) => FileName(saveIndex) + BackupExtension;
 
     /// <summary>
-    /// Writes <paramref name="save"/> into the slot in play. False, with the reason in the developer log, when the
-    /// file could not be written; the slot then still holds its previous save.
+    /// Writes <paramref name="save"/> into the slot in play, after any save still on its way. False, with the reason in
+    /// the developer log, when the file could not be written; the slot then still holds its previous save.
     /// </summary>
     public bool Write(Save save)
     {
-        var index = _saveIndex;
+        SaveFile.WriteStream(save, _writer);
+        return _queue.WriteNow(_saveIndex, _writer.Written);
+    }
+
+    /// <summary>Hands <paramref name="save"/> to the writer off the frame, for the slot in play; returns at once.</summary>
+    public void WriteLater(Save save)
+    {
+        SaveFile.WriteStream(save, _writer);
+        _queue.Hand(_saveIndex, _writer.Written);
+    }
+
+    /// <summary>Returns once every save handed over is in its slot file, or has failed and said so.</summary>
+    public void Flush() => _queue.Flush();
+
+    /// <summary>Dropped (a new game world in one process): what is on its way is written first.</summary>
+    public void Dispose() => Flush();
+
+    /// <summary>
+    /// Seals and writes one save, on the frame or off it. A failure is told to the player on the frame, at once or
+    /// in the next one.
+    /// </summary>
+    private bool WriteSlot(int index, byte[] buffer, int streamLength, bool onFrame)
+    {
         var fileName = FileName(index);
         try
         {
             var started = Stopwatch.GetTimestamp();
-            SaveFile.Write(save, _writer);
+            var file = buffer.AsSpan(0, SaveFile.Seal(buffer, streamLength));
             var backup = MainFileIsGood(index) ? BackupFileName(index) : null;
             _written[index] = null;
-            AtomicFile.WriteAllBytes(fileName, _writer.Written, backup);
+            AtomicFile.WriteAllBytes(fileName, file, backup);
             _written[index] = FileStamp.Of(fileName);
-            DevLog.Info($"saved slot {index}: {_writer.Written.Length} bytes in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
-            _failureTold = false;
+            DevLog.Info($"saved slot {index}: {file.Length} bytes in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
+            _failureRun = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _written[index] = null;
             DevLog.Error($"Could not save slot {index} to {fileName}: {e.Message}");
-            TellFailure();
+            TellFailure(onFrame);
             return false;
         }
     }
@@ -84,11 +114,16 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     public Save? Load(int saveIndex) => LoadSlot(saveIndex).Save;
 
     /// <summary>The record in <paramref name="fileName"/>, or null when there is none or it does not read.</summary>
-    public Save? Load(string fileName) => ReadFile(fileName, out _);
+    public Save? Load(string fileName)
+    {
+        Flush();
+        return ReadFile(fileName, out _);
+    }
 
     /// <summary>What the slot holds; a damaged slot offers its previous save when that reads.</summary>
     public SaveSlot LoadSlot(int saveIndex)
     {
+        Flush();
         var fileName = FileName(saveIndex);
         var save = ReadFile(fileName, out var damage);
         if (save is not null)
@@ -110,6 +145,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     /// <summary>Deletes the slot's file and its previous save; a free slot stays as it is.</summary>
     public void Delete(int index)
     {
+        Flush();
         _written[index] = null;
         DeleteIfPresent(FileName(index));
         DeleteIfPresent(BackupFileName(index));

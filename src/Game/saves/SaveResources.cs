@@ -1,5 +1,5 @@
-using System.Reflection;
 using Biaoju.Economy;
+using Biaoju.Saves.Nrbf;
 
 namespace Biaoju.Saves;
 
@@ -9,19 +9,20 @@ namespace Biaoju.Saves;
 /// </summary>
 public static class SaveResources
 {
-    private static readonly (GatherType Kind, FieldInfo Stock, FieldInfo Increment, FieldInfo? Workers)[] Fields =
+    // The file layout's own accessors of each member: moved as ints, nothing boxed at a save.
+    private static readonly (GatherType Kind, Member Stock, Member Increment, Member? Workers)[] Fields =
     [
         .. GatherKinds.All.Select(kind => (kind.Type, Field(kind.Key), Field(kind.Key + "Pre"),
-            kind.Job is null ? null : Field(kind.Key + "People"))),
+            kind.Job is null ? (Member?)null : Field(kind.Key + "People"))),
     ];
 
     public static void Capture(Save save, GatherManager gather)
     {
         foreach (var (kind, stock, increment, workers) in Fields)
         {
-            stock.SetValue(save, gather.GetGatherCount(kind));
-            increment.SetValue(save, gather.GetGatherPer(kind));
-            workers?.SetValue(save, gather.GetGatherPeople(kind));
+            stock.Set(save, gather.GetGatherCount(kind));
+            increment.Set(save, gather.GetGatherPer(kind));
+            workers?.Set(save, gather.GetGatherPeople(kind));
         }
     }
 
@@ -29,15 +30,18 @@ public static class SaveResources
     {
         foreach (var (kind, stock, increment, workers) in Fields)
         {
-            gather.SetGather(kind, (int)stock.GetValue(save)!);
-            gather.SetGatherPer(kind, (int)increment.GetValue(save)!);
-            if (workers is not null)
-                gather.SetGatherPeople(kind, (int)workers.GetValue(save)!);
+            gather.SetGather(kind, stock.Get(save));
+            gather.SetGatherPer(kind, increment.Get(save));
+            if (workers is { } people)
+                gather.SetGatherPeople(kind, people.Get(save));
         }
     }
 
-    private static FieldInfo Field(string name) =>
-        typeof(Save).GetField(name, BindingFlags.Public | BindingFlags.Instance) is { FieldType: var type } field && type == typeof(int)
-            ? field
-            : throw new InvalidOperationException($"the save record has no resource field \"{name}\"");
+    private static Member Field(string name)
+    {
+        var (get, set) = SaveContract.Record.Field(name).Accessors<int>();
+        return new Member(get, set);
+    }
+
+    private readonly record struct Member(Func<Save, int> Get, Action<Save, int> Set);
 }

@@ -9,7 +9,7 @@ namespace Biaoju.Session;
 
 /// <summary>
 /// The game's one heartbeat, hosted by the main screen: pays out time away, runs a production cycle every 4 seconds
-/// and saves after it, and runs the offer timers, also during battles. At most one cycle runs per frame.
+/// and saves after it (written off the frame), and runs the offer timers, also during battles. At most one cycle runs per frame.
 /// </summary>
 public sealed class Heartbeat : Behaviour
 {
@@ -40,7 +40,7 @@ public sealed class Heartbeat : Behaviour
                 _gatherTime -= _refreshGatherTime;
                 GatherManager.Instance.Harvest();
                 game.MendHeroes();
-                SaveManager.Instance.Save();
+                SaveManager.Instance.Autosave();
             }
             _gatherTime += deltaTime;
             RefreshPanels?.Invoke(_gatherTime, _refreshGatherTime);

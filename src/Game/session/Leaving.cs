@@ -14,15 +14,20 @@ public static class Leaving
 
     /// <summary>
     /// Saves the game in play. Not during a battle: the heartbeat never saves one half fought, and the
-    /// save from before it set out stands. True when a save was written.
+    /// save from before it set out stands. Either way every save on its way to the disk is written before this
+    /// returns. True when a save was written.
     /// </summary>
     public static bool SaveBeforeLeaving()
     {
         if (!InPlay)
+        {
+            SaveManager.Instance.Flush();
             return false;
+        }
         if (GameManager.Instance.IsBattle)
         {
             DevLog.Info("leaving during a battle: the save from before it stands");
+            SaveManager.Instance.Flush();
             return false;
         }
         return SaveManager.Instance.Save();

@@ -27,6 +27,12 @@ public sealed class NrbfClass<T> : NrbfReference<T> where T : class
     /// <summary>The members in the order they are written.</summary>
     public IReadOnlyList<NrbfField<T>> Fields => _fields;
 
+    /// <summary>The member called <paramref name="name"/>.</summary>
+    /// <exception cref="InvalidOperationException">The record has no such member.</exception>
+    public NrbfField<T> Field(string name) =>
+        Array.Find(_fields, field => field.Name == name)
+        ?? throw new InvalidOperationException($"{TypeName} has no member \"{name}\"");
+
     public override NrbfMemberType MemberType { get; }
 
     public override string QualifiedName { get; }

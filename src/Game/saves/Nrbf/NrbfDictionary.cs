@@ -95,12 +95,25 @@ public sealed class NrbfDictionary<TMap, TKey, TValue> : NrbfReference<TMap>
         {
             var dictionary = (TMap)value;
             writer.BeginClassArray(objectId, dictionary.Count, map._pairType);
-            foreach (var (key, item) in dictionary)
+            // The game's maps are walked by index: the interface's enumerator would be boxed for every map of every save.
+            if (dictionary is OrderedDictionary<TKey, TValue> ordered)
             {
-                writer.BeginInlineRecord(map._pairLayout);
-                map._key.Write(writer, key);
-                map._value.Write(writer, item);
+                for (var i = 0; i < ordered.Count; i++)
+                {
+                    var (key, item) = ordered.GetAt(i);
+                    WritePair(writer, key, item);
+                }
+                return;
             }
+            foreach (var (key, item) in dictionary)
+                WritePair(writer, key, item);
+        }
+
+        private void WritePair(NrbfWriter writer, TKey key, TValue item)
+        {
+            writer.BeginInlineRecord(map._pairLayout);
+            map._key.Write(writer, key);
+            map._value.Write(writer, item);
         }
     }
 }

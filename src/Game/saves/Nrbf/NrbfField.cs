@@ -23,6 +23,13 @@ public abstract class NrbfField<T>
 
     public abstract void Write(NrbfWriter writer, T owner);
 
+    /// <summary>The member's own getter and setter, for code that moves its value without boxing it.</summary>
+    /// <exception cref="InvalidOperationException">The member does not hold a <typeparamref name="TValue"/>.</exception>
+    public (Func<T, TValue> Get, Action<T, TValue> Set) Accessors<TValue>() =>
+        this is Field<TValue> typed
+            ? (typed.Get, typed.Set)
+            : throw new InvalidOperationException($"the member {Name} does not hold a {typeof(TValue).Name}");
+
     /// <summary>Reads the member, which the record holds, into <paramref name="owner"/>.</summary>
     public abstract void Read(ClassRecord record, T owner, NrbfReader reader);
 
@@ -44,21 +51,23 @@ public abstract class NrbfField<T>
     private sealed class Field<TValue> : NrbfField<T>
     {
         private readonly NrbfValue<TValue> _type;
-        private readonly Func<T, TValue> _get;
-        private readonly Action<T, TValue> _set;
 
         public Field(string name, NrbfValue<TValue> type, Func<T, TValue> get, Action<T, TValue> set) : base(name)
         {
             _type = type;
-            _get = get;
-            _set = set;
+            Get = get;
+            Set = set;
         }
+
+        public Func<T, TValue> Get { get; }
+
+        public Action<T, TValue> Set { get; }
 
         public override NrbfMemberType MemberType => _type.MemberType;
 
-        public override void Write(NrbfWriter writer, T owner) => _type.Write(writer, _get(owner));
+        public override void Write(NrbfWriter writer, T owner) => _type.Write(writer, Get(owner));
 
         public override void Read(ClassRecord record, T owner, NrbfReader reader) =>
-            _set(owner, _type.Read(record, Name, reader));
+            Set(owner, _type.Read(record, Name, reader));
     }
 }

@@ -137,7 +137,7 @@ public sealed class BattleCtrl : SceneCtrl
         _mainCtrl.SwitchScene(SceneType.Biaoju, SceneSwitchType.None);
         GameManager.Instance.BattleEnd();
         GatherManager.Instance.GetGuajiGather();
-        SaveManager.Instance.Save();
+        SaveManager.Instance.Autosave();
     }
 
     /// <summary>The stops one under the other: passed in jade, the one reached in bold amber, those ahead in grey.</summary>

@@ -8,8 +8,8 @@ using Biaoju.Tools.SaveBench;
 
 // Saves and loads one large game with our writer and reader and with the compatibility BinaryFormatter on the
 // same graph, interleaved in one run, and prints medians, ratios and the file size; then the save to its slot as the
-// game makes it every 4 seconds (written, flushed, the previous file kept, renamed), and what 900 of those leave
-// for the collector.
+// game makes it every 4 seconds (written, flushed, the previous file kept, renamed), the part of an autosave made on
+// the frame (the stream, handed to the writer off the frame), and what 900 of each leave for the collector.
 //   dotnet run -c Release --project tools/SaveBench [samples [folder]]   (the folder's file system is the one timed)
 DevLog.EchoToConsole = false;
 var samples = args.Length > 0 ? int.Parse(args[0]) : 41;
@@ -30,6 +30,7 @@ var cases = new (string Name, Action Run)[]
     ("load, decoder alone", () => NrbfDecoder.Decode(new MemoryStream(ours, writable: false))),
     ("load, BinaryFormatter", () => formatter.Deserialize(new MemoryStream(theirs, writable: false))),
     ("save to its slot, ours", () => SaveManager.Instance.Write(save)),
+    ("autosave, the frame's part", () => SaveManager.Instance.WriteLater(save)),
     ("save to a file alike, BinaryFormatter", () => AtomicFile.WriteAllBytes(Path.Combine(folder.FullName, "formatter.sk"), Serialize(formatter, mirror))),
 };
 var timings = Bench.Run(cases, samples);
@@ -41,7 +42,7 @@ foreach (var (name, _) in cases)
     Console.WriteLine($"{name,-34} median {timings[name] * 1000:F1} us");
 Console.WriteLine($"save: BinaryFormatter / ours = {timings[cases[1].Name] / timings[cases[0].Name]:F1}x");
 Console.WriteLine($"load: BinaryFormatter / ours = {timings[cases[4].Name] / timings[cases[2].Name]:F2}x");
-Console.WriteLine($"save to a file: BinaryFormatter / ours = {timings[cases[6].Name] / timings[cases[5].Name]:F1}x");
+Console.WriteLine($"save to a file: BinaryFormatter / ours = {timings[cases[7].Name] / timings[cases[5].Name]:F1}x");
 
 const int Saves = 900;
 GC.Collect();
@@ -50,6 +51,20 @@ var (gen0, gen2) = (GC.CollectionCount(0), GC.CollectionCount(2));
 for (var i = 0; i < Saves; i++)
     SaveManager.Instance.Write(save);
 Console.WriteLine($"{Saves} saves to the slot: {(GC.GetAllocatedBytesForCurrentThread() - allocated) / Saves / 1024.0:F1} KiB allocated a save, " +
+                  $"{GC.CollectionCount(0) - gen0} collections, {GC.CollectionCount(2) - gen2} of them full");
+
+// The autosave's way: each save handed over once the one before is written, so every one reaches the disk.
+GC.Collect();
+allocated = GC.GetAllocatedBytesForCurrentThread();
+var everywhere = GC.GetTotalAllocatedBytes(precise: true);
+(gen0, gen2) = (GC.CollectionCount(0), GC.CollectionCount(2));
+for (var i = 0; i < Saves; i++)
+{
+    SaveManager.Instance.WriteLater(save);
+    SaveManager.Instance.Flush();
+}
+Console.WriteLine($"{Saves} autosaves: {GC.GetAllocatedBytesForCurrentThread() - allocated} bytes allocated on the frame in all, " +
+                  $"{(GC.GetTotalAllocatedBytes(precise: true) - everywhere) / Saves / 1024.0:F1} KiB a save with the writer's, " +
                   $"{GC.CollectionCount(0) - gen0} collections, {GC.CollectionCount(2) - gen2} of them full");
 folder.Delete(recursive: true);
 

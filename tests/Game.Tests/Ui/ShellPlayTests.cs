@@ -49,6 +49,7 @@ public class ShellPlayTests
             var file = SaveManager.Instance.FileName(2);
             Assert.False(File.Exists(file));
             world.Host.StepSeconds(4.2f);
+            SaveManager.Instance.Flush();
             Assert.True(File.Exists(file));
             Assert.EndsWith("KMDXPW02.sk", file);
         }

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 using System.Runtime.Serialization;
 
 namespace Biaoju.Saves.Nrbf;
@@ -37,6 +38,7 @@ public sealed class NrbfClass<T> : NrbfReference<T> where T : class
 
     public override string QualifiedName { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void WriteRecord(NrbfWriter writer, T value, int objectId)
     {
         writer.BeginRecord(_layout, objectId);

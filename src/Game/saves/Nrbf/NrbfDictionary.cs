@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 using System.Runtime.Serialization;
 
 namespace Biaoju.Saves.Nrbf;
@@ -56,6 +57,7 @@ public sealed class NrbfDictionary<TMap, TKey, TValue> : NrbfReference<TMap>
 
     public override string QualifiedName { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void WriteRecord(NrbfWriter writer, TMap value, int objectId)
     {
         var empty = value.Count == 0;
@@ -91,6 +93,7 @@ public sealed class NrbfDictionary<TMap, TKey, TValue> : NrbfReference<TMap>
 
     private sealed class Pairs(NrbfDictionary<TMap, TKey, TValue> map) : INrbfRecordWriter
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void WriteRecord(NrbfWriter writer, object value, int objectId)
         {
             var dictionary = (TMap)value;
@@ -109,6 +112,7 @@ public sealed class NrbfDictionary<TMap, TKey, TValue> : NrbfReference<TMap>
                 WritePair(writer, key, item);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void WritePair(NrbfWriter writer, TKey key, TValue item)
         {
             writer.BeginInlineRecord(map._pairLayout);

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Serialization;
 
@@ -15,6 +16,7 @@ public sealed class NrbfList<T> : NrbfListRecord<T> where T : class
     public NrbfList(NrbfReference<T> element)
         : base(element.QualifiedName, NrbfMemberType.Class(element.MemberType.TypeName + "[]")) => _element = element;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void WriteItems(NrbfWriter writer, List<T> list, int objectId)
     {
         var elements = CollectionsMarshal.AsSpan(list);

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Biaoju.Saves.Nrbf;
@@ -8,6 +9,8 @@ namespace Biaoju.Saves.Nrbf;
 /// Writes one object graph as an [MS-NRBF] stream into a pooled buffer: the header, the game's library, the root,
 /// then every referenced object once, in the order it was first referenced. Strings and objects are
 /// de-duplicated by reference; value types (enums, dictionary pairs) are written inline under negative ids.
+/// The methods a save runs through thousands of times are compiled optimized from their first call: a save is
+/// made on a frame, and the runtime's gradual optimization would leave the early ones slow.
 /// </summary>
 public sealed class NrbfWriter : IDisposable
 {
@@ -28,6 +31,7 @@ public sealed class NrbfWriter : IDisposable
     public ReadOnlySpan<byte> Written => _buffer.AsSpan(0, _length);
 
     /// <summary>Writes the whole stream for <paramref name="root"/>, replacing what was written before.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void WriteGraph<T>(T root, NrbfReference<T> type, NrbfLibrary library) where T : class
     {
         _length = 0;
@@ -81,6 +85,7 @@ public sealed class NrbfWriter : IDisposable
     public void WriteBoolean(bool value) => WriteByte(value ? (byte)1 : (byte)0);
 
     /// <summary>A string member: inline the first time this instance is met, a reference after that.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void WriteString(string? value)
     {
         if (value is null)
@@ -101,6 +106,7 @@ public sealed class NrbfWriter : IDisposable
     }
 
     /// <summary>A member that refers to an object: null, a reference to it, and the object itself queued once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void WriteReference(object? value, INrbfRecordWriter type)
     {
         if (value is null)
@@ -121,6 +127,7 @@ public sealed class NrbfWriter : IDisposable
     /// A reference to a record that belongs to <paramref name="owner"/> alone and has no identity of its own,
     /// such as the item array inside a list.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void WriteOwnedReference(object owner, INrbfRecordWriter type)
     {
         var id = ++_lastId;
@@ -134,6 +141,7 @@ public sealed class NrbfWriter : IDisposable
     // ---- records ----
 
     /// <summary>Starts a class record: the full layout the first time, a ClassWithId pointing back to it after that.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BeginRecord(NrbfClassLayout layout, int objectId)
     {
         if (_layouts.TryGetValue(layout, out var metadataId))
@@ -151,6 +159,7 @@ public sealed class NrbfWriter : IDisposable
         WriteBytes(layout.Encoded);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void WriteInt32Array(int objectId, ReadOnlySpan<int> values)
     {
         BeginPrimitiveArray(objectId, values.Length, NrbfPrimitiveType.Int32);
@@ -161,6 +170,7 @@ public sealed class NrbfWriter : IDisposable
         _length += values.Length * 4;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void WriteBooleanArray(int objectId, ReadOnlySpan<bool> values)
     {
         BeginPrimitiveArray(objectId, values.Length, NrbfPrimitiveType.Boolean);
@@ -172,6 +182,7 @@ public sealed class NrbfWriter : IDisposable
     }
 
     /// <summary>Starts a single-dimension BinaryArray whose elements are of <paramref name="elementType"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void BeginClassArray(int objectId, int length, NrbfMemberType elementType)
     {
         WriteByte((byte)NrbfRecordType.BinaryArray);
@@ -222,12 +233,14 @@ public sealed class NrbfWriter : IDisposable
         WriteInt32Raw(id);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteByte(byte value)
     {
         Reserve(1);
         _buffer[_length++] = value;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteInt32Raw(int value)
     {
         Reserve(4);
@@ -243,6 +256,7 @@ public sealed class NrbfWriter : IDisposable
     }
 
     /// <summary>A LengthPrefixedString: the UTF-8 byte count as a 7-bit varint, then the bytes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteStringRaw(string value)
     {
         var byteCount = Encoding.UTF8.GetByteCount(value);
@@ -257,6 +271,7 @@ public sealed class NrbfWriter : IDisposable
         _length += Encoding.UTF8.GetBytes(value, _buffer.AsSpan(_length));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Reserve(int count)
     {
         if (_length + count <= _buffer.Length)

@@ -44,6 +44,8 @@ public static class Soak
                     heap.Add(GC.GetTotalMemory(forceFullCollection: true) / 1048576.0);
             }
             heap.Add(GC.GetTotalMemory(forceFullCollection: true) / 1048576.0);
+            // The last saves may still be on their way; their failures count too.
+            SaveManager.Instance.Flush();
         }
         finally
         {

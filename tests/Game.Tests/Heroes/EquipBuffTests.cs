@@ -120,4 +120,20 @@ public sealed class EquipBuffTests
     private static int[] Derived(Role r) =>
         [r.Atk, r.Def, r.MaxHp, r.MaxMp, r.HpPer, r.MpPer, r.Dodge, r.Critical, r.Qinggong,
             r.Quanzhang, r.Jianshu, r.Daofa, r.Gunfa, r.Anqi, r.Qimen, r.Liliang, r.Tipo, r.Neigong, r.Shenfa, r.Jimin];
+
+    [Fact]
+    public void Equipment_of_an_id_past_the_catalogue_array_still_counts_and_an_unknown_id_is_refused()
+    {
+        using var world = new GameWorld();
+        new HeroTables()
+            .Role(new RoleRow(1) { Atk = 20 })
+            .Item(new ItemRow(70000, SubType: 7) { Effects = [((int)EquipAttr.攻击力, 10)] })
+            .Load(world);
+        var role = new Role(1, 1);
+
+        role.SetFangju(70000);
+        Assert.Equal(30, role.Atk);
+        role.SetFangju(69999);
+        Assert.Throws<TableKeyNotFoundException>(() => role.Atk);
+    }
 }

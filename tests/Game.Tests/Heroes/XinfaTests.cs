@@ -35,6 +35,23 @@ public sealed class XinfaTests
         Assert.Equal(attack, PassiveBuffManager.HasPassiveBuff(role, PassiveBuffType.攻击力增加));
     }
 
+    [Theory]
+    [InlineData(1, 30)]
+    [InlineData(10, 100)]
+    public void An_art_of_an_id_past_the_passive_arrays_reads_its_tiers_from_the_table(int level, int attack)
+    {
+        using var world = new GameWorld();
+        new HeroTables()
+            .Xinfa(new XinfaRow(70000) { Tier1 = [(PassiveBuffType.攻击力增加, 30)], Tier5 = [(PassiveBuffType.攻击力增加, 60)], Tier10 = [(PassiveBuffType.攻击力增加, 100)] })
+            .Role(new RoleRow(1))
+            .Load(world);
+        var role = new Role(1, 1);
+
+        role.SetUseXinfa(new Xinfa { XinfaId = 70000, XinfaLv = level });
+
+        Assert.Equal(20 + attack, role.Atk);
+    }
+
     [Fact]
     public void Without_an_art_in_use_every_passive_is_zero()
     {

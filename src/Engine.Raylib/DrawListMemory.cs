@@ -205,23 +205,13 @@ internal sealed class DrawListMemory
     // A window, a question or a popup comes up over a screen that otherwise shows what it showed: the new list is the
     // old one with a run of commands added, and what the screen holds is the old frame's pixels. Drawing the run over
     // them gives the pixels of drawing it all, once the few commands that changed beside it are redrawn first without
-    // it, and where commands after it show over it they are redrawn whole after it. The run is taken to end where the
-    // common end starts, or to start where the common start ends, whichever leaves fewer pairs that differ.
+    // it, and where commands after it show over it they are redrawn whole after it.
     private FrameChange? Insertion(ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, int prefix, int previousEnd,
         CommandBounds bounds, Rect screen)
     {
         var count = current.Length - previous.Length;
-        var best = -1;
-        var fewest = int.MaxValue;
-        foreach (var start in (ReadOnlySpan<int>)[previousEnd, prefix])
-        {
-            if (start == best || !Balanced(current.Slice(start, count)))
-                continue;
-            var differing = DifferingPairs(previous, current, prefix, start, count, fewest);
-            if (differing < fewest)
-                (best, fewest) = (start, differing);
-        }
-        if (best < 0)
+        var best = BestStart(previous, current, prefix, previousEnd, count);
+        if (!Balanced(current.Slice(best, count)))
             return null;
 
         var area = Rect.FromMinMax(0, 0, 0, 0);
@@ -279,19 +269,29 @@ internal sealed class DrawListMemory
         return depth == 0;
     }
 
-    // How far the commands beside a run added at start differ from the old ones they stand for: one for each that
-    // differs or is clipped otherwise, two where even its kind differs, a sign of a run taken at the wrong place
-    // (counting stops at enough).
-    private int DifferingPairs(ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, int prefix, int start, int count, int enough)
+    // Where the run starts: the place between the common start and end that leaves the commands beside it least unlike
+    // the old ones they stand for (a window opened as the button under the pointer loses its hover and a popup after
+    // it fades on). Moving the start one command on pairs that command with its old self instead of the one a run
+    // further on, so one walk prices every place.
+    private int BestStart(ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, int prefix, int previousEnd, int count)
     {
-        var differing = 0;
-        for (var i = prefix; i < start && differing < enough; i++)
-            differing += Difference(previous[i], _clips[i], current[i], _currentClips[i]);
-        for (var j = start + count; j < current.Length && differing < enough; j++)
-            differing += Difference(previous[j - count], _clips[j - count], current[j], _currentClips[j]);
-        return differing;
+        var cost = 0;
+        for (var i = prefix; i < previousEnd; i++)
+            cost += Difference(previous[i], _clips[i], current[i + count], _currentClips[i + count]);
+        var (best, lowest) = (prefix, cost);
+        for (var i = prefix; i < previousEnd; i++)
+        {
+            cost += Difference(previous[i], _clips[i], current[i], _currentClips[i])
+                    - Difference(previous[i], _clips[i], current[i + count], _currentClips[i + count]);
+            // The later place wins a tie: a run is added on top more often than under.
+            if (cost <= lowest)
+                (best, lowest) = (i + 1, cost);
+        }
+        return best;
     }
 
+    // One for a command that differs from the old one or is clipped otherwise, two where even its kind differs, a sign
+    // of commands paired at the wrong place.
     private static int Difference(in DrawCommand previous, Rect previousClip, in DrawCommand current, Rect currentClip) =>
         previous.Kind != current.Kind ? 2 : previousClip != currentClip || !Same(previous, current) ? 1 : 0;
 

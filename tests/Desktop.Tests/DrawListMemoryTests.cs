@@ -151,6 +151,8 @@ public class DrawListMemoryTests
             [], [Widened(300, 900, 320, 930)] },
         { "a window under a fading popup", Shown(window: false, popup: true, popupAlpha: 0.5f), Shown(window: true, popup: true), 7,
             [], [Widened(300, 900, 320, 930)] },
+        { "a window between a changed title and a fading popup", Shown(window: false, hanzi: '局', popup: true, popupAlpha: 0.5f),
+            Shown(window: true, popup: true), 7, [Widened(20, 14, 40, 44)], [Widened(300, 900, 320, 930)] },
         { "a popup over a window", Shown(window: true), Shown(window: true, popup: true), 10, [], [] },
         { "one more glyph in the title", Frame(), Frame(extraGlyph: true), 3, [], [] },
     };

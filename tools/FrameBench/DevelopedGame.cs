@@ -37,10 +37,14 @@ internal static class DevelopedGame
         return World.FindComponent<MainCtrl>() ?? throw new InvalidOperationException("the main screen did not come up");
     }
 
-    /// <summary>Drops the news waiting for the message log and closes the story: the buildings' would run for minutes.</summary>
+    /// <summary>
+    /// Drops the news waiting for the message log and the popups, and closes the story: the buildings' and the pay-out's
+    /// would run for minutes, over the scenes.
+    /// </summary>
     public static void Quieten()
     {
         LogManager.Instance.Clear();
+        PopupManager.Instance.Clear();
         if (StoryManager.Instance.IsShowing)
             StoryManager.Instance.Btn();
     }

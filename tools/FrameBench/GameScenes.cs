@@ -209,6 +209,12 @@ internal static class GameScenes
                 else
                     ConfirmManager.Instance.No();
             }, () => { }, f => f % 2 == 0),
+            new("popups rising over the village", village, f =>
+            {
+                countdown(f);
+                if (f % 30 == 0)
+                    PopupManager.Instance.ShowPopup("粮食 + 1200");
+            }, () => PopupManager.Instance.Clear()),
             // Each frame harvests and saves, as the frame every 4 seconds does.
             new("the autosave frame (24 heroes, full warehouse)", village, _ => heartbeat._gatherTime = 4.5f, () => { }),
         ];

@@ -58,7 +58,10 @@ public static class KilledWrites
             examples);
     }
 
-    /// <summary>The child: saves slots 0, 1, 2, 0, … into <paramref name="folder"/> until killed; says "ready" once each slot holds a save.</summary>
+    /// <summary>
+    /// The child: saves slots 0, 1, 2, 0, … into <paramref name="folder"/> until killed, every other save as the
+    /// autosave writes it (off the calling thread) and the rest as a save by hand; says "ready" once each slot holds a save.
+    /// </summary>
     public static void SaveLoop(string folder)
     {
         DataFolder.Path = folder;
@@ -67,10 +70,14 @@ public static class KilledWrites
         {
             saves.SetSaveIndex(i % SaveManager.SlotCount);
             // Sizes change from save to save, so a torn write could not pass for a whole one.
-            if (!saves.Write(new Save { jinqian = i, saveTime = i, escortName = new string('镖', i % 2000), param = new bool[1000] }))
+            var save = new Save { jinqian = i, saveTime = i, escortName = new string('镖', i % 2000), param = new bool[1000] };
+            if (i % 2 == 0)
+                saves.WriteLater(save);
+            else if (!saves.Write(save))
                 throw new IOException("a save of the loop failed");
             if (i == SaveManager.SlotCount - 1)
             {
+                saves.Flush();
                 Console.Out.WriteLine("ready");
                 Console.Out.Flush();
             }

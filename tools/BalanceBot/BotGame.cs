@@ -80,6 +80,8 @@ public sealed partial class BotGame
             }
         }
         Record.Finish(_play, Summary());
+        // The writer beside the frames may still be putting the last autosave in the folder.
+        SaveManager.Instance.Flush();
         Directory.Delete(DataFolder.Path, true);
         var g = GatherManager.Instance;
         var gm = GameManager.Instance;

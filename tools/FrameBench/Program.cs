@@ -71,6 +71,8 @@ public static class Program
     private static void Headless(int frames)
     {
         var headless = HeadlessHost.Start();
+        // The engine's share of a shown frame includes drawing the tree.
+        headless.Host.DrawsEveryFrame = true;
         var screen = BenchScreen.Build();
         WarmUpOn(headless.Host, screen);
         Console.WriteLine($"screen: {screen.NodeCount} nodes, {screen.TextCount} text runs, " +

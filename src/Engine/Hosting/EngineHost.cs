@@ -12,10 +12,15 @@ namespace Biaoju.Engine.Hosting;
 /// <summary>
 /// The game loop over one platform. A frame: frame time, posted main-thread work, input poll, pointer and keyboard
 /// events, behaviours' Update, coroutines, LateUpdate, a pending scene load, layout, the draw list (node tree, then the
-/// immediate-mode layer on top), the platform draws it, audio is fed.
+/// immediate-mode layer on top), the platform draws it, audio is fed. Headless, the tree is drawn only when asked for.
 /// </summary>
 public sealed class EngineHost
 {
+    private readonly DrawList _drawList = new();
+    // The immediate-mode layer's commands of a frame whose tree is not drawn yet: its controls act as they draw, so
+    // they run every frame, and their commands wait here for the tree to be drawn beneath them.
+    private readonly DrawList _overlay = new();
+    private bool _treeUndrawn;
     private int _appliedFrameRate;
 
     public EngineHost(IPlatform platform)
@@ -26,7 +31,7 @@ public sealed class EngineHost
         TextureCache.Attach(platform.Renderer);
         SynchronizationContext.SetSynchronizationContext(MainThread.Context);
         // Where no window covers the screen, paper shows rather than black.
-        DrawList.ClearColor = Theme.Current.Paper;
+        _drawList.ClearColor = Theme.Current.Paper;
         EngineContext.Current.Host = this;
     }
 
@@ -35,8 +40,26 @@ public sealed class EngineHost
 
     public IPlatform Platform { get; }
 
-    /// <summary>The draw list of the latest frame.</summary>
-    public DrawList DrawList { get; } = new();
+    /// <summary>The draw list of the latest frame. Read on a host that does not draw every frame, it is drawn now
+    /// from the tree as the frame left it, and from then on every frame is drawn.</summary>
+    public DrawList DrawList
+    {
+        get
+        {
+            if (_treeUndrawn)
+            {
+                DrawTree();
+                _drawList.Append(_overlay);
+                _treeUndrawn = false;
+                DrawsEveryFrame = true;
+            }
+            return _drawList;
+        }
+    }
+
+    /// <summary>False where nothing shows the frames (headless play): the tree is then drawn only when the draw list is
+    /// read, and the renderer is not called.</summary>
+    public bool DrawsEveryFrame { get; set; } = true;
 
     /// <summary>Set by <see cref="Quit"/>: <see cref="Run"/> returns after the current frame.</summary>
     public bool QuitRequested { get; private set; }
@@ -67,11 +90,25 @@ public sealed class EngineHost
         World.LateUpdateBehaviours();
         SceneManager.ApplyPendingLoad();
         UiFrame.Layout();
-        DrawList.Clear();
-        UiFrame.Draw(DrawList);
-        Immediate.Gui.RunFrame(DrawList);
-        Platform.Renderer.Render(DrawList);
+        if (DrawsEveryFrame)
+        {
+            DrawTree();
+            Immediate.Gui.RunFrame(_drawList);
+            Platform.Renderer.Render(_drawList);
+        }
+        else
+        {
+            _overlay.Clear();
+            Immediate.Gui.RunFrame(_overlay);
+            _treeUndrawn = true;
+        }
         AudioService.Update();
+    }
+
+    private void DrawTree()
+    {
+        _drawList.Clear();
+        UiFrame.Draw(_drawList);
     }
 
     /// <summary>Ends the world and starts an empty one (a new <see cref="EngineContext"/>): no node, coroutine, scene,

@@ -8,14 +8,15 @@ namespace Biaoju.Engine.Hosting;
 
 /// <summary>
 /// The engine without a window, for tests and tools: a fresh world, a fixed frame time, and synthetic input that acts
-/// like a player (a click presses and releases at a node's centre, so whatever lies on top there gets it).
+/// like a player (a click presses and releases at a node's centre, so whatever lies on top there gets it). Nothing
+/// shows its frames: the tree is drawn once its draw list is read.
 /// </summary>
 public sealed class HeadlessHost
 {
     private HeadlessHost(HeadlessPlatform platform)
     {
         Platform = platform;
-        Host = new EngineHost(platform);
+        Host = new EngineHost(platform) { DrawsEveryFrame = false };
     }
 
     public HeadlessPlatform Platform { get; }

@@ -4,8 +4,8 @@ using Biaoju.Engine.Platform;
 namespace Biaoju.Engine.Hosting;
 
 /// <summary>
-/// The platform of tests and tools: draws nothing but keeps the last frame's draw list, reads PNG sizes for
-/// textures, plays silently, and advances a fixed (or scripted) frame time. Input comes from <see cref="HeadlessInput"/>.
+/// The platform of tests and tools: shows nothing, reads PNG sizes for textures, plays silently, and advances a
+/// fixed (or scripted) frame time. Input comes from <see cref="HeadlessInput"/>.
 /// </summary>
 public sealed class HeadlessPlatform : IPlatform, IRenderBackend, IFrameClock
 {
@@ -43,11 +43,6 @@ public sealed class HeadlessPlatform : IPlatform, IRenderBackend, IFrameClock
 
     public double RealTimeSinceStartup => _realTime;
 
-    /// <summary>Frames rendered so far and the commands of the last one.</summary>
-    public int FramesRendered { get; private set; }
-
-    public int LastCommandCount { get; private set; }
-
     /// <summary>Queues frame times used, one per frame, before falling back to <see cref="FrameTime"/>.</summary>
     public void ScriptFrameTimes(params float[] times)
     {
@@ -75,10 +70,9 @@ public sealed class HeadlessPlatform : IPlatform, IRenderBackend, IFrameClock
         return handle;
     }
 
+    // Nothing shows a headless frame.
     public void Render(DrawList frame)
     {
-        FramesRendered++;
-        LastCommandCount = frame.Count;
     }
 
     /// <summary>Width and height from a PNG's header chunk; false for anything that is not a PNG.</summary>

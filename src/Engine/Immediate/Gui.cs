@@ -17,6 +17,7 @@ public static class Gui
     internal sealed class State
     {
         public readonly List<IImmediateGui> Drawers = new();
+        public int DrawersAt = -1;
         public readonly List<Rect> Covered = new();
         public readonly List<Rect> CoveredLastFrame = new();
         public readonly Stack<(Vector2 Offset, Rect Clip, int Id)> Scrolls = new();
@@ -228,9 +229,13 @@ public static class Gui
         CoveredLastFrame.Clear();
         CoveredLastFrame.AddRange(Covered);
         Covered.Clear();
-        Drawers.Clear();
-        foreach (var root in World.Roots)
-            root.GetComponentsInChildren(Drawers);
+        if (S.DrawersAt != World.Version)
+        {
+            Drawers.Clear();
+            foreach (var root in World.Roots)
+                root.GetComponentsInChildren(Drawers);
+            S.DrawersAt = World.Version;
+        }
         if (Drawers.Count == 0)
             return;
         S.DrawingInto = list;
@@ -261,7 +266,6 @@ public static class Gui
         finally
         {
             S.DrawingInto = null;
-            Drawers.Clear();
             if (!Input.Frame.IsButtonDown(PointerButton.Left))
                 S.Hot = 0;
         }

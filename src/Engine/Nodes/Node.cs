@@ -74,6 +74,7 @@ public sealed class Node
             return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        World.TreeChanged();
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive)
             PropagateActivation(isActive);
@@ -120,6 +121,7 @@ public sealed class Node
         var siblings = Parent is null ? World.RootList : Parent._children;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        World.TreeChanged();
     }
 
     /// <summary>
@@ -166,6 +168,7 @@ public sealed class Node
         var component = new T();
         component.Attach(this);
         _components.Add(component);
+        World.TreeChanged();
         if (ActiveInHierarchy)
             component.HandleActivated();
         return component;
@@ -233,7 +236,11 @@ public sealed class Node
         return null;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        World.TreeChanged();
+    }
 
     public override string ToString() => Path;
 
@@ -241,6 +248,7 @@ public sealed class Node
     {
         child.Parent = this;
         _children.Insert(index, child);
+        World.TreeChanged();
     }
 
     private void Detach()
@@ -249,6 +257,7 @@ public sealed class Node
             World.RemoveRoot(this);
         else
             Parent._children.Remove(this);
+        World.TreeChanged();
         Parent = null;
     }
 

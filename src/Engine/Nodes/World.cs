@@ -9,12 +9,20 @@ public static class World
     internal sealed class State
     {
         public readonly List<Node> Roots = new();
-        public readonly List<Behaviour> UpdateBuffer = new();
+        public readonly List<Behaviour> Behaviours = new();
+        public int Version;
+        public int BehavioursAt = -1;
     }
 
-    internal static List<Node> RootList => EngineContext.Current.Nodes.Roots;
+    private static State S => EngineContext.Current.Nodes;
 
-    private static List<Behaviour> UpdateBuffer => EngineContext.Current.Nodes.UpdateBuffer;
+    internal static List<Node> RootList => S.Roots;
+
+    /// <summary>Moves on whenever a node joins, leaves or moves in the tree, turns on or off, or gains or loses a
+    /// component: what was gathered from the tree at the same version is still what a walk would find.</summary>
+    internal static int Version => S.Version;
+
+    internal static void TreeChanged() => S.Version++;
 
     public static ListView<Node> Roots => new(RootList);
 
@@ -82,6 +90,7 @@ public static class World
                 roots[i].Destroy();
         }
         roots.Clear();
+        TreeChanged();
         Scheduler.StopEverything();
     }
 
@@ -98,8 +107,7 @@ public static class World
     /// <summary>Start (once) and Update for every active, enabled behaviour, in tree order.</summary>
     internal static void UpdateBehaviours()
     {
-        CollectBehaviours();
-        foreach (var behaviour in UpdateBuffer)
+        foreach (var behaviour in Behaviours())
         {
             if (!behaviour.IsActiveAndEnabled)
                 continue;
@@ -116,13 +124,11 @@ public static class World
                 Diagnostics.DevLog.Exception(exception);
             }
         }
-        UpdateBuffer.Clear();
     }
 
     internal static void LateUpdateBehaviours()
     {
-        CollectBehaviours();
-        foreach (var behaviour in UpdateBuffer)
+        foreach (var behaviour in Behaviours())
         {
             if (!behaviour.IsActiveAndEnabled || !behaviour.Started)
                 continue;
@@ -135,21 +141,35 @@ public static class World
                 Diagnostics.DevLog.Exception(exception);
             }
         }
-        UpdateBuffer.Clear();
     }
 
-    internal static void AddRoot(Node node) => RootList.Add(node);
+    internal static void AddRoot(Node node)
+    {
+        RootList.Add(node);
+        TreeChanged();
+    }
 
-    internal static void RemoveRoot(Node node) => RootList.Remove(node);
+    internal static void RemoveRoot(Node node)
+    {
+        RootList.Remove(node);
+        TreeChanged();
+    }
 
     internal static int RootIndex(Node node) => RootList.IndexOf(node);
 
-    private static void CollectBehaviours()
+    /// <summary>The behaviours of every active node in tree order, walked for again only after the tree changed. A
+    /// change while they run leaves the list as it is until the next phase, as a walk at its start would.</summary>
+    private static List<Behaviour> Behaviours()
     {
-        var buffer = UpdateBuffer;
-        buffer.Clear();
-        foreach (var root in RootList)
-            Collect(root, buffer);
+        var state = S;
+        if (state.BehavioursAt != state.Version)
+        {
+            state.Behaviours.Clear();
+            foreach (var root in state.Roots)
+                Collect(root, state.Behaviours);
+            state.BehavioursAt = state.Version;
+        }
+        return state.Behaviours;
     }
 
     private static void Collect(Node node, List<Behaviour> buffer)

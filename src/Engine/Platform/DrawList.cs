@@ -82,6 +82,15 @@ public sealed class DrawList
         Next(DrawCommandKind.PopClip);
     }
 
+    /// <summary>Adds the commands of <paramref name="other"/>, balanced in their clips, after these.</summary>
+    public void Append(DrawList other)
+    {
+        if (Count + other.Count > _commands.Length)
+            Array.Resize(ref _commands, Math.Max(_commands.Length * 2, Count + other.Count));
+        other.Commands.CopyTo(_commands.AsSpan(Count));
+        Count += other.Count;
+    }
+
     /// <summary>How many of each kind this frame holds (headless checks and the benchmark).</summary>
     public int CountOf(DrawCommandKind kind)
     {

@@ -66,6 +66,22 @@ public class GuiTests
     }
 
     [Fact]
+    public void A_headless_frame_drawn_when_its_list_is_read_matches_a_frame_drawn_as_it_ends()
+    {
+        var under = _scene.Box("Under", _scene.Canvas, 540, 960, 1080, 1920);
+        under.AddComponent<Image>().Color = Color.Black;
+        _scene.Host.Step(3);
+
+        var read = _scene.Host.DrawList.Commands.ToArray();
+        _scene.Host.Step();
+        var drawn = _scene.Host.DrawList.Commands.ToArray();
+
+        Assert.Equal(Color.Black, read[0].Color);
+        Assert.True(read.Length > 1, "the overlay's commands follow the tree's");
+        Assert.Equal(drawn, read);
+    }
+
+    [Fact]
     public void A_scroll_view_clamps_to_its_content()
     {
         _scene.Host.Input.QueueWheel(_overlay.ScrollRect.Center, -100);

@@ -119,6 +119,46 @@ public class NodeTreeTests
         Assert.Equal(["Awake", "OnEnable", "Start", "Update", "OnDisable", "OnEnable", "Update"], probe.Calls);
     }
 
+    [Fact]
+    public void Behaviours_update_in_tree_order_as_the_tree_changes_between_frames()
+    {
+        var host = HeadlessHost.Start();
+        var updated = new List<string>();
+        var root = new Node("Root");
+        OrderProbe Probe(string name, Node parent)
+        {
+            var probe = new Node(name, parent).AddComponent<OrderProbe>();
+            probe.Updated = updated;
+            return probe;
+        }
+        var a = Probe("A", root);
+        var b = Probe("B", root);
+        var c = Probe("C", root);
+        List<string> Frame(Action change)
+        {
+            change();
+            updated.Clear();
+            host.Step();
+            return [..updated];
+        }
+
+        Assert.Equal(["A", "B", "C"], Frame(() => { }));
+        Assert.Equal(["C", "A", "B"], Frame(c.Node.SetAsFirstSibling));
+        Assert.Equal(["C", "A"], Frame(() => b.Node.SetActive(false)));
+        Assert.Equal(["C", "A", "D"], Frame(() => Probe("D", a.Node)));
+        Assert.Equal(["C", "D", "B"], Frame(() => { a.Destroy(); b.Node.SetActive(true); }));
+        Assert.Equal(["D", "B", "C"], Frame(() => c.Node.SetParent(b.Node)));
+        Assert.Equal(["D", "C"], Frame(() => b.Enabled = false));
+        Assert.Equal(["C"], Frame(a.Node.Destroy));
+    }
+
+    private sealed class OrderProbe : Behaviour
+    {
+        public List<string> Updated { get; set; } = new();
+
+        protected override void Update() => Updated.Add(Node.Name);
+    }
+
     private sealed class LifecycleProbe : Behaviour
     {
         public List<string> Calls { get; } = new();

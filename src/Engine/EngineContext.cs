@@ -37,8 +37,6 @@ public sealed class EngineContext
     internal EventSystem.State Pointer { get; } = new();
     internal UiFrame.State Layout { get; } = new();
     internal Text.State Texts { get; } = new();
-    // Each character's advance, needed only while a text is laid out: one list serves every layout.
-    internal List<float> LayoutAdvances { get; } = new();
     internal Action<Button>? AnyButtonClicked { get; set; }
     internal Gui.State Overlay { get; } = new();
     internal GuiLayout.State OverlayLayout { get; } = new();

@@ -28,6 +28,7 @@ public class EngineContextTests
         ["FontSet.BundledFiles"] = "a fixed table",
         ["RichText.NamedColors"] = "a fixed table",
         ["RichText.ColorByName"] = "a fixed table",
+        ["TextLayout._scratchAdvances"] = "a scratch list a thread, emptied at every layout",
         ["SettingsStore.Json"] = "fixed serializer options",
         ["GameClock.<Source>k__BackingField"] = "the clock the game runs on; each test sets its own",
         ["GameRandom.<Source>k__BackingField"] = "the dice the game rolls; each test sets its own",

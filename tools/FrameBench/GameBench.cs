@@ -44,7 +44,7 @@ internal static class GameBench
             Console.WriteLine();
             Console.WriteLine($"the game's scenes: {GameManager.Instance.XiakeCount} heroes, {ItemManager.Instance.ItemCount} kinds in the warehouse, " +
                               $"{BuildMananger.Instance.BuiltList().Count} buildings; {frames} frames a scene");
-            Console.WriteLine($"  {"medians",-50} engine ms  whole ms   bare ms  whole/bare  bytes / frame   frames");
+            Console.WriteLine($"  {"medians",-50} engine ms  whole ms   bare ms  whole/bare  bytes / frame  drawing's   frames");
             var allMatch = true;
             foreach (var scene in scenes)
                 allMatch &= Measure(scene, frames, host, timed, window, bareScreen);
@@ -84,6 +84,7 @@ internal static class GameBench
         var bare = new Samples(frames);
         var ratio = new Samples(frames);
         long allocated = 0;
+        long drawingAllocated = 0;
         var (wholeBefore, partBefore, addedBefore, movedBefore) = (renderer.RedrawnFrames, renderer.PartlyRedrawnFrames, renderer.AddedFrames, renderer.MovedFrames);
         while (whole.Count < frames)
         {
@@ -101,6 +102,7 @@ internal static class GameBench
             host.RunFrame();
             var total = Stopwatch.GetTimestamp() - start;
             allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            drawingAllocated += timed.LastRenderBytes;
             whole.AddTicks(total);
             engine.AddTicks(total - timed.LastRenderTicks);
             ratio.Add(total / (double)bareTicks);
@@ -108,7 +110,7 @@ internal static class GameBench
         var matches = Program.DrawnInPartMatchesWhole(window, host.DrawList, renderer.MovedFrames > movedAtStart);
         scene.Leave();
         host.RunFrame();
-        Console.WriteLine($"  {scene.Name,-50} {engine.Median(),9:F3} {whole.Median(),9:F3} {bare.Median(),9:F3} {ratio.Median(),11:F2} {allocated / (double)frames,14:F1}   drawn whole {renderer.RedrawnFrames - wholeBefore}, in part {renderer.PartlyRedrawnFrames - partBefore}, added over {renderer.AddedFrames - addedBefore}, moved {renderer.MovedFrames - movedBefore}{(matches ? "" : "; DRAWN IN PART DIFFERS")}");
+        Console.WriteLine($"  {scene.Name,-50} {engine.Median(),9:F3} {whole.Median(),9:F3} {bare.Median(),9:F3} {ratio.Median(),11:F2} {allocated / (double)frames,14:F1} {drawingAllocated / (double)frames,10:F1}   drawn whole {renderer.RedrawnFrames - wholeBefore}, in part {renderer.PartlyRedrawnFrames - partBefore}, added over {renderer.AddedFrames - addedBefore}, moved {renderer.MovedFrames - movedBefore}{(matches ? "" : "; DRAWN IN PART DIFFERS")}");
         return matches;
     }
 }

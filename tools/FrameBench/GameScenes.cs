@@ -46,7 +46,14 @@ internal static class GameScenes
         var heartbeat = main.Heartbeat;
         var village = () => main.SwitchScene(SceneType.Huanghuacun, SceneSwitchType.None);
         // The count-down runs, but no harvest or save comes in the frames of a steady scene.
-        Action<int> countdown = frame => heartbeat._gatherTime = frame % 200 / 60f;
+        // The save's time is kept as that save every 4 seconds keeps it: otherwise the game would pay ten seconds
+        // without one out as time away, news and all, in the frames measured.
+        void Steady(float gathered)
+        {
+            heartbeat._gatherTime = gathered;
+            GameManager.Instance.saveTime = Utils.Time();
+        }
+        Action<int> countdown = frame => Steady(frame % 200 / 60f);
         // Looked up once: the benchmark's own garbage would count in the frames' bytes.
         var battle = (BattleInfoCtrl)main.Window("BattleInfo")!;
         var heroes = (XiakeCtrl)main.Window("Xiake")!;
@@ -83,6 +90,16 @@ internal static class GameScenes
                     host.RunFrame();
             }
             StartBattle(skip);
+        }
+
+        // The story panel has typed a story to its end once, as the buildings' stories do in a game.
+        void TypedBefore()
+        {
+            StoryManager.Instance.Show(Story);
+            for (var i = 0; i < 5000 && !StoryManager.Instance.CanClose; i++)
+                host.RunFrame();
+            StoryManager.Instance.Btn();
+            StoryManager.Instance.Show(Story);
         }
 
         void EndBattle()
@@ -157,7 +174,7 @@ internal static class GameScenes
 
         return
         [
-            new("main screen, nothing changes", village, _ => heartbeat._gatherTime = 1f, () => { }),
+            new("main screen, nothing changes", village, _ => Steady(1f), () => { }),
             new("fully built village", village, countdown, () => { }),
             .. WindowScenes(),
             .. HeroTabScenes(),
@@ -190,7 +207,7 @@ internal static class GameScenes
                 else
                     main.RightArrowClick("", null);
             }, () => { host.RunFrame(); village(); }),
-            new("a story being typed", () => StoryManager.Instance.Show(Story), f =>
+            new("a story being typed", TypedBefore, f =>
             {
                 countdown(f);
                 if (!StoryManager.Instance.IsShowing || StoryManager.Instance.CanClose)

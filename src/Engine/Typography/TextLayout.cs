@@ -9,6 +9,10 @@ public sealed class TextLayout
 {
     private readonly List<LaidOutGlyph> _glyphs = new();
     private readonly List<LineInfo> _lines = new();
+    // Each character's advance is needed only while laying out: one list a thread serves every layout (layouts run
+    // on any thread: a test's, the game's).
+    [ThreadStatic]
+    private static List<float>? _scratchAdvances;
     private List<float> _advances = null!;
 
     public IReadOnlyList<LaidOutGlyph> Glyphs => _glyphs;
@@ -25,7 +29,7 @@ public sealed class TextLayout
     {
         _glyphs.Clear();
         _lines.Clear();
-        _advances = EngineContext.Current.LayoutAdvances;
+        _advances = _scratchAdvances ??= new List<float>();
         _advances.Clear();
         var chars = text.Chars;
         // One step to a new text's size rather than doubling up to it: a text seen for the first time grows its list once.

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Biaoju.App;
 using Biaoju.Core;
@@ -27,6 +28,8 @@ public static class DesktopRun
     public const string Title = "万安镖局";
 
     public const string LogFileName = "biaoju.log";
+
+    public const string JitProfileFileName = "startup.jitprofile";
 
     /// <summary>How many runs' logs are kept, this one's included.</summary>
     public const int LogsKept = 5;
@@ -61,6 +64,9 @@ public static class DesktopRun
         using var folderLock = DataFolderLock.TryAcquire(folder, out var lockFailure);
         if (folderLock is null)
             return Refuse(lockFailure!);
+        // The methods this start compiles are noted for the next one, which compiles them ahead on other cores.
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile(JitProfileFileName);
         var log = Path.Combine(folder, LogFileName);
         try
         {

@@ -81,6 +81,8 @@ public sealed partial class Boot : Behaviour
     /// </summary>
     public bool Init()
     {
+        // Nothing of the game runs on two threads at once: the services start once the preload is done.
+        preload?.Wait();
         Time.TargetFrameRate = targetFrameRate;
         LoadCamera();
         LoadCanvas();

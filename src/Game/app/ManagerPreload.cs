@@ -19,6 +19,9 @@ public sealed class ManagerPreload
     /// <summary>Starts the registry's steps that are not services, on the thread pool.</summary>
     public static ManagerPreload Start(IReadOnlyList<ManagerRegistration> registry) => new([.. registry.Where(r => !r.IsService)]);
 
+    /// <summary>Returns once the worker is done, whichever way its steps ended.</summary>
+    public void Wait() => _run.Wait();
+
     /// <summary>
     /// Waits for the worker, then tells whether it took <paramref name="step"/>: true with <paramref name="error"/>
     /// null when the step ran, true with its exception when it failed; false when the step is not one of the

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Checks, in real windows under Xvfb, the ways a run starts and ends that the headless tests cannot reach:
 # a display without OpenGL, or whose driver refuses OpenGL 3.3, refuses in one line with code 2; a game whose window is destroyed from outside,
-# whose display connection is killed, or which gets SIGTERM saves first and exits 0.
+# whose display connection is killed, or which gets SIGTERM saves first, notes an orderly end in its lock file
+# (so that the next start does not take it for a run that was killed) and exits 0.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -55,10 +56,11 @@ SCRIPT
   timeout 120 xvfb-run -a -s "-screen 0 1280x1024x24" bash "$out/$ending.sh" || true
   code=$(cat "$out/$ending.code" 2>/dev/null || echo none)
   # The last lines of the log: the save written on the way out, then the quit.
-  if [ "$code" = 0 ] && tail -2 "$data/biaoju.log" | head -1 | grep -q "saved slot 0" && tail -1 "$data/biaoju.log" | grep -q "quitting:"; then
+  if [ "$code" = 0 ] && tail -2 "$data/biaoju.log" | head -1 | grep -q "saved slot 0" && tail -1 "$data/biaoju.log" | grep -q "quitting:" \
+    && [ "$(head -1 "$data/biaoju.lock")" = quit ]; then
     echo "$ending: saved, exit 0 ($(tail -1 "$data/biaoju.log" | sed 's/.*quitting: //'))"
   else
-    echo "$ending: exit $code"; tail -5 "$data/biaoju.log" 2>/dev/null; failed=1
+    echo "$ending: exit $code, lock $(head -1 "$data/biaoju.lock" 2>/dev/null)"; tail -5 "$data/biaoju.log" 2>/dev/null; failed=1
   fi
 done
 exit $failed

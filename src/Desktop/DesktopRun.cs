@@ -121,7 +121,8 @@ public static class DesktopRun
             Path.Combine(AppContext.BaseDirectory, "Textures", "Icon.png"), start.Pictures);
         DevLog.EchoToConsole = echo;
         DevLog.Info($"renderer {RaylibDeviceInfo.DeviceName}, {RaylibDeviceInfo.DeviceType}");
-        X11Watch.ConnectionLost = () => Leave("the display connection was lost", platform);
+        X11Watch.ConnectionLost = () => LeaveNow("the display connection was lost", platform);
+        X11Watch.WindowDestroyed = () => LeaveNow("the window was destroyed from outside", platform);
         // The desktop's logout and Ctrl+C in a terminal ask politely: the game saves and quits like a closed window.
         var stopSignal = 0;
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
@@ -216,6 +217,13 @@ public static class DesktopRun
         if (!platform.WindowLost)
             SettingsStore.Change(s => s with { Window = platform.Placement, Fullscreen = platform.Fullscreen });
         DevLog.Info($"quitting: {why}");
+    }
+
+    /// <summary>Leaves from inside Xlib's handler, which ends the process: the lock notes the orderly end there.</summary>
+    private static void LeaveNow(string why, RaylibPlatform platform)
+    {
+        Leave(why, platform);
+        _runLock?.Dispose();
     }
 
     private static DataFolderLock? _runLock;

@@ -5,8 +5,10 @@ namespace Biaoju.Engine.Raylib;
 /// <summary>
 /// Takes over Xlib's answers to a lost window or display, which by default end the process at once
 /// (exit 1 on an error, whatever the game was doing). A window destroyed from outside marks the window
-/// lost, so the game saves and quits in order; a display connection that dies calls
-/// <see cref="ConnectionLost"/> (the last chance to save) and ends the process with code 0.
+/// lost and calls <see cref="WindowDestroyed"/>, then ends the process with code 0: once this returns, the
+/// driver goes on with the window size it failed to ask for (whatever its memory held) and can corrupt the
+/// heap. A display connection that dies calls <see cref="ConnectionLost"/> (the last chance to save) and ends
+/// the process with code 0 too. Without a handler set, a lost window is only marked.
 /// </summary>
 public static unsafe class X11Watch
 {
@@ -22,6 +24,9 @@ public static unsafe class X11Watch
 
     /// <summary>Runs when the display connection is lost, just before the process ends.</summary>
     public static Action? ConnectionLost { get; set; }
+
+    /// <summary>Runs when the window is destroyed from outside, just before the process ends.</summary>
+    public static Action? WindowDestroyed { get; set; }
 
     /// <summary>Installs the handlers; call after the window is open (raylib's window system sets its own while it opens).</summary>
     internal static void Install()
@@ -45,6 +50,8 @@ public static unsafe class X11Watch
             if (!WindowLost)
                 DevLog.Warning($"the window was destroyed from outside (X error {error->ErrorCode}): saving and quitting");
             WindowLost = true;
+            if (WindowDestroyed is { } destroyed)
+                EndNow(destroyed);
         }
         else
         {
@@ -57,16 +64,21 @@ public static unsafe class X11Watch
     private static int OnConnectionLost(nint display)
     {
         DevLog.Warning("the connection to the display was lost: saving and quitting");
+        // Xlib ends the process when this returns; nothing that needs the display can run any more.
+        EndNow(ConnectionLost);
+        return 0;
+    }
+
+    private static void EndNow(Action? last)
+    {
         try
         {
-            ConnectionLost?.Invoke();
+            last?.Invoke();
         }
         catch (Exception e)
         {
             DevLog.Exception(e);
         }
-        // Xlib ends the process when this returns; nothing that needs the display can run any more.
         Environment.Exit(0);
-        return 0;
     }
 }

@@ -80,17 +80,17 @@ public static class DesktopRun
         try
         {
             WatchOtherThreads(folderLock);
-            // What needs neither the window nor each other runs side by side while the display is asked and the
-            // window opens: the fonts, the title's pictures, and once the display has answered (no sooner, so as not
-            // to slow the answer), the tables and their check. Each is waited for where it is first needed.
-            var fonts = Task.Run(() => FontSet.Default);
-            var pictures = GameStart.ReadTitlePicturesAhead();
             DevLog.Info($"{Title} {Config.Version} ({BuildVersion()}) on {RuntimeInformation.OSDescription}, .NET {Environment.Version}");
             DevLog.Info($"data folder {folder}");
             TellHowTheLastRunEnded(folderLock);
             var settings = SettingsStore.Load();
             if (display.GetAwaiter().GetResult() is { } noDisplay)
                 return Refuse(noDisplay);
+            // What needs neither the window nor each other runs side by side while the window opens, started once the
+            // display has answered (no sooner, so as not to slow the answer the window waits for): the fonts, the
+            // title's pictures, the tables and their check. Each is waited for where it is first needed.
+            var fonts = Task.Run(() => FontSet.Default);
+            var pictures = GameStart.ReadTitlePicturesAhead();
             var tables = GameStart.Preload();
             var start = new WindowStart(settings, fonts, tables, pictures, folderLock.Previous == PreviousRun.Crashed ? folderLock.PreviousCrashReport : null);
             return RunWindow(options, echo, start);

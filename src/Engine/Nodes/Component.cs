@@ -12,6 +12,10 @@ public abstract class Component
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>The part this component takes in the layout pass, found by the pass the first time it meets it (a
+    /// component's kind never changes).</summary>
+    internal LayoutRole LayoutRole { get; set; }
+
     /// <summary>False only while the component is being made, before it joins its node.</summary>
     protected bool IsAttached => _node is not null;
 
@@ -43,4 +47,14 @@ public abstract class Component
     }
 
     internal virtual void HandleDestroyed() => IsDestroyed = true;
+}
+
+/// <summary>The part a component takes in the layout pass; <see cref="Unknown"/> until the pass has looked.</summary>
+[Flags]
+internal enum LayoutRole : byte
+{
+    Unknown = 0,
+    None = 1,
+    Controller = 2,
+    AfterLayout = 4,
 }

@@ -119,6 +119,10 @@ public sealed class Node
     public void SetSiblingIndex(int index)
     {
         var siblings = Parent is null ? World.RootList : Parent._children;
+        // A log moves its newest line to the end, often where it already is.
+        var at = siblings.IndexOf(this);
+        if (at >= 0 && at == Math.Clamp(index, 0, siblings.Count - 1))
+            return;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
         World.TreeChanged();

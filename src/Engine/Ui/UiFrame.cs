@@ -78,21 +78,33 @@ public static class UiFrame
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour { Enabled: false })
+            var component = components[i];
+            // Most components are pictures and texts that take no part: one look at their kind serves every frame.
+            var role = component.LayoutRole;
+            if (role == LayoutRole.Unknown)
+                component.LayoutRole = role = RoleOf(component);
+            if (role == LayoutRole.None || component is Behaviour { Enabled: false })
                 continue;
-            if (components[i] is ILayoutController controller)
+            if ((role & LayoutRole.Controller) != 0)
             {
-                controller.ApplyLayout();
+                ((ILayoutController)component).ApplyLayout();
                 transform.ApplyFrame(transform.ComputeChild(parent)); // a fitter may have resized the node
             }
-            if (components[i] is IAfterLayout late && !S.AfterLayoutRunning)
-                AfterLayoutBuffer.Add(late);
+            if ((role & LayoutRole.AfterLayout) != 0 && !S.AfterLayoutRunning)
+                AfterLayoutBuffer.Add((IAfterLayout)component);
         }
         var frame = transform.Frame;
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
             if (children[i].ActiveSelf)
                 LayoutNode(children[i], frame);
+    }
+
+    private static LayoutRole RoleOf(Component component)
+    {
+        var role = (component is ILayoutController ? LayoutRole.Controller : 0) |
+                   (component is IAfterLayout ? LayoutRole.AfterLayout : 0);
+        return role == 0 ? LayoutRole.None : role;
     }
 
     private static readonly Rect ScreenBounds = new(0, 0, VirtualScreen.Width, VirtualScreen.Height);

@@ -138,7 +138,7 @@ internal sealed class ClipShiftFinder(CommandCover covers)
             for (var i = previousStart; i < previousEnd && triedCount < tried.Length; i++)
             {
                 if (!Offset(previous[i], current[j], out var dx, out var dy) || MathF.Abs(dx) >= clip.Width || MathF.Abs(dy) >= clip.Height
-                    || tried[..triedCount].Contains(((int)dx, (int)dy)))
+                    || tried[..triedCount].Contains(((int)dx, (int)dy)) || !RunsOn(previous, i, previousEnd, current, j, currentEnd, dx, dy))
                     continue;
                 tried[triedCount++] = ((int)dx, (int)dy);
                 var shift = new ClipShift(clip, (int)dx, (int)dy);
@@ -154,6 +154,20 @@ internal sealed class ClipShiftFinder(CommandCover covers)
         return best > 0;
     }
 
+    // Whether the pair an offset was read from goes on moved, most of the next few commands (or up to the clip's end):
+    // a row's card that matches another row's card is a false lead, and pairing a whole clip on it costs more than it
+    // finds.
+    private static bool RunsOn(ReadOnlySpan<DrawCommand> previous, int i, int previousEnd, ReadOnlySpan<DrawCommand> current, int j, int currentEnd,
+        float dx, float dy)
+    {
+        const int Next = 8, Enough = 6;
+        var (looked, moved) = (0, 0);
+        for (var k = 1; k <= Next && i + k < previousEnd && j + k < currentEnd; k++, looked++)
+            if (IsMoved(previous[i + k], current[j + k], dx, dy))
+                moved++;
+        return moved >= Math.Min(Enough, looked);
+    }
+
     // Pairs the commands in order, each with the next one that is it moved, looking past a few that are not; marks
     // the paired ones and returns how many. A pair must also be clipped alike where the pixels are kept: a command
     // inside a nested clip moved with it.
@@ -166,7 +180,7 @@ internal sealed class ClipShiftFinder(CommandCover covers)
         bool Pairs(ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, int i, int j) =>
             IsMoved(previous[i], current[j], shift.Dx, shift.Dy)
             && SameWithin(ClipShift.Moved(previousClips[i], shift.Dx, shift.Dy), currentClips[j], kept);
-        var moved = 0;
+        var (moved, misses) = (0, 0);
         for (int i = previousStart, j = currentStart; i < previousEnd && j < currentEnd;)
         {
             if (Pairs(previous, current, i, j))
@@ -183,11 +197,13 @@ internal sealed class ClipShiftFinder(CommandCover covers)
                 else if (j + k < currentEnd && Pairs(previous, current, i, j + k))
                     (j, skipped) = (j + k, true);
             }
-            if (!skipped)
-            {
-                i++;
-                j++;
-            }
+            if (skipped)
+                continue;
+            i++;
+            j++;
+            // A pairing that keeps failing is not the move: give up on it rather than search the whole clip.
+            if (++misses > Lookahead && misses > moved)
+                return moved;
         }
         return moved;
     }

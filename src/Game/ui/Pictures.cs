@@ -41,20 +41,21 @@ public static class Pictures
     public static string? FigureWeapon(int weaponFamily) =>
         weaponFamily is >= (int)WeaponType.拳掌 and <= (int)WeaponType.奇门 ? $"Textures/Figures/Weapon{weaponFamily}" : null;
 
-    public static string Resource(GatherType kind) => "Textures/Icons/" + kind switch
+    // Whole constants: every harvest's news asks for these, and a path put together each time would be garbage.
+    public static string Resource(GatherType kind) => kind switch
     {
-        GatherType.粮食 => "Liangshi",
-        GatherType.木材 => "Mucai",
-        GatherType.石料 => "Shiliao",
-        GatherType.铁矿 => "Tiekuang",
-        GatherType.兽皮 => "Shoupi",
-        GatherType.肉 => "Rou",
-        GatherType.草药 => "Caoyao",
-        GatherType.金钱 => "Jinqian",
-        GatherType.镖车 => "Biaoche",
-        GatherType.干粮 => "Ganliang",
-        GatherType.稀有矿石 => "XiyouTiekuang",
-        _ => "ZhenguiYaocai",
+        GatherType.粮食 => "Textures/Icons/Liangshi",
+        GatherType.木材 => "Textures/Icons/Mucai",
+        GatherType.石料 => "Textures/Icons/Shiliao",
+        GatherType.铁矿 => "Textures/Icons/Tiekuang",
+        GatherType.兽皮 => "Textures/Icons/Shoupi",
+        GatherType.肉 => "Textures/Icons/Rou",
+        GatherType.草药 => "Textures/Icons/Caoyao",
+        GatherType.金钱 => "Textures/Icons/Jinqian",
+        GatherType.镖车 => "Textures/Icons/Biaoche",
+        GatherType.干粮 => "Textures/Icons/Ganliang",
+        GatherType.稀有矿石 => "Textures/Icons/XiyouTiekuang",
+        _ => "Textures/Icons/ZhenguiYaocai",
     };
 
     /// <summary>The icon of an item's kind: the weapon family, armour, accessory, pill, manual, goods or token.</summary>
@@ -73,11 +74,15 @@ public static class Pictures
     /// <summary>The picture of a news line such as "粮食 + 3" or "英雄帖 - 1": the resource or item it starts with.</summary>
     public static string? OfNews(string line)
     {
-        var name = line.Split(' ', 2)[0];
+        // The name is read in place: a split of every line would be garbage at every harvest.
+        var space = line.IndexOf(' ');
+        var name = space < 0 ? line.AsSpan() : line.AsSpan(0, space);
         if (Enum.TryParse<GatherType>(name, out var kind) && Enum.IsDefined(kind))
             return Resource(kind);
-        var item = ItemManager.Instance.AllItem.Values.FirstOrDefault(i => i.ItemName == name);
-        return item is null ? null : Item(item);
+        foreach (var item in ItemManager.Instance.AllItem.Values)
+            if (name.SequenceEqual(item.ItemName))
+                return Item(item);
+        return null;
     }
 
     /// <summary>The seal of a workshop window.</summary>

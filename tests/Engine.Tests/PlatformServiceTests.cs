@@ -30,14 +30,20 @@ public class PlatformServiceTests
     public void An_awaited_task_continues_inside_a_frame()
     {
         var log = new List<string>();
+        // Awaited before it completes: a task already done when awaited would continue at once, inside no frame.
+        var answer = new TaskCompletionSource();
         async Task Login()
         {
-            await Task.Run(() => log.Add("login"));
+            await answer.Task;
             log.Add($"continued at frame {Timing.Time.FrameCount}");
         }
 
         var task = Login();
-        Assert.True(SpinWait.SpinUntil(() => MainThread.PendingCount > 0, TimeSpan.FromSeconds(30)));
+        // A thread of its own: a task waited on could run inline here, on the main thread.
+        var login = new Thread(() => { log.Add("login"); answer.SetResult(); });
+        login.Start();
+        login.Join();
+        Assert.True(MainThread.PendingCount > 0);
         Assert.False(task.IsCompleted); // the rest waits for a frame
         _host.Step();
 

@@ -123,8 +123,60 @@ internal sealed class DrawListMemory
         return Decide(screen);
     }
 
-    // The damage between two stretches of the lists: a middle as long as before pair by pair, otherwise every
-    // command of the differing middles, and the common end's commands whose clip changed in both clips.
+    // How far past a command that left or entered the pairing looks for the next command both lists share.
+    private const int PairingReach = 32;
+
+    // The middles are paired in order: a figure or a bar that changed pairs with itself, and past the commands that
+    // left or entered (a figure one digit longer, a row gone) the pairing goes on, so that what lies unchanged
+    // between two changes (the cards between two figures) is not drawn again. Any pairing in order of equal commands
+    // is sound: each pixel still sees its commands in the same order.
+    private void DamageUnpaired(List<Rect> into, ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, CommandBounds bounds,
+        int i, int previousEnd, int j, int currentEnd)
+    {
+        while (i < previousEnd && j < currentEnd)
+        {
+            if (Same(previous[i], current[j]))
+            {
+                if (_clips[i] != _currentClips[j])
+                {
+                    var b = bounds(in previous[i]);
+                    Damage(into, b, _clips[i]);
+                    Damage(into, b, _currentClips[j]);
+                }
+                i++;
+                j++;
+                continue;
+            }
+            if (!NextPair(previous, current, i, previousEnd, j, currentEnd, out var left, out var entered))
+                break;
+            for (var end = i + left; i < end; i++)
+                Damage(into, bounds(in previous[i]), _clips[i]);
+            for (var end = j + entered; j < end; j++)
+                Damage(into, bounds(in current[j]), _currentClips[j]);
+        }
+        for (; i < previousEnd; i++)
+            Damage(into, bounds(in previous[i]), _clips[i]);
+        for (; j < currentEnd; j++)
+            Damage(into, bounds(in current[j]), _currentClips[j]);
+    }
+
+    // The nearest equal pair past i and j, fewest commands skipped first.
+    private static bool NextPair(ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, int i, int previousEnd, int j, int currentEnd,
+        out int left, out int entered)
+    {
+        for (var skipped = 1; skipped <= 2 * PairingReach; skipped++)
+            for (left = Math.Max(0, skipped - PairingReach); left <= Math.Min(skipped, PairingReach); left++)
+            {
+                entered = skipped - left;
+                if (i + left < previousEnd && j + entered < currentEnd && Same(previous[i + left], current[j + entered]))
+                    return true;
+            }
+        (left, entered) = (0, 0);
+        return false;
+    }
+
+    // The damage between two stretches of the lists: the commands of the differing middles that pair with none, and
+    // the common end's commands whose clip changed in both clips.
     private void DamageDifferences(List<Rect> into, ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, CommandBounds bounds,
         int previousStart, int previousEnd, int currentStart, int currentEnd)
     {
@@ -134,28 +186,13 @@ internal sealed class DrawListMemory
             previousStart++;
             currentStart++;
         }
-        if (previousEnd - previousStart == currentEnd - currentStart)
-        {
-            // As many commands as before (figures, bars, moved rows): only the pairs that differ.
-            for (int i = previousStart, j = currentStart; i < previousEnd; i++, j++)
-            {
-                if (_clips[i] == _currentClips[j] && Same(previous[i], current[j]))
-                    continue;
-                Damage(into, bounds(in previous[i]), _clips[i]);
-                Damage(into, bounds(in current[j]), _currentClips[j]);
-            }
-            return;
-        }
         int previousMiddle = previousEnd, currentMiddle = currentEnd;
         while (previousMiddle > previousStart && currentMiddle > currentStart && Same(previous[previousMiddle - 1], current[currentMiddle - 1]))
         {
             previousMiddle--;
             currentMiddle--;
         }
-        for (var i = previousStart; i < previousMiddle; i++)
-            Damage(into, bounds(in previous[i]), _clips[i]);
-        for (var i = currentStart; i < currentMiddle; i++)
-            Damage(into, bounds(in current[i]), _currentClips[i]);
+        DamageUnpaired(into, previous, current, bounds, previousStart, previousMiddle, currentStart, currentMiddle);
         for (int i = previousMiddle, j = currentMiddle; i < previousEnd; i++, j++)
         {
             if (_clips[i] == _currentClips[j])

@@ -109,6 +109,28 @@ public class DrawListMemoryTests
         Assert.Contains(Widened(10, 1500, 30, 1570), regions);
     }
 
+    // Three cards down the screen, each with a figure of some digits.
+    private static DrawList Cards(params int[] digits)
+    {
+        var list = new DrawList { ClearColor = Paper };
+        for (var card = 0; card < digits.Length; card++)
+        {
+            list.FillRect(new Rect(40, 100 + card * 300, 800, 200), Ink, 8);
+            for (var d = 0; d < digits[card]; d++)
+                list.Glyph(0, 32, '9', 60 + d * 20, 120 + card * 300, 1f, Paper, false);
+        }
+        return list;
+    }
+
+    [Fact]
+    public void Figures_that_grow_a_digit_in_two_cards_redraw_those_figures_and_not_the_card_between()
+    {
+        var (change, regions) = Change(Cards(3, 3, 3), Cards(4, 3, 2));
+
+        Assert.Equal(FrameChange.InPart, change);
+        Assert.Equal([Widened(120, 120, 140, 150), Widened(100, 720, 120, 750)], regions);
+    }
+
     [Fact]
     public void Going_back_is_a_change_too()
     {

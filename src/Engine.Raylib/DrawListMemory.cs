@@ -126,10 +126,10 @@ internal sealed class DrawListMemory
     // How far past a command that left or entered the pairing looks for the next command both lists share.
     private const int PairingReach = 32;
 
-    // The middles are paired in order: a figure or a bar that changed pairs with itself, and past the commands that
-    // left or entered (a figure one digit longer, a row gone) the pairing goes on, so that what lies unchanged
-    // between two changes (the cards between two figures) is not drawn again. Any pairing in order of equal commands
-    // is sound: each pixel still sees its commands in the same order.
+    // Middles of different lengths are paired in order past the commands that left or entered (a figure one digit
+    // longer, a row gone), so that what lies unchanged between two changes (the cards between two figures) is not
+    // drawn again. Any pairing in order of equal commands is sound: each pixel still sees its commands in the same
+    // order.
     private void DamageUnpaired(List<Rect> into, ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, CommandBounds bounds,
         int i, int previousEnd, int j, int currentEnd)
     {
@@ -175,8 +175,8 @@ internal sealed class DrawListMemory
         return false;
     }
 
-    // The damage between two stretches of the lists: the commands of the differing middles that pair with none, and
-    // the common end's commands whose clip changed in both clips.
+    // The damage between two stretches of the lists: a middle as long as before pair by pair, otherwise the commands
+    // of the differing middles that pair with none, and the common end's commands whose clip changed in both clips.
     private void DamageDifferences(List<Rect> into, ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, CommandBounds bounds,
         int previousStart, int previousEnd, int currentStart, int currentEnd)
     {
@@ -185,6 +185,18 @@ internal sealed class DrawListMemory
         {
             previousStart++;
             currentStart++;
+        }
+        if (previousEnd - previousStart == currentEnd - currentStart)
+        {
+            // As many commands as before (figures, bars, moved rows): only the pairs that differ.
+            for (int i = previousStart, j = currentStart; i < previousEnd; i++, j++)
+            {
+                if (_clips[i] == _currentClips[j] && Same(previous[i], current[j]))
+                    continue;
+                Damage(into, bounds(in previous[i]), _clips[i]);
+                Damage(into, bounds(in current[j]), _currentClips[j]);
+            }
+            return;
         }
         int previousMiddle = previousEnd, currentMiddle = currentEnd;
         while (previousMiddle > previousStart && currentMiddle > currentStart && Same(previous[previousMiddle - 1], current[currentMiddle - 1]))

@@ -123,12 +123,12 @@ public class DrawListMemoryTests
     }
 
     [Fact]
-    public void Figures_that_grow_a_digit_in_two_cards_redraw_those_figures_and_not_the_card_between()
+    public void Figures_that_grow_and_shrink_in_two_cards_redraw_those_digits_and_not_the_cards()
     {
-        var (change, regions) = Change(Cards(3, 3, 3), Cards(4, 3, 2));
+        var (change, regions) = Change(Cards(3, 3, 3), Cards(4, 3, 1));
 
         Assert.Equal(FrameChange.InPart, change);
-        Assert.Equal([Widened(120, 120, 140, 150), Widened(100, 720, 120, 750)], regions);
+        Assert.Equal([Widened(120, 120, 140, 150), Widened(80, 720, 120, 750)], regions);
     }
 
     [Fact]

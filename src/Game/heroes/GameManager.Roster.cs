@@ -92,7 +92,7 @@ public partial class GameManager
     {
         foreach (var hero in _heros.Values)
         {
-            if (hero.Hp != hero.MaxHp || hero.Mp != hero.MaxMp)
+            if (hero.IsShort)
                 hero.Mend(RestShare);
         }
     }
@@ -103,7 +103,7 @@ public partial class GameManager
         var hurt = new List<Role>();
         foreach (var hero in _heros.Values)
         {
-            if (hero.Hp != hero.MaxHp || hero.Mp != hero.MaxMp)
+            if (hero.IsShort)
                 hurt.Add(hero);
         }
         return hurt;

@@ -178,6 +178,10 @@ public sealed partial class Role
     public Skill? DefaultSkill => _defaultSkill;
     public Xinfa? UseXinfa => _useXinfa;
     public bool IsHurt => _isHurt;
+
+    /// <summary>Short of life or inner force: what a rest at the agency gives back.</summary>
+    public bool IsShort => Hp != MaxHp || Mp != MaxMp;
+
     public List<BattleEnemyBuff> EnemyBuffs => _enemyBuffs;
     public List<BattleActorBuff> ActorBuffs => _actorBuffs;
 
@@ -246,9 +250,11 @@ public sealed partial class Role
     /// </summary>
     public void Mend(float share)
     {
-        _hp = Math.Min(MaxHp, Hp + Math.Max(1, (int)(MaxHp * share)));
-        _mp = Math.Min(MaxMp, Mp + Math.Max(1, (int)(MaxMp * share)));
-        if (_isHurt && 2 * _hp >= MaxHp)
+        var maxHp = MaxHp;
+        var maxMp = MaxMp;
+        _hp = Math.Min(maxHp, Math.Min(_hp, maxHp) + Math.Max(1, (int)(maxHp * share)));
+        _mp = Math.Min(maxMp, Math.Min(_mp, maxMp) + Math.Max(1, (int)(maxMp * share)));
+        if (_isHurt && 2 * _hp >= maxHp)
             _isHurt = false;
     }
 

@@ -15,7 +15,6 @@ public sealed partial class Role
     /// </summary>
     private int Equipment(EquipAttr attr)
     {
-        // Fetched once: the manager's instance is behind a check of its type's start-up at every fetch.
         var items = ItemManager.Instance;
         return ItemBonus(items, _wuqi, attr) + ItemBonus(items, _fangju, attr) + ItemBonus(items, _shipin1, attr)
             + ItemBonus(items, _shipin2, attr) + ItemBonus(items, _shipin3, attr)

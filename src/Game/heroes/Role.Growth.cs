@@ -26,7 +26,7 @@ public sealed partial class Role
         _lv += 1;
         _nextExperience = game.GetNextExperience(_lv);
         // A hero loaded from a save whose template the tables have lost grows as the agency's own hero does.
-        var roleUp = game.GetRoleUp(_roleId != 0 && !game.AllHeros.ContainsKey(_roleId) ? 0 : _roleId);
+        var roleUp = game.GetRoleUp(TemplateIsGone(game) ? 0 : _roleId);
         _liliang += roleUp.Liliang;
         _tipo += roleUp.Tipo;
         _neigong += roleUp.Neigong;

@@ -16,7 +16,7 @@ public sealed partial class Role
         var items = ItemManager.Instance.AllItem;
         var game = GameManager.Instance;
         var who = $"hero {_roleName} ({_roleId})";
-        if (_roleId != 0 && !game.AllHeros.ContainsKey(_roleId))
+        if (TemplateIsGone(game))
             note($"{who}: the template is no longer in the tables; the hero stays and levels by the agency's own growth row");
         _wuqi = KnownItem(_wuqi, "weapon");
         _fangju = KnownItem(_fangju, "armour");
@@ -59,4 +59,7 @@ public sealed partial class Role
             return 0;
         }
     }
+
+    /// <summary>A template hero whose row the tables no longer hold (the agency's own hero, 0, has none).</summary>
+    private bool TemplateIsGone(GameManager game) => _roleId != 0 && !game.AllHeros.ContainsKey(_roleId);
 }

@@ -83,7 +83,7 @@ public sealed partial class Role
 
     private static void MarkPiece(int itemId, EquipType slot, EquipBuff equipBuff)
     {
-        if (TaoSets.TryGetPiece(itemId, out var piece) && piece.Slot == slot)
+        if (TaoSets.TryGetWornPiece(itemId, slot, out var piece))
             equipBuff.SetTao(piece.TaoType, piece.Index);
     }
 }

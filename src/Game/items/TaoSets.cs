@@ -52,9 +52,7 @@ public static class TaoSets
     public static int CompleteBonus(EquipAttr attr, int weapon, int armour, int accessory1, int accessory2, int accessory3)
     {
         // Most fighters wear no set piece at all.
-        var pieces = Pieces;
-        if (!IsPiece(pieces, weapon) && !IsPiece(pieces, armour) && !IsPiece(pieces, accessory1) && !IsPiece(pieces, accessory2)
-            && !IsPiece(pieces, accessory3))
+        if (!IsPiece(weapon) && !IsPiece(armour) && !IsPiece(accessory1) && !IsPiece(accessory2) && !IsPiece(accessory3))
             return 0;
         ReadOnlySpan<int> slots = [weapon, armour, accessory1, accessory2, accessory3];
         var bonus = 0;
@@ -75,16 +73,20 @@ public static class TaoSets
         return bonus;
     }
 
-    private static bool IsPiece(TaoPiece[] pieces, int itemId) => (uint)itemId < (uint)pieces.Length && pieces[itemId].TaoType != 0;
+    private static bool IsPiece(int itemId) => TryGetPiece(itemId, out _);
 
-    /// <summary>Whether the item in slot <paramref name="slot"/> (weapon, armour, then the accessories) is a set piece worn where it counts.</summary>
+    /// <summary>The set piece with this item id, if it is one and <paramref name="slot"/> is the slot where it counts.</summary>
+    public static bool TryGetWornPiece(int itemId, EquipType slot, out TaoPiece piece) =>
+        TryGetPiece(itemId, out piece) && piece.Slot == slot;
+
+    // Slot by position: weapon, armour, then the accessories.
     private static bool CountsIn(int itemId, int slot, out TaoPiece piece) =>
-        TryGetPiece(itemId, out piece) && piece.Slot == slot switch
+        TryGetWornPiece(itemId, slot switch
         {
             0 => EquipType.武器,
             1 => EquipType.防具,
             _ => EquipType.饰品,
-        };
+        }, out piece);
 
     private static int[][] BuildBonusByAttr()
     {

@@ -139,7 +139,7 @@ public sealed partial class BotGame
                     window.InfoNav1Click();
                 window.SetEquipSlot(slot);
                 window.ChangeEquip(piece);
-                if (Worn(role, slot) == piece)
+                if (slot.WornBy(role) == piece)
                     Record.Notice("gear", 1, _play, always: true);
             }
         }
@@ -156,19 +156,10 @@ public sealed partial class BotGame
             .Any(id => id > 0 && items.GetItem(id) is EquipItem weapon && (int)weapon.WeaponType == family);
     }
 
-    private static int Worn(Role role, EquipSlot slot) => slot switch
-    {
-        EquipSlot.武器 => role.Wuqi,
-        EquipSlot.防具 => role.Fangju,
-        EquipSlot.饰品1 => role.Shipin1,
-        EquipSlot.饰品2 => role.Shipin2,
-        _ => role.Shipin3,
-    };
-
     /// <summary>Whether a piece fits a slot of this hero: a weapon must be of his skill's family, when it needs one.</summary>
     private static bool Fits(Role role, EquipItem item, EquipSlot slot)
     {
-        var kind = slot switch { EquipSlot.武器 => EquipType.武器, EquipSlot.防具 => EquipType.防具, _ => EquipType.饰品 };
+        var kind = slot.Kind();
         if (item.EquipType != kind)
             return false;
         if (kind != EquipType.武器)
@@ -181,8 +172,7 @@ public sealed partial class BotGame
     private static int? BetterPiece(Role role, EquipSlot slot)
     {
         var items = ItemManager.Instance;
-        var worn = Worn(role, slot);
-        var wornPrice = worn > 0 && Fits(role, (EquipItem)items.GetItem(worn), slot) ? items.GetItemPrice(worn) : 0;
+        var wornPrice = WornPrice(role, slot);
         var best = items.GetMyItemList((int)ItemType.装备)
             .Select(id => (EquipItem)items.GetItem(id))
             .Where(item => Fits(role, item, slot) && item.ItemPrice > wornPrice &&

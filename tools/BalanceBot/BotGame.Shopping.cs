@@ -50,7 +50,7 @@ public sealed partial class BotGame
 
     private static int WornPrice(Role role, EquipSlot slot)
     {
-        var worn = Worn(role, slot);
+        var worn = slot.WornBy(role);
         return worn > 0 && Fits(role, (EquipItem)ItemManager.Instance.GetItem(worn), slot) ? ItemManager.Instance.GetItemPrice(worn) : 0;
     }
 

@@ -96,7 +96,7 @@ public sealed partial class XiakeCtrl
         var items = ItemManager.Instance;
         if (items.GetItemCount(itemId) <= 0)
             return;
-        var old = Worn(role, _equipSlot);
+        var old = _equipSlot.WornBy(role);
         items.AddItem(itemId, -1, true);
         if (old > 0 && !GiveBack(old))
         {
@@ -115,7 +115,7 @@ public sealed partial class XiakeCtrl
     {
         if (_role is not { } role)
             return;
-        var old = Worn(role, _equipSlot);
+        var old = _equipSlot.WornBy(role);
         if (old <= 0)
             return;
         if (!GiveBack(old))
@@ -125,7 +125,7 @@ public sealed partial class XiakeCtrl
         }
         Wear(role, _equipSlot, 0);
         RefreshSlots();
-        RefreshEquipItem(SlotKind(_equipSlot));
+        RefreshEquipItem(_equipSlot.Kind());
         RefreshBuff();
     }
 
@@ -155,7 +155,7 @@ public sealed partial class XiakeCtrl
     private void SelectAndList(EquipSlot slot)
     {
         SetEquipSlot(slot);
-        RefreshEquipItem(SlotKind(slot));
+        RefreshEquipItem(slot.Kind());
     }
 
     private void RefreshSlots()
@@ -165,8 +165,8 @@ public sealed partial class XiakeCtrl
         for (var i = 0; i < _slotTexts.Length; i++)
         {
             var slot = (EquipSlot)i;
-            var worn = Worn(role, slot);
-            _slotTexts[i].Content = worn > 0 ? items.GetItemName(worn) : SlotKind(slot).ToString();
+            var worn = slot.WornBy(role);
+            _slotTexts[i].Content = worn > 0 ? items.GetItemName(worn) : slot.Kind().ToString();
         }
     }
 
@@ -181,22 +181,6 @@ public sealed partial class XiakeCtrl
         items.AddItem(itemId, 1, true);
         return true;
     }
-
-    private static EquipType SlotKind(EquipSlot slot) => slot switch
-    {
-        EquipSlot.武器 => EquipType.武器,
-        EquipSlot.防具 => EquipType.防具,
-        _ => EquipType.饰品,
-    };
-
-    private static int Worn(Role role, EquipSlot slot) => slot switch
-    {
-        EquipSlot.武器 => role.Wuqi,
-        EquipSlot.防具 => role.Fangju,
-        EquipSlot.饰品1 => role.Shipin1,
-        EquipSlot.饰品2 => role.Shipin2,
-        _ => role.Shipin3,
-    };
 
     private static void Wear(Role role, EquipSlot slot, int itemId)
     {

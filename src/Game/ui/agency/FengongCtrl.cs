@@ -133,6 +133,7 @@ public sealed class FengongCtrl : CardCtrl
     {
         var gather = GatherManager.Instance;
         var builds = BuildMananger.Instance;
+        var idle = gather.ResiduePeople > 0;
         for (var i = 0; i < Jobs.Length; i++)
         {
             var workers = gather.GetGatherPeople(Jobs[i].Kind);
@@ -140,8 +141,8 @@ public sealed class FengongCtrl : CardCtrl
             _rows[i].SetActive(builds.IsBuilt(Jobs[i].Building));
             // + needs an idle worker, − a worker at the job: otherwise they are dimmed and say why.
             var (add, reduce) = _buttons[i];
-            if (add.Interactable != gather.ResiduePeople > 0)
-                add.Interactable = gather.ResiduePeople > 0;
+            if (add.Interactable != idle)
+                add.Interactable = idle;
             if (reduce.Interactable != workers > 0)
                 reduce.Interactable = workers > 0;
         }
@@ -156,10 +157,7 @@ public sealed class FengongCtrl : CardCtrl
             var value = gain.Get(kind);
             if (_gains[i].Changed(value))
             {
-                if (value > 0)
-                    _gains[i].Text.Format($"{EnumName<GatherType>.Of(kind)} +{value}");
-                else
-                    _gains[i].Text.Format($"{EnumName<GatherType>.Of(kind)} {value}");
+                _gains[i].Text.Format($"{EnumName<GatherType>.Of(kind)} {(value > 0 ? "+" : "")}{value}");
                 // Green for what the cycle brings in, red for what it eats.
                 _gainTexts[i].Color = value > 0 ? Theme.Current.Jade : Theme.Current.Cinnabar;
             }

@@ -90,9 +90,10 @@ public sealed class BiaojuCtrl : SceneCtrl
             _chubiaoText.Text.Format($"出镖成功：{battles.SuccessCount} / {battles.TotalCount}");
         if (_wuziText.Changed(Pair(gather.Biaoche, gather.Ganliang)))
             _wuziText.Text.Format($"镖车：{gather.Biaoche}  干粮：{gather.Ganliang}");
-        if (_nextShown != Pair(game.EscortLevel, game.Shengwang))
+        var rank = Pair(game.EscortLevel, game.Shengwang);
+        if (_nextShown != rank)
         {
-            _nextShown = Pair(game.EscortLevel, game.Shengwang);
+            _nextShown = rank;
             (_nextText.Content, _opensText.Content) = NextRank.Describe(game.EscortLevel, game.Shengwang);
         }
     }

@@ -123,7 +123,8 @@ public sealed class Node
         var at = siblings.IndexOf(this);
         if (at >= 0 && at == Math.Clamp(index, 0, siblings.Count - 1))
             return;
-        siblings.Remove(this);
+        if (at >= 0)
+            siblings.RemoveAt(at);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
         World.TreeChanged();
     }

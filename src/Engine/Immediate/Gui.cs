@@ -229,13 +229,7 @@ public static class Gui
         CoveredLastFrame.Clear();
         CoveredLastFrame.AddRange(Covered);
         Covered.Clear();
-        if (S.DrawersAt != World.Version)
-        {
-            Drawers.Clear();
-            foreach (var root in World.Roots)
-                root.GetComponentsInChildren(Drawers);
-            S.DrawersAt = World.Version;
-        }
+        World.Gather(Drawers, ref S.DrawersAt);
         if (Drawers.Count == 0)
             return;
         S.DrawingInto = list;

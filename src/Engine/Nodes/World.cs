@@ -18,10 +18,8 @@ public static class World
 
     internal static List<Node> RootList => S.Roots;
 
-    /// <summary>Moves on whenever a node joins, leaves or moves in the tree, turns on or off, or gains or loses a
-    /// component: what was gathered from the tree at the same version is still what a walk would find.</summary>
-    internal static int Version => S.Version;
-
+    /// <summary>Called whenever a node joins, leaves or moves in the tree, turns on or off, or gains or loses a
+    /// component: what was gathered from the tree since the last call is still what a walk would find.</summary>
     internal static void TreeChanged() => S.Version++;
 
     public static ListView<Node> Roots => new(RootList);
@@ -157,28 +155,33 @@ public static class World
 
     internal static int RootIndex(Node node) => RootList.IndexOf(node);
 
-    /// <summary>The behaviours of every active node in tree order, walked for again only after the tree changed. A
-    /// change while they run leaves the list as it is until the next phase, as a walk at its start would.</summary>
+    /// <summary>The behaviours of every active node in tree order. A change while they run leaves the list as it is
+    /// until the next phase, as a walk at its start would.</summary>
     private static List<Behaviour> Behaviours()
     {
         var state = S;
-        if (state.BehavioursAt != state.Version)
-        {
-            state.Behaviours.Clear();
-            foreach (var root in state.Roots)
-                Collect(root, state.Behaviours);
-            state.BehavioursAt = state.Version;
-        }
+        Gather(state.Behaviours, ref state.BehavioursAt);
         return state.Behaviours;
     }
 
-    private static void Collect(Node node, List<Behaviour> buffer)
+    /// <summary>Refills <paramref name="into"/> with the components of kind <typeparamref name="T"/> on every active
+    /// node, in tree order, only when the tree changed since <paramref name="gatheredAt"/>, the version it holds.</summary>
+    internal static void Gather<T>(List<T> into, ref int gatheredAt) where T : class
+    {
+        var state = S;
+        if (gatheredAt == state.Version)
+            return;
+        into.Clear();
+        foreach (var root in state.Roots)
+            Collect(root, into);
+        gatheredAt = state.Version;
+    }
+
+    private static void Collect<T>(Node node, List<T> buffer) where T : class
     {
         if (!node.ActiveSelf)
             return;
-        foreach (var component in node.Components)
-            if (component is Behaviour behaviour)
-                buffer.Add(behaviour);
+        node.GetComponents(buffer);
         foreach (var child in node.Children)
             Collect(child, buffer);
     }

@@ -161,9 +161,7 @@ public sealed partial class BattleEngine
                         _step = Step.Attack;
                         return false;
                     }
-                    var (attackType, grouped) = AttackTypeOf(role);
-                    _oneTarget = attackType == AttackType.单体;
-                    return grouped && Show(CombatEvent.Grouped(role));
+                    return ShowReach();
                 }
                 case Step.HealTargets:
                     // One target, the weakest standing member, or every member; a member downed by then is passed over.
@@ -194,11 +192,7 @@ public sealed partial class BattleEngine
                     _equipIsSame = role.SkillAndEquipIsSame();
                     return !_equipIsSame && Show(CombatEvent.WrongWeapon(role));
                 case Step.AttackReach:
-                {
-                    var (attackType, grouped) = AttackTypeOf(role);
-                    _oneTarget = attackType == AttackType.单体;
-                    return grouped && Show(CombatEvent.Grouped(role));
-                }
+                    return ShowReach();
                 case Step.AttackTargets:
                     _index = 0;
                     if (!_oneTarget)
@@ -246,6 +240,14 @@ public sealed partial class BattleEngine
 
         /// <summary>The side this act strikes: the other, or on a confused coin the actor's own.</summary>
         private List<Role> OtherSide => _asActor ? Engine._enemies : Engine._actors;
+
+        /// <summary>Whether the act reaches one target or the whole side; the group passive shows when it widens it.</summary>
+        private bool ShowReach()
+        {
+            var (attackType, grouped) = AttackTypeOf(_role);
+            _oneTarget = attackType == AttackType.单体;
+            return grouped && Show(CombatEvent.Grouped(_role));
+        }
 
         private bool ShowPending(Step step)
         {

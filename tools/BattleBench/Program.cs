@@ -48,7 +48,7 @@ void Shown(in CombatEvent e)
         stalemates++;
 }
 
-void Play(int number, bool measure, List<long>? allocatedTo = null, List<double>? timedTo = null)
+void Play(int number, bool tally, List<long>? allocatedTo = null, List<double>? timedTo = null)
 {
     var data = new BattleData { Actors = Side(number * 3), Enemies = Side(number * 3 + 1), BattleType = BattleType.出镖 };
     round = 0;
@@ -60,10 +60,8 @@ void Play(int number, bool measure, List<long>? allocatedTo = null, List<double>
     var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
     allocatedTo?.Add(bytes);
     timedTo?.Add(milliseconds);
-    if (!measure)
+    if (!tally)
         return;
-    allocations.Add(bytes);
-    times.Add(milliseconds);
     rounds += round;
     longest = Math.Max(longest, round);
     if (engine.IsWin)
@@ -75,7 +73,7 @@ var warmUp = Stopwatch.StartNew();
 for (var i = 0; i < 200 || warmUp.Elapsed < TimeSpan.FromSeconds(2); i++)
 {
     withText = i % 2 == 0;
-    Play(i % battles, measure: false);
+    Play(i % battles, tally: false);
 }
 
 // Both passes play the same battles from the same seed: first each event made into its line, then the events
@@ -86,7 +84,7 @@ stalemates = 0;
 GameRandom.Source = new SeededRandom(seed);
 var total = Stopwatch.StartNew();
 for (var i = 0; i < battles; i++)
-    Play(i, measure: true);
+    Play(i, tally: true, allocations, times);
 total.Stop();
 
 withText = false;
@@ -95,7 +93,7 @@ var measuredStalemates = stalemates;
 var eventTimes = new List<double>(battles);
 GameRandom.Source = new SeededRandom(seed);
 for (var i = 0; i < battles; i++)
-    Play(i, measure: false, eventsOnly, eventTimes);
+    Play(i, tally: false, eventsOnly, eventTimes);
 lines = measuredLines;
 stalemates = measuredStalemates;
 

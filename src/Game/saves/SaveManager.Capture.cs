@@ -113,10 +113,10 @@ public sealed partial class SaveManager
             copy.Add(key);
     }
 
+    // A list behind the read-only view is copied whole, with no enumerator.
     private static void Refill(List<int> copy, IReadOnlyList<int> from)
     {
         copy.Clear();
-        for (var i = 0; i < from.Count; i++)
-            copy.Add(from[i]);
+        copy.AddRange(from);
     }
 }

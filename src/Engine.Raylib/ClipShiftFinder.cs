@@ -295,7 +295,7 @@ internal sealed class ClipShiftFinder(CommandCover covers)
             ref readonly var c = ref commands[i];
             if (c.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip || !bounds(in c).Intersect(clips[i]).Overlaps(clip))
                 continue;
-            if (c.Kind == DrawCommandKind.FillRect && Holds(clips[i], clip) && FillHolds(in c, clip))
+            if (c.Kind == DrawCommandKind.FillRect && OpaqueArea.Holds(clips[i], clip) && OpaqueArea.FillHolds(in c, clip))
                 flat |= c.Color.A8 == 255;
             else if (c.Kind != DrawCommandKind.BorderRect || !HoleHolds(in c, clip))
                 flat = false;
@@ -303,24 +303,12 @@ internal sealed class ClipShiftFinder(CommandCover covers)
         return flat;
     }
 
-    private static bool FillHolds(in DrawCommand c, Rect area)
-    {
-        var r = MathF.Min(c.Radius, MathF.Min(c.Dest.Width, c.Dest.Height) / 2);
-        if (r <= 0)
-            return Holds(c.Dest, area);
-        return Holds(new Rect(c.Dest.X, c.Dest.Y + r, c.Dest.Width, c.Dest.Height - 2 * r), area)
-            || Holds(new Rect(c.Dest.X + r, c.Dest.Y, c.Dest.Width - 2 * r, c.Dest.Height), area);
-    }
-
     // The inside of a frame, clear of its sides and its rounded corners.
     private static bool HoleHolds(in DrawCommand c, Rect area)
     {
         var inset = MathF.Max(c.Thickness, c.Radius);
-        return Holds(Rect.FromMinMax(c.Dest.X + inset, c.Dest.Y + inset, c.Dest.XMax - inset, c.Dest.YMax - inset), area);
+        return OpaqueArea.Holds(Rect.FromMinMax(c.Dest.X + inset, c.Dest.Y + inset, c.Dest.XMax - inset, c.Dest.YMax - inset), area);
     }
-
-    private static bool Holds(Rect outer, Rect inner) =>
-        outer.X <= inner.X && outer.Y <= inner.Y && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;
 
     internal static bool Same(in DrawCommand a, in DrawCommand b) =>
         MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in b)));

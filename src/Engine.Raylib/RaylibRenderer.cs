@@ -177,33 +177,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 _coverClips.Push(c.Dest);
             else if (c.Kind == DrawCommandKind.PopClip)
                 _coverClips.Pop();
-            else if (OpaqueRect(in c) is { } opaque)
+            else
             {
-                var inner = InnerPixels(opaque.Intersect(_coverClips.Current));
+                var inner = InnerPixels(Cover(in c).Intersect(_coverClips.Current));
                 if (inner.Width * inner.Height > best.Width * best.Height)
                     best = inner;
             }
         }
         return best;
-    }
-
-    // What a command paints opaquely: a solid fill without its rounded corners, an opaque picture.
-    private Rect? OpaqueRect(in DrawCommand c)
-    {
-        switch (c.Kind)
-        {
-            case DrawCommandKind.FillRect when c.Color.A8 == 255:
-                var r = MathF.Min(c.Radius, MathF.Min(c.Dest.Width, c.Dest.Height) / 2);
-                if (r <= 0)
-                    return c.Dest;
-                var tall = new Rect(c.Dest.X + r, c.Dest.Y, c.Dest.Width - 2 * r, c.Dest.Height);
-                var wide = new Rect(c.Dest.X, c.Dest.Y + r, c.Dest.Width, c.Dest.Height - 2 * r);
-                return tall.Width * tall.Height > wide.Width * wide.Height ? tall : wide;
-            case DrawCommandKind.Texture when c.Color.A8 == 255 && c.Texture.Id > 0 && c.Texture.Id < _textures.Count && _opaqueTextures[c.Texture.Id]:
-                return c.Dest;
-            default:
-                return null;
-        }
     }
 
     // The whole pixels inside r.
@@ -260,7 +241,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 _coverClips.Push(c.Dest);
             else if (c.Kind == DrawCommandKind.PopClip)
                 _coverClips.Pop();
-            else if (Holds(_coverClips.Current, area) && Covers(in c, area))
+            else if (OpaqueArea.Holds(_coverClips.Current, area) && Covers(in c, area))
                 last = i;
         }
         return last;
@@ -271,14 +252,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         switch (c.Kind)
         {
             case DrawCommandKind.FillRect when c.Color.A8 == 255:
-                var r = MathF.Min(c.Radius, MathF.Min(c.Dest.Width, c.Dest.Height) / 2);
-                if (r <= 0)
-                    return Holds(c.Dest, area);
-                // Of a rounded panel, the two bands its see-through corners leave out.
-                return Holds(new Rect(c.Dest.X, c.Dest.Y + r, c.Dest.Width, c.Dest.Height - 2 * r), area)
-                    || Holds(new Rect(c.Dest.X + r, c.Dest.Y, c.Dest.Width - 2 * r, c.Dest.Height), area);
+                return OpaqueArea.FillHolds(in c, area);
             case DrawCommandKind.Texture when c.Color.A8 == 255 && c.Texture.Id > 0 && c.Texture.Id < _textures.Count:
-                return _opaqueTextures[c.Texture.Id] && Holds(c.Dest, area);
+                return _opaqueTextures[c.Texture.Id] && OpaqueArea.Holds(c.Dest, area);
             default:
                 return false;
         }
@@ -291,21 +267,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         switch (c.Kind)
         {
             case DrawCommandKind.FillRect when c.Color.A8 == 255:
-                var r = MathF.Min(c.Radius, MathF.Min(c.Dest.Width, c.Dest.Height) / 2);
-                if (r <= 0)
-                    return c.Dest;
-                return c.Dest.Width >= c.Dest.Height
-                    ? new Rect(c.Dest.X, c.Dest.Y + r, c.Dest.Width, c.Dest.Height - 2 * r)
-                    : new Rect(c.Dest.X + r, c.Dest.Y, c.Dest.Width - 2 * r, c.Dest.Height);
+                return OpaqueArea.Largest(in c);
             case DrawCommandKind.Texture when c.Color.A8 == 255 && c.Texture.Id > 0 && c.Texture.Id < _textures.Count && _opaqueTextures[c.Texture.Id]:
                 return c.Dest;
             default:
                 return default;
         }
     }
-
-    private static bool Holds(Rect outer, Rect inner) =>
-        outer.X <= inner.X && outer.Y <= inner.Y && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;
 
     private Rect Bounds(in DrawCommand c)
     {

@@ -91,7 +91,7 @@ public static class DesktopRun
             // title's pictures, the tables and their check. Each is waited for where it is first needed.
             var fonts = Task.Run(() => FontSet.Default);
             var pictures = GameStart.ReadTitlePicturesAhead();
-            var tables = GameStart.Preload();
+            var tables = GameEntry.Preload();
             var start = new WindowStart(settings, fonts, tables, pictures, folderLock.Previous == PreviousRun.Crashed ? folderLock.PreviousCrashReport : null);
             return RunWindow(options, echo, start);
         }

@@ -10,9 +10,6 @@ namespace Biaoju.Desktop;
 /// <summary>Hands the open window over to the game.</summary>
 internal static class GameStart
 {
-    /// <summary>The game's tables, loaded and checked on a worker while the window opens.</summary>
-    public static ManagerPreload Preload() => GameEntry.Preload();
-
     /// <summary>The title screen's pictures, decoded on workers while the window opens.</summary>
     public static PictureReadAhead ReadTitlePicturesAhead()
     {

@@ -253,8 +253,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             case DrawCommandKind.FillRect when c.Color.A8 == 255:
                 return OpaqueArea.FillHolds(in c, area);
-            case DrawCommandKind.Texture when c.Color.A8 == 255 && c.Texture.Id > 0 && c.Texture.Id < _textures.Count:
-                return _opaqueTextures[c.Texture.Id] && OpaqueArea.Holds(c.Dest, area);
+            case DrawCommandKind.Texture when OpaquePicture(in c):
+                return OpaqueArea.Holds(c.Dest, area);
             default:
                 return false;
         }
@@ -268,12 +268,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             case DrawCommandKind.FillRect when c.Color.A8 == 255:
                 return OpaqueArea.Largest(in c);
-            case DrawCommandKind.Texture when c.Color.A8 == 255 && c.Texture.Id > 0 && c.Texture.Id < _textures.Count && _opaqueTextures[c.Texture.Id]:
+            case DrawCommandKind.Texture when OpaquePicture(in c):
                 return c.Dest;
             default:
                 return default;
         }
     }
+
+    // A picture without a see-through pixel, drawn untinted.
+    private bool OpaquePicture(in DrawCommand c) =>
+        c.Color.A8 == 255 && c.Texture.Id > 0 && c.Texture.Id < _textures.Count && _opaqueTextures[c.Texture.Id];
 
     private Rect Bounds(in DrawCommand c)
     {
@@ -305,7 +309,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 var texture = _textures[c.Texture.Id];
                 var color = c.Color.ToRaylib();
                 // A picture without a see-through pixel (a scene's background) is drawn like an opaque fill.
-                var opaque = _opaqueTextures[c.Texture.Id] && color.A == 255 && c.Dest.Width * c.Dest.Height >= OpaqueFillArea;
+                var opaque = OpaquePicture(in c) && c.Dest.Width * c.Dest.Height >= OpaqueFillArea;
                 Quad(texture, ToRectangle(c.Source), c.Dest, color, blended: !opaque);
                 break;
             case DrawCommandKind.Glyph:

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Biaoju.Engine.Platform;
 
 namespace Biaoju.Engine.Raylib;
@@ -102,7 +101,7 @@ internal sealed class ClipShiftFinder(CommandCover covers)
     {
         foreach (var (p, q) in _previousClips)
         {
-            if (previousClips[p + 1] != clip || !Same(previous[p], push))
+            if (previousClips[p + 1] != clip || !DrawCommand.Same(previous[p], push))
                 continue;
             (previousPush, previousPop) = (p, q);
             return true;
@@ -122,7 +121,7 @@ internal sealed class ClipShiftFinder(CommandCover covers)
         if (currentEnd <= currentStart || previousEnd <= previousStart)
             return false;
         if (previousEnd - previousStart == currentEnd - currentStart
-            && MemoryMarshal.AsBytes(previous[previousStart..previousEnd]).SequenceEqual(MemoryMarshal.AsBytes(current[currentStart..currentEnd])))
+            && DrawCommand.Same(previous[previousStart..previousEnd], current[currentStart..currentEnd]))
             return false;
         Grow(ref _previousTried, previous.Length);
         Grow(ref _currentTried, current.Length);
@@ -240,7 +239,7 @@ internal sealed class ClipShiftFinder(CommandCover covers)
         }
         else if (a.Kind != DrawCommandKind.PopClip)
             a.Dest = ClipShift.Moved(a.Dest, dx, dy);
-        return Same(a, b);
+        return DrawCommand.Same(a, b);
     }
 
     // Whether the commands that moved paint all of the kept pixels opaquely (each moved, so its old self painted the
@@ -309,7 +308,4 @@ internal sealed class ClipShiftFinder(CommandCover covers)
         var inset = MathF.Max(c.Thickness, c.Radius);
         return OpaqueArea.Holds(Rect.FromMinMax(c.Dest.X + inset, c.Dest.Y + inset, c.Dest.XMax - inset, c.Dest.YMax - inset), area);
     }
-
-    internal static bool Same(in DrawCommand a, in DrawCommand b) =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in b)));
 }

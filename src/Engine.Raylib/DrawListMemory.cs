@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Biaoju.Engine.Platform;
 
 namespace Biaoju.Engine.Raylib;
@@ -86,10 +85,10 @@ internal sealed class DrawListMemory
         var previous = Previous;
         var prefix = 0;
         var shorter = Math.Min(previous.Length, current.Length);
-        while (prefix < shorter && Same(previous[prefix], current[prefix]))
+        while (prefix < shorter && DrawCommand.Same(previous[prefix], current[prefix]))
             prefix++;
         int previousEnd = previous.Length, currentEnd = current.Length;
-        while (previousEnd > prefix && currentEnd > prefix && Same(previous[previousEnd - 1], current[currentEnd - 1]))
+        while (previousEnd > prefix && currentEnd > prefix && DrawCommand.Same(previous[previousEnd - 1], current[currentEnd - 1]))
         {
             previousEnd--;
             currentEnd--;
@@ -135,7 +134,7 @@ internal sealed class DrawListMemory
     {
         while (i < previousEnd && j < currentEnd)
         {
-            if (Same(previous[i], current[j]))
+            if (DrawCommand.Same(previous[i], current[j]))
             {
                 if (_clips[i] != _currentClips[j])
                 {
@@ -168,7 +167,7 @@ internal sealed class DrawListMemory
             for (left = Math.Max(0, skipped - PairingReach); left <= Math.Min(skipped, PairingReach); left++)
             {
                 entered = skipped - left;
-                if (i + left < previousEnd && j + entered < currentEnd && Same(previous[i + left], current[j + entered]))
+                if (i + left < previousEnd && j + entered < currentEnd && DrawCommand.Same(previous[i + left], current[j + entered]))
                     return true;
             }
         (left, entered) = (0, 0);
@@ -180,7 +179,7 @@ internal sealed class DrawListMemory
     private void DamageDifferences(List<Rect> into, ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, CommandBounds bounds,
         int previousStart, int previousEnd, int currentStart, int currentEnd)
     {
-        while (previousStart < previousEnd && currentStart < currentEnd && Same(previous[previousStart], current[currentStart])
+        while (previousStart < previousEnd && currentStart < currentEnd && DrawCommand.Same(previous[previousStart], current[currentStart])
                && _clips[previousStart] == _currentClips[currentStart])
         {
             previousStart++;
@@ -191,7 +190,7 @@ internal sealed class DrawListMemory
             // As many commands as before (figures, bars, moved rows): only the pairs that differ.
             for (int i = previousStart, j = currentStart; i < previousEnd; i++, j++)
             {
-                if (_clips[i] == _currentClips[j] && Same(previous[i], current[j]))
+                if (_clips[i] == _currentClips[j] && DrawCommand.Same(previous[i], current[j]))
                     continue;
                 Damage(into, bounds(in previous[i]), _clips[i]);
                 Damage(into, bounds(in current[j]), _currentClips[j]);
@@ -199,7 +198,7 @@ internal sealed class DrawListMemory
             return;
         }
         int previousMiddle = previousEnd, currentMiddle = currentEnd;
-        while (previousMiddle > previousStart && currentMiddle > currentStart && Same(previous[previousMiddle - 1], current[currentMiddle - 1]))
+        while (previousMiddle > previousStart && currentMiddle > currentStart && DrawCommand.Same(previous[previousMiddle - 1], current[currentMiddle - 1]))
         {
             previousMiddle--;
             currentMiddle--;
@@ -272,7 +271,7 @@ internal sealed class DrawListMemory
         }
         for (var i = prefix; i < best; i++)
         {
-            if (_clips[i] == _currentClips[i] && Same(previous[i], current[i]))
+            if (_clips[i] == _currentClips[i] && DrawCommand.Same(previous[i], current[i]))
                 continue;
             Damage(_damage, bounds(in previous[i]), _clips[i]);
             Damage(_damage, bounds(in current[i]), _currentClips[i]);
@@ -283,7 +282,7 @@ internal sealed class DrawListMemory
         {
             var i = j - count;
             var b = bounds(in current[j]);
-            if (_clips[i] == _currentClips[j] && Same(previous[i], current[j]))
+            if (_clips[i] == _currentClips[j] && DrawCommand.Same(previous[i], current[j]))
             {
                 Damage(_overDamage, b.Intersect(wideArea), _currentClips[j]);
                 continue;
@@ -342,7 +341,7 @@ internal sealed class DrawListMemory
     // One for a command that differs from the old one or is clipped otherwise, two where even its kind differs, a sign
     // of commands paired at the wrong place.
     private static int Difference(in DrawCommand previous, Rect previousClip, in DrawCommand current, Rect currentClip) =>
-        previous.Kind != current.Kind ? 2 : previousClip != currentClip || !Same(previous, current) ? 1 : 0;
+        previous.Kind != current.Kind ? 2 : previousClip != currentClip || !DrawCommand.Same(previous, current) ? 1 : 0;
 
     public void Remember(DrawList frame, Rect screen)
     {
@@ -461,8 +460,6 @@ internal sealed class DrawListMemory
 
     private static Rect Union(Rect a, Rect b) =>
         Rect.FromMinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax));
-
-    private static bool Same(in DrawCommand a, in DrawCommand b) => ClipShiftFinder.Same(a, b);
 }
 
 /// <summary>What a new frame asks of the screen kept from the last one.</summary>

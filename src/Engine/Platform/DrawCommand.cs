@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Biaoju.Engine.Platform;
 
 /// <summary>
@@ -25,4 +27,14 @@ public struct DrawCommand
     public float Y;
     public float Scale;
     public bool Bold;
+
+    /// <summary>
+    /// The same to the bit, the test of whether a command draws the same pixels again (a rounded sum that equals a
+    /// position is not taken for it).
+    /// </summary>
+    public static bool Same(in DrawCommand a, in DrawCommand b) => Same(new ReadOnlySpan<DrawCommand>(in a), new ReadOnlySpan<DrawCommand>(in b));
+
+    /// <summary>Runs of commands the same to the bit, pair by pair.</summary>
+    public static bool Same(ReadOnlySpan<DrawCommand> a, ReadOnlySpan<DrawCommand> b) =>
+        MemoryMarshal.AsBytes(a).SequenceEqual(MemoryMarshal.AsBytes(b));
 }

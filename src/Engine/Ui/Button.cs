@@ -38,6 +38,9 @@ public sealed class Button : Nodes.Behaviour, IPointerClickHandler, IPointerDown
         get => _interactable;
         set
         {
+            // Screens set it every frame from what the game allows.
+            if (_interactable == value)
+                return;
             _interactable = value;
             ApplyState();
         }

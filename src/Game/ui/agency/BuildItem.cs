@@ -102,7 +102,6 @@ public sealed class BuildItem : Behaviour
     {
         var able = BuildAble;
         // A disabled button neither lights up under the pointer nor gives way when pressed; a tap says why.
-        if (_buildButton.Interactable != able)
-            _buildButton.Interactable = able;
+        _buildButton.Interactable = able;
     }
 }

@@ -141,10 +141,8 @@ public sealed class FengongCtrl : CardCtrl
             _rows[i].SetActive(builds.IsBuilt(Jobs[i].Building));
             // + needs an idle worker, − a worker at the job: otherwise they are dimmed and say why.
             var (add, reduce) = _buttons[i];
-            if (add.Interactable != idle)
-                add.Interactable = idle;
-            if (reduce.Interactable != workers > 0)
-                reduce.Interactable = workers > 0;
+            add.Interactable = idle;
+            reduce.Interactable = workers > 0;
         }
         _residue.Set(gather.ResiduePeople);
         _total.Set(gather.TotalPeople);

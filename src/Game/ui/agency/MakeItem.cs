@@ -101,7 +101,6 @@ public sealed class MakeItem : Behaviour
     {
         _makeAble = _loaded && MakeManager.Instance.AbleMake(_makeId);
         // A disabled button neither lights up under the pointer nor gives way when pressed; a tap says why.
-        if (_make.Interactable != _makeAble)
-            _make.Interactable = _makeAble;
+        _make.Interactable = _makeAble;
     }
 }

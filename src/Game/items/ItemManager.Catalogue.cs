@@ -25,6 +25,9 @@ public partial class ItemManager : Singleton<ItemManager>
     // Indexed by item id: the equipment, which the derived attributes read slot by slot at every read.
     private EquipItem?[] _equipById = [];
 
+    // By name, the first of a name in table order; looked up with a name read in place from a line of news.
+    private Dictionary<string, Item>.AlternateLookup<ReadOnlySpan<char>> _byName = ByName([]);
+
     public IReadOnlyDictionary<int, Item> AllItem => _allItems;
 
     public void Init()
@@ -60,6 +63,9 @@ public partial class ItemManager : Singleton<ItemManager>
             return equip;
         return itemId <= 0 ? null : GetItem(itemId) as EquipItem;
     }
+
+    /// <summary>The item of this name, the first in table order where several share it; null when none has it.</summary>
+    public Item? FindByName(ReadOnlySpan<char> name) => _byName.TryGetValue(name, out var item) ? item : null;
 
     /// <summary>The item's name; "" for 0, the empty slot.</summary>
     public string GetItemName(int itemIndex) => itemIndex == 0 ? "" : GetItem(itemIndex).ItemName;
@@ -120,6 +126,15 @@ public partial class ItemManager : Singleton<ItemManager>
         }
         _allItems = items;
         _equipById = EquipById(items);
+        _byName = ByName(items.Values);
+    }
+
+    private static Dictionary<string, Item>.AlternateLookup<ReadOnlySpan<char>> ByName(IEnumerable<Item> items)
+    {
+        var byName = new Dictionary<string, Item>();
+        foreach (var item in items)
+            byName.TryAdd(item.ItemName, item);
+        return byName.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
     private static EquipItem?[] EquipById(OrderedDictionary<int, Item> items)

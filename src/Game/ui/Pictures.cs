@@ -79,10 +79,7 @@ public static class Pictures
         var name = space < 0 ? line.AsSpan() : line.AsSpan(0, space);
         if (Enum.TryParse<GatherType>(name, out var kind) && Enum.IsDefined(kind))
             return Resource(kind);
-        foreach (var item in ItemManager.Instance.AllItem.Values)
-            if (name.SequenceEqual(item.ItemName))
-                return Item(item);
-        return null;
+        return ItemManager.Instance.FindByName(name) is { } item ? Item(item) : null;
     }
 
     /// <summary>The seal of a workshop window.</summary>

@@ -97,11 +97,7 @@ public static class BalanceReport
     private static string Share(RouteTally tally) =>
         tally.Escorts == 0 ? "-" : $"{100.0 * tally.Losses / tally.Escorts:0}% ({tally.Escorts})";
 
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
-    }
+    private static double Median(List<double> values) => Shared.Median.Of<double>(values.ToArray());
 
     private static string Spread<T>(IEnumerable<T> items, Func<T, double> value, string format = "0.#")
     {

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Biaoju;
 using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Randomness;
+using Biaoju.Tools.Shared;
 
 // Plays whole battles of twelve heroes against twelve enemies, all made from the shipped templates at
 // level 50 (so each has the inner art of its sect), unpaced, to the end: once with each event made into its log
@@ -106,9 +108,9 @@ eventTimes.Sort();
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
     {battles} battles of {SideCount} against {SideCount} at level {Level}, seed {seed}: {wins} won by the first side, {stalemates} judged at the round limit of {BattleEngine.RoundLimit}
     rounds per battle {(double)rounds / battles:F1}, longest {longest}, log lines per battle {(double)lines / battles:F0}
-    with lines: battle time median {times[battles / 2]:F3} ms, min {times[0]:F3} ms, max {times[^1]:F3} ms; {battles / battleSeconds:F0} battles per second
-    with lines: allocations per battle median {allocations[battles / 2] / 1024.0:F1} KiB, min {allocations[0] / 1024.0:F1} KiB, max {allocations[^1] / 1024.0:F1} KiB, mean {allocations.Average() / 1024.0:F1} KiB
-    events only: battle time median {eventTimes[battles / 2]:F3} ms; {battles / eventSeconds:F0} battles per second
-    events only: allocations per battle median {eventsOnly[battles / 2] / 1024.0:F1} KiB, min {eventsOnly[0] / 1024.0:F1} KiB, max {eventsOnly[^1] / 1024.0:F1} KiB, mean {eventsOnly.Average() / 1024.0:F1} KiB
+    with lines: battle time median {Median.Of(CollectionsMarshal.AsSpan(times)):F3} ms, min {times[0]:F3} ms, max {times[^1]:F3} ms; {battles / battleSeconds:F0} battles per second
+    with lines: allocations per battle median {Median.Of(CollectionsMarshal.AsSpan(allocations)) / 1024.0:F1} KiB, min {allocations[0] / 1024.0:F1} KiB, max {allocations[^1] / 1024.0:F1} KiB, mean {allocations.Average() / 1024.0:F1} KiB
+    events only: battle time median {Median.Of(CollectionsMarshal.AsSpan(eventTimes)):F3} ms; {battles / eventSeconds:F0} battles per second
+    events only: allocations per battle median {Median.Of(CollectionsMarshal.AsSpan(eventsOnly)) / 1024.0:F1} KiB, min {eventsOnly[0] / 1024.0:F1} KiB, max {eventsOnly[^1] / 1024.0:F1} KiB, mean {eventsOnly.Average() / 1024.0:F1} KiB
     wall time of the pass with lines, role construction included: {total.Elapsed.TotalSeconds:F2} s
     """));

@@ -13,12 +13,5 @@ internal sealed class Samples(int capacity)
 
     public void Add(double value) => _values[Count++] = value;
 
-    public double Median()
-    {
-        if (Count == 0)
-            return double.NaN;
-        var sorted = _values[..Count];
-        Array.Sort(sorted);
-        return Count % 2 == 1 ? sorted[Count / 2] : (sorted[Count / 2 - 1] + sorted[Count / 2]) / 2;
-    }
+    public double Median() => Shared.Median.Of<double>(_values[..Count]);
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Biaoju.Tools.Shared;
 
 namespace Biaoju.Tools.SaveBench;
 
@@ -28,10 +29,7 @@ internal static class Bench
         }
         var medians = new Dictionary<string, double>();
         for (var i = 0; i < cases.Length; i++)
-        {
-            Array.Sort(results[i]);
-            medians[cases[i].Name] = results[i][samples / 2];
-        }
+            medians[cases[i].Name] = Median.Of<double>(results[i]);
         return medians;
     }
 

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Biaoju;
 using Biaoju.Engine.Content;
 using Biaoju.Engine.Diagnostics;
+using Biaoju.Tools.Shared;
 
 // Times the table loading of the start-up: every table-loading manager's Init in start-up order,
 // on fresh managers each run. Usage: TableBench [runs]   (default 21)
@@ -49,4 +51,4 @@ foreach (var table in tables)
 }
 Console.WriteLine($"{"all",-12} {total,5}");
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"load all tables: median {times[runs / 2]:F2} ms, min {times[0]:F2} ms, max {times[^1]:F2} ms over {runs} runs"));
+    $"load all tables: median {Median.Of(CollectionsMarshal.AsSpan(times)):F2} ms, min {times[0]:F2} ms, max {times[^1]:F2} ms over {runs} runs"));

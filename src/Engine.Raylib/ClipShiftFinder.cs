@@ -25,9 +25,6 @@ internal sealed class ClipShiftFinder(CommandCover covers)
     // the pairing being tried.
     private bool[] _previousMoved = [], _currentMoved = [], _previousBest = [], _currentBest = [], _previousTried = [], _currentTried = [];
 
-    // How far ahead the pairing looks for a command's partner past commands that left or entered.
-    private const int Lookahead = 64;
-
     /// <summary>What <see cref="Find"/> found: the shift and the clip's commands in both lists (push to pop).</summary>
     public struct Found
     {
@@ -167,44 +164,33 @@ internal sealed class ClipShiftFinder(CommandCover covers)
         return moved >= Math.Min(Enough, looked);
     }
 
-    // Pairs the commands in order, each with the next one that is it moved, looking past a few that are not; marks
-    // the paired ones and returns how many. A pair must also be clipped alike where the pixels are kept: a command
-    // inside a nested clip moved with it.
+    // Pairs the commands in order, each with the next one that is it moved; marks the paired ones and returns how
+    // many.
     private static int Pair(ReadOnlySpan<DrawCommand> previous, Rect[] previousClips, int previousStart, int previousEnd,
         ReadOnlySpan<DrawCommand> current, Rect[] currentClips, int currentStart, int currentEnd, ClipShift shift, bool[] previousMoved, bool[] currentMoved)
     {
         Array.Clear(previousMoved, previousStart, previousEnd - previousStart);
         Array.Clear(currentMoved, currentStart, currentEnd - currentStart);
-        var kept = shift.Kept;
-        bool Pairs(ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, int i, int j) =>
-            IsMoved(previous[i], current[j], shift.Dx, shift.Dy)
-            && SameWithin(ClipShift.Moved(previousClips[i], shift.Dx, shift.Dy), currentClips[j], kept);
-        var (moved, misses) = (0, 0);
-        for (int i = previousStart, j = currentStart; i < previousEnd && j < currentEnd;)
-        {
-            if (Pairs(previous, current, i, j))
-            {
-                previousMoved[i++] = currentMoved[j++] = true;
-                moved++;
-                continue;
-            }
-            var skipped = false;
-            for (var k = 1; k <= Lookahead && !skipped; k++)
-            {
-                if (i + k < previousEnd && Pairs(previous, current, i + k, j))
-                    (i, skipped) = (i + k, true);
-                else if (j + k < currentEnd && Pairs(previous, current, i, j + k))
-                    (j, skipped) = (j + k, true);
-            }
-            if (skipped)
-                continue;
-            i++;
-            j++;
-            // A pairing that keeps failing is not the move: give up on it rather than search the whole clip.
-            if (++misses > Lookahead && misses > moved)
-                return moved;
-        }
-        return moved;
+        var moves = new Moves(previous, previousClips, current, currentClips, shift, previousMoved, currentMoved);
+        return InOrderPairing.Walk(ref moves, previousStart, previousEnd, currentStart, currentEnd);
+    }
+
+    // A pair is a command and itself moved, clipped alike where the pixels are kept: a command inside a nested clip
+    // moved with it.
+    private readonly ref struct Moves(ReadOnlySpan<DrawCommand> previous, Rect[] previousClips, ReadOnlySpan<DrawCommand> current, Rect[] currentClips,
+        ClipShift shift, bool[] previousMoved, bool[] currentMoved) : IPairs
+    {
+        private readonly ReadOnlySpan<DrawCommand> _previous = previous, _current = current;
+        private readonly Rect[] _previousClips = previousClips, _currentClips = currentClips;
+        private readonly (int Dx, int Dy) _offset = (shift.Dx, shift.Dy);
+        private readonly Rect _kept = shift.Kept;
+        private readonly bool[] _previousMoved = previousMoved, _currentMoved = currentMoved;
+
+        public bool Pairs(int i, int j) =>
+            IsMoved(_previous[i], _current[j], _offset.Dx, _offset.Dy)
+            && SameWithin(ClipShift.Moved(_previousClips[i], _offset.Dx, _offset.Dy), _currentClips[j], _kept);
+
+        public void Paired(int i, int j) => _previousMoved[i] = _currentMoved[j] = true;
     }
 
     private static bool SameWithin(Rect a, Rect b, Rect area)

@@ -122,56 +122,50 @@ internal sealed class DrawListMemory
         return Decide(screen);
     }
 
-    // How far past a command that left or entered the pairing looks for the next command both lists share.
-    private const int PairingReach = 32;
-
     // Middles of different lengths are paired in order past the commands that left or entered (a figure one digit
     // longer, a row gone), so that what lies unchanged between two changes (the cards between two figures) is not
-    // drawn again. Any pairing in order of equal commands is sound: each pixel still sees its commands in the same
-    // order.
+    // drawn again.
     private void DamageUnpaired(List<Rect> into, ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, CommandBounds bounds,
         int i, int previousEnd, int j, int currentEnd)
     {
-        while (i < previousEnd && j < currentEnd)
-        {
-            if (DrawCommand.Same(previous[i], current[j]))
-            {
-                if (_clips[i] != _currentClips[j])
-                {
-                    var b = bounds(in previous[i]);
-                    Damage(into, b, _clips[i]);
-                    Damage(into, b, _currentClips[j]);
-                }
-                i++;
-                j++;
-                continue;
-            }
-            if (!NextPair(previous, current, i, previousEnd, j, currentEnd, out var left, out var entered))
-                break;
-            for (var end = i + left; i < end; i++)
-                Damage(into, bounds(in previous[i]), _clips[i]);
-            for (var end = j + entered; j < end; j++)
-                Damage(into, bounds(in current[j]), _currentClips[j]);
-        }
-        for (; i < previousEnd; i++)
-            Damage(into, bounds(in previous[i]), _clips[i]);
-        for (; j < currentEnd; j++)
-            Damage(into, bounds(in current[j]), _currentClips[j]);
+        var unpaired = new Unpaired(into, previous, _clips, current, _currentClips, bounds, i, j);
+        InOrderPairing.Walk(ref unpaired, i, previousEnd, j, currentEnd);
+        unpaired.LeftOrEntered(previousEnd, currentEnd);
     }
 
-    // The nearest equal pair past i and j, fewest commands skipped first.
-    private static bool NextPair(ReadOnlySpan<DrawCommand> previous, ReadOnlySpan<DrawCommand> current, int i, int previousEnd, int j, int currentEnd,
-        out int left, out int entered)
+    // Equal commands pair; those between two pairs left or entered, and a pair clipped otherwise is damaged in both
+    // clips.
+    private ref struct Unpaired(List<Rect> into, ReadOnlySpan<DrawCommand> previous, Rect[] previousClips, ReadOnlySpan<DrawCommand> current,
+        Rect[] currentClips, CommandBounds bounds, int previousStart, int currentStart) : IPairs
     {
-        for (var skipped = 1; skipped <= 2 * PairingReach; skipped++)
-            for (left = Math.Max(0, skipped - PairingReach); left <= Math.Min(skipped, PairingReach); left++)
+        private readonly List<Rect> _into = into;
+        private readonly ReadOnlySpan<DrawCommand> _previous = previous, _current = current;
+        private readonly Rect[] _previousClips = previousClips, _currentClips = currentClips;
+        private readonly CommandBounds _bounds = bounds;
+        private int _previousNext = previousStart, _currentNext = currentStart;
+
+        public readonly bool Pairs(int i, int j) => DrawCommand.Same(_previous[i], _current[j]);
+
+        public void Paired(int i, int j)
+        {
+            LeftOrEntered(i, j);
+            if (_previousClips[i] != _currentClips[j])
             {
-                entered = skipped - left;
-                if (i + left < previousEnd && j + entered < currentEnd && DrawCommand.Same(previous[i + left], current[j + entered]))
-                    return true;
+                var b = _bounds(in _previous[i]);
+                Damage(_into, b, _previousClips[i]);
+                Damage(_into, b, _currentClips[j]);
             }
-        (left, entered) = (0, 0);
-        return false;
+            (_previousNext, _currentNext) = (i + 1, j + 1);
+        }
+
+        // The commands since the last pair, up to i and j.
+        public void LeftOrEntered(int i, int j)
+        {
+            for (; _previousNext < i; _previousNext++)
+                Damage(_into, _bounds(in _previous[_previousNext]), _previousClips[_previousNext]);
+            for (; _currentNext < j; _currentNext++)
+                Damage(_into, _bounds(in _current[_currentNext]), _currentClips[_currentNext]);
+        }
     }
 
     // The damage between two stretches of the lists: a middle as long as before pair by pair, otherwise the commands

@@ -18,7 +18,7 @@ public sealed partial class Role
         var items = ItemManager.Instance;
         return ItemBonus(items, _wuqi, attr) + ItemBonus(items, _fangju, attr) + ItemBonus(items, _shipin1, attr)
             + ItemBonus(items, _shipin2, attr) + ItemBonus(items, _shipin3, attr)
-            + TaoSets.CompleteBonus(attr, _wuqi, _fangju, _shipin1, _shipin2, _shipin3);
+            + TaoSets.Bonus(TaoSets.CompleteSets(_wuqi, _fangju, _shipin1, _shipin2, _shipin3), attr);
     }
 
     private static int ItemBonus(ItemManager items, int itemId, EquipAttr attr)

@@ -151,16 +151,15 @@ public sealed class EquipBuff
         return count;
     }
 
-    /// <summary>Adds the bonus of every complete set, in set order.</summary>
+    /// <summary>Adds the bonus of every complete set, as the derived attributes add it.</summary>
     public void AddCompleteTaoBuffs()
     {
+        var sets = 0;
         for (var set = 1; set <= TaoSets.Count; set++)
-        {
-            if (!IsComplete((TaoType)set))
-                continue;
-            foreach (var (attr, value) in TaoSets.Bonus((TaoType)set))
-                AddTaoBuff(attr, value);
-        }
+            if (IsComplete((TaoType)set))
+                sets |= 1 << set;
+        for (var attr = 1; attr <= AttrCount; attr++)
+            _tao[attr] += TaoSets.Bonus(sets, (EquipAttr)attr);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Biaoju.Data;
 
 namespace Biaoju.Items;
@@ -35,9 +36,6 @@ public static class TaoSets
     /// <summary>How many pieces make the set whole.</summary>
     public static int Size(TaoType taoType) => Sizes[(int)taoType];
 
-    /// <summary>The bonus of the complete set, as set-part fields.</summary>
-    public static IReadOnlyList<(EquipAttr Attr, int Value)> Bonus(TaoType taoType) => Bonuses[(int)taoType];
-
     /// <summary>The set piece with this item id, if it is one.</summary>
     public static bool TryGetPiece(int itemId, out TaoPiece piece)
     {
@@ -46,16 +44,28 @@ public static class TaoSets
     }
 
     /// <summary>
-    /// The bonus of one kind that the sets completed by these five slots add: a piece counts in the slot of its
-    /// kind, the same accessory twice counts once. Read at every read of a derived attribute, so nothing is built.
+    /// The bonus of one kind that complete sets add, for the sets of <paramref name="sets"/> (bit n for set n), as
+    /// <see cref="CompleteSets"/> or a record's flags tell them.
     /// </summary>
-    public static int CompleteBonus(EquipAttr attr, int weapon, int armour, int accessory1, int accessory2, int accessory3)
+    public static int Bonus(int sets, EquipAttr attr)
+    {
+        var bonus = 0;
+        for (; sets != 0; sets &= sets - 1)
+            bonus += BonusByAttr[BitOperations.TrailingZeroCount(sets)][(int)attr];
+        return bonus;
+    }
+
+    /// <summary>
+    /// The sets these five slots complete, bit n for set n: a piece counts in the slot of its kind, the same accessory
+    /// twice counts once. Read at every read of a derived attribute, so nothing is built.
+    /// </summary>
+    public static int CompleteSets(int weapon, int armour, int accessory1, int accessory2, int accessory3)
     {
         // Most fighters wear no set piece at all.
         if (!IsPiece(weapon) && !IsPiece(armour) && !IsPiece(accessory1) && !IsPiece(accessory2) && !IsPiece(accessory3))
             return 0;
         ReadOnlySpan<int> slots = [weapon, armour, accessory1, accessory2, accessory3];
-        var bonus = 0;
+        var complete = 0;
         var counted = 0;
         for (var i = 0; i < slots.Length; i++)
         {
@@ -68,9 +78,9 @@ public static class TaoSets
                 if (CountsIn(slots[j], j, out var other) && (int)other.TaoType == set)
                     worn |= 1 << other.Index;
             if (worn == (1 << Sizes[set]) - 1)
-                bonus += BonusByAttr[set][(int)attr];
+                complete |= 1 << set;
         }
-        return bonus;
+        return complete;
     }
 
     private static bool IsPiece(int itemId) => TryGetPiece(itemId, out _);

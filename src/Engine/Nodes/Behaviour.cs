@@ -24,6 +24,9 @@ public abstract class Behaviour : Component
             if (_enabled == value)
                 return;
             _enabled = value;
+            // The layout pass skips a controller switched off.
+            if ((LayoutRole & LayoutRole.Controller) != 0)
+                Node.LayoutChanged();
             if (value && Node.ActiveInHierarchy)
                 Enable();
             else if (!value)

@@ -1,3 +1,5 @@
+using Biaoju.Engine.Ui;
+
 namespace Biaoju.Engine.Nodes;
 
 /// <summary>A part attached to a node. Plain components only hold data; behaviours also get lifecycle calls.</summary>
@@ -12,9 +14,8 @@ public abstract class Component
 
     public bool IsDestroyed { get; private set; }
 
-    /// <summary>The part this component takes in the layout pass, found by the pass the first time it meets it (a
-    /// component's kind never changes).</summary>
-    internal LayoutRole LayoutRole { get; set; }
+    /// <summary>The part this component takes in the layout pass, told by its kind when it joins its node.</summary>
+    internal LayoutRole LayoutRole { get; private set; }
 
     /// <summary>False only while the component is being made, before it joins its node.</summary>
     protected bool IsAttached => _node is not null;
@@ -36,7 +37,23 @@ public abstract class Component
         Node.RemoveComponent(this);
     }
 
-    internal void Attach(Node node) => _node = node;
+    internal void Attach(Node node)
+    {
+        _node = node;
+        LayoutRole = (this is ILayoutController ? LayoutRole.Controller : 0) |
+                     (this is IAfterLayout ? LayoutRole.AfterLayout : 0) |
+                     (this is ILayoutElement or LayoutElement ? LayoutRole.Sized : 0);
+    }
+
+    /// <summary>Sets a layout setting of the component (how it places the children, how big it would like its node):
+    /// a change lays out again the node and the group that sizes it by it. Stored as given even when equal.</summary>
+    private protected void SetLayoutSetting<T>(ref T field, T value)
+    {
+        var changed = !EqualityComparer<T>.Default.Equals(field, value);
+        field = value;
+        if (changed && IsAttached)
+            Node.PreferredSizeChanged();
+    }
 
     internal virtual void HandleActivated()
     {
@@ -49,12 +66,15 @@ public abstract class Component
     internal virtual void HandleDestroyed() => IsDestroyed = true;
 }
 
-/// <summary>The part a component takes in the layout pass; <see cref="Unknown"/> until the pass has looked.</summary>
+/// <summary>The part a component takes in the layout pass.</summary>
 [Flags]
 internal enum LayoutRole : byte
 {
-    Unknown = 0,
-    None = 1,
-    Controller = 2,
-    AfterLayout = 4,
+    None = 0,
+    /// <summary>Places its node's children or sizes its node (groups, fitters, scrollbars).</summary>
+    Controller = 1,
+    /// <summary>Runs once the whole tree is laid out (scroll views).</summary>
+    AfterLayout = 2,
+    /// <summary>Tells a group or fitter how big its node would like to be (texts, groups, layout elements).</summary>
+    Sized = 4,
 }

@@ -4,7 +4,7 @@ namespace Biaoju.Engine.Nodes;
 /// One object of the interface tree: a name, ordered children (draw order, last on top), an active flag,
 /// a rect transform and components. A node made without a parent is a root of the world.
 /// </summary>
-public sealed class Node
+public sealed partial class Node
 {
     private readonly List<Node> _children = new();
     private readonly List<Component> _components = new();
@@ -75,6 +75,7 @@ public sealed class Node
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
         World.TreeChanged();
+        LayoutChanged();
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive)
             PropagateActivation(isActive);
@@ -127,6 +128,7 @@ public sealed class Node
             siblings.RemoveAt(at);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
         World.TreeChanged();
+        Parent?.PreferredSizeChanged();
     }
 
     /// <summary>
@@ -174,6 +176,7 @@ public sealed class Node
         component.Attach(this);
         _components.Add(component);
         World.TreeChanged();
+        ComponentJoinedOrLeft(component);
         if (ActiveInHierarchy)
             component.HandleActivated();
         return component;
@@ -245,6 +248,7 @@ public sealed class Node
     {
         _components.Remove(component);
         World.TreeChanged();
+        ComponentJoinedOrLeft(component);
     }
 
     public override string ToString() => Path;
@@ -254,6 +258,7 @@ public sealed class Node
         child.Parent = this;
         _children.Insert(index, child);
         World.TreeChanged();
+        child.LayoutChanged();
     }
 
     private void Detach()
@@ -261,7 +266,10 @@ public sealed class Node
         if (Parent is null)
             World.RemoveRoot(this);
         else
+        {
             Parent._children.Remove(this);
+            Parent.PreferredSizeChanged();
+        }
         World.TreeChanged();
         Parent = null;
     }

@@ -11,24 +11,41 @@ namespace Biaoju.Engine.Nodes;
 /// </summary>
 public sealed class RectTransform
 {
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100, 100);
+    private Vector3 _localScale = Vector3.One;
+
     internal RectTransform(Node node) => Node = node;
 
     public Node Node { get; }
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
 
     /// <summary>Offset of the pivot from the anchors' reference point.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
 
     /// <summary>The size beyond the anchors' span: the size itself for point anchors, a margin for stretched ones.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
     /// <summary>Scale about the pivot; applies to the subtree. Z is ignored.</summary>
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            var changed = value != _localScale;
+            _localScale = value;
+            if (changed)
+                Node.LayoutChanged();
+        }
+    }
 
     /// <summary>Moves how the node and its subtree are drawn, not where they are laid out or hit (a pressed button sinks).</summary>
     public Vector2 DrawOffset { get; set; }
@@ -110,6 +127,10 @@ public sealed class RectTransform
 
     internal LayoutFrame Frame { get; private set; }
 
+    /// <summary>The parent's frame this node was last laid out in: while it and the node's marks stay as they are, so
+    /// does the node's own frame.</summary>
+    internal LayoutFrame LaidOutIn { get; set; }
+
     internal LayoutFrame ComputeFrame() => ComputeChild(ParentFrame());
 
     internal void ApplyFrame(LayoutFrame frame)
@@ -117,6 +138,22 @@ public sealed class RectTransform
         Frame = frame;
         WorldRect = frame.WorldRect;
     }
+
+    /// <summary>Puts back what a layout pass changed here (the check that compares two passes from the same start).</summary>
+    internal void Restore(in Snapshot snapshot)
+    {
+        (_anchorMin, _anchorMax, _pivot, _anchoredPosition, _sizeDelta, _localScale) =
+            (snapshot.AnchorMin, snapshot.AnchorMax, snapshot.Pivot, snapshot.AnchoredPosition, snapshot.SizeDelta, snapshot.LocalScale);
+        Frame = snapshot.Frame;
+        WorldRect = snapshot.Frame.WorldRect;
+        LaidOutIn = snapshot.LaidOutIn;
+    }
+
+    internal Snapshot Take() => new(_anchorMin, _anchorMax, _pivot, _anchoredPosition, _sizeDelta, _localScale, Frame, LaidOutIn);
+
+    /// <summary>Everything of a transform that a layout pass reads or writes.</summary>
+    internal readonly record struct Snapshot(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 AnchoredPosition,
+        Vector2 SizeDelta, Vector3 LocalScale, LayoutFrame Frame, LayoutFrame LaidOutIn);
 
     /// <summary>Moves and resizes so that the node covers <paramref name="world"/> under its current parent.</summary>
     internal void PlaceAtWorldRect(Rect world)
@@ -142,6 +179,15 @@ public sealed class RectTransform
         var pivotWorld = parent.Origin + pivotLocal * parent.Scale;
         var origin = pivotWorld - size * Pivot * scale;
         return new LayoutFrame(origin, scale, size);
+    }
+
+    // The value is stored as given even when it equals the old one (a negative zero stays what it was set to).
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        var changed = value != field;
+        field = value;
+        if (changed)
+            Node.LayoutChanged();
     }
 
     private LayoutFrame ParentFrame() =>

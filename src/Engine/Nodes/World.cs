@@ -12,6 +12,7 @@ public static class World
         public readonly List<Behaviour> Behaviours = new();
         public int Version;
         public int BehavioursAt = -1;
+        public Node? Placing;
     }
 
     private static State S => EngineContext.Current.Nodes;
@@ -21,6 +22,14 @@ public static class World
     /// <summary>Called whenever a node joins, leaves or moves in the tree, turns on or off, or gains or loses a
     /// component: what was gathered from the tree since the last call is still what a walk would find.</summary>
     internal static void TreeChanged() => S.Version++;
+
+    /// <summary>The node whose layout controllers run now: what they change in it and in its children is their result,
+    /// not a change to lay out again.</summary>
+    internal static Node? Placing
+    {
+        get => S.Placing;
+        set => S.Placing = value;
+    }
 
     public static ListView<Node> Roots => new(RootList);
 

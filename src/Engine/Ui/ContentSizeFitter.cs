@@ -11,9 +11,12 @@ public enum FitMode
 /// <summary>Sizes its node to what its layout group or text prefers: the content of a scrolling list, a label that grows.</summary>
 public sealed class ContentSizeFitter : Nodes.Component, ILayoutController
 {
-    public FitMode HorizontalFit { get; set; } = FitMode.Unconstrained;
+    private FitMode _horizontalFit = FitMode.Unconstrained;
+    private FitMode _verticalFit = FitMode.PreferredSize;
 
-    public FitMode VerticalFit { get; set; } = FitMode.PreferredSize;
+    public FitMode HorizontalFit { get => _horizontalFit; set => SetLayoutSetting(ref _horizontalFit, value); }
+
+    public FitMode VerticalFit { get => _verticalFit; set => SetLayoutSetting(ref _verticalFit, value); }
 
     public void ApplyLayout()
     {

@@ -5,13 +5,17 @@ namespace Biaoju.Engine.Ui;
 /// <summary>Puts the active children in cells of one size, row by row from the top-left corner.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100, 100);
+    private Vector2 _cellSize = new(100, 100);
+    private Vector2 _cellSpacing;
+    private int _columnCount;
+
+    public Vector2 CellSize { get => _cellSize; set => SetLayoutSetting(ref _cellSize, value); }
 
     /// <summary>Gap between columns (X) and rows (Y).</summary>
-    public Vector2 CellSpacing { get; set; }
+    public Vector2 CellSpacing { get => _cellSpacing; set => SetLayoutSetting(ref _cellSpacing, value); }
 
     /// <summary>Cells per row; 0 fits as many as the width allows.</summary>
-    public int ColumnCount { get; set; }
+    public int ColumnCount { get => _columnCount; set => SetLayoutSetting(ref _columnCount, value); }
 
     public override float PreferredWidth
     {

@@ -10,20 +10,27 @@ namespace Biaoju.Engine.Ui;
 /// </summary>
 public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
 {
-    public Insets Padding { get; set; }
+    private Insets _padding;
+    private float _spacing;
+    private HorizontalAlign _childHorizontalAlign = HorizontalAlign.Left;
+    private VerticalAlign _childVerticalAlign = VerticalAlign.Top;
+    private bool _controlChildWidth;
+    private bool _controlChildHeight;
 
-    public float Spacing { get; set; }
+    public Insets Padding { get => _padding; set => SetLayoutSetting(ref _padding, value); }
+
+    public float Spacing { get => _spacing; set => SetLayoutSetting(ref _spacing, value); }
 
     /// <summary>Where children sit across the stacking direction, and along it when they do not fill it.</summary>
-    public HorizontalAlign ChildHorizontalAlign { get; set; } = HorizontalAlign.Left;
+    public HorizontalAlign ChildHorizontalAlign { get => _childHorizontalAlign; set => SetLayoutSetting(ref _childHorizontalAlign, value); }
 
-    public VerticalAlign ChildVerticalAlign { get; set; } = VerticalAlign.Top;
+    public VerticalAlign ChildVerticalAlign { get => _childVerticalAlign; set => SetLayoutSetting(ref _childVerticalAlign, value); }
 
     /// <summary>Children take the node's inner width (columns) or are sized to their preferred width (rows).</summary>
-    public bool ControlChildWidth { get; set; }
+    public bool ControlChildWidth { get => _controlChildWidth; set => SetLayoutSetting(ref _controlChildWidth, value); }
 
     /// <summary>Children take the node's inner height (rows) or are sized to their preferred height (columns).</summary>
-    public bool ControlChildHeight { get; set; }
+    public bool ControlChildHeight { get => _controlChildHeight; set => SetLayoutSetting(ref _controlChildHeight, value); }
 
     public abstract float PreferredWidth { get; }
 

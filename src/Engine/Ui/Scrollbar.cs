@@ -11,9 +11,10 @@ public sealed class Scrollbar : Behaviour, IPointerDownHandler, IDragHandler, IL
 {
     private float _value = 1f;
     private float _size = 0.2f;
+    private Node? _handle;
 
     /// <summary>The handle node, a child of the bar; it is placed by the bar.</summary>
-    public Node? Handle { get; set; }
+    public Node? Handle { get => _handle; set => SetLayoutSetting(ref _handle, value); }
 
     public float Value
     {
@@ -23,7 +24,7 @@ public sealed class Scrollbar : Behaviour, IPointerDownHandler, IDragHandler, IL
             var clamped = Math.Clamp(value, 0f, 1f);
             if (clamped == _value)
                 return;
-            _value = clamped;
+            SetLayoutSetting(ref _value, clamped);
             OnValueChanged.Invoke(_value);
         }
     }
@@ -31,7 +32,7 @@ public sealed class Scrollbar : Behaviour, IPointerDownHandler, IDragHandler, IL
     public float Size
     {
         get => _size;
-        set => _size = Math.Clamp(value, 0f, 1f);
+        set => SetLayoutSetting(ref _size, Math.Clamp(value, 0f, 1f));
     }
 
     public UiEvent<float> OnValueChanged { get; } = new();
@@ -39,7 +40,7 @@ public sealed class Scrollbar : Behaviour, IPointerDownHandler, IDragHandler, IL
     /// <summary>Sets value and size without telling the listeners (the scroll view keeping the bar in step).</summary>
     public void SetWithoutNotify(float value, float size)
     {
-        _value = Math.Clamp(value, 0f, 1f);
+        SetLayoutSetting(ref _value, Math.Clamp(value, 0f, 1f));
         Size = size;
     }
 

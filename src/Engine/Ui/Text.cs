@@ -134,6 +134,9 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>Counts the changes of <see cref="Scale"/>.</summary>
+    internal static int ScaleVersion => Shared.ScaleVersion;
+
     /// <summary>Pixel size: ascender-to-descender height on the 1080 x 1920 canvas.</summary>
     public float FontSize
     {
@@ -286,6 +289,8 @@ public sealed class Text : Graphic, ILayoutElement
     {
         _layoutDirty = true;
         _measuredWidth = float.NaN;
+        if (IsAttached)
+            Node.PreferredSizeChanged();
     }
 
     private void Set<T>(ref T field, T value)

@@ -10,39 +10,60 @@ public static class UiFrame
     internal sealed class State
     {
         public readonly List<IAfterLayout> AfterLayout = new();
-        public bool AfterLayoutRunning;
+        public int AfterLayoutAt = -1;
+        public int TextScaleAt;
+        public Theme? ThemeAt;
+        public bool CompareWithFullPass;
+        public readonly List<string> Differences = new();
     }
 
     private static State S => EngineContext.Current.Layout;
 
-    private static List<IAfterLayout> AfterLayoutBuffer => S.AfterLayout;
-
-    /// <summary>Computes every active node's rectangle, parents first; layout controllers run before their children.</summary>
+    /// <summary>Computes every active node's rectangle, parents first; layout controllers run before their children. A
+    /// node is laid out again only when something that decides its rectangle changed since its last layout (its
+    /// transform, activity, children, components or layout settings, a text or child that its group or fitter sizes it
+    /// by, the frame of its parent); the others keep their rectangles, which are what the whole pass would give them.</summary>
     public static void Layout()
     {
-        AfterLayoutBuffer.Clear();
-        foreach (var root in World.Roots)
-            if (root.ActiveSelf)
-                LayoutNode(root, LayoutFrame.Screen);
-        S.AfterLayoutRunning = true;
-        try
-        {
-            for (var i = 0; i < AfterLayoutBuffer.Count; i++)
-                AfterLayoutBuffer[i].AfterLayout();
-        }
-        finally
-        {
-            S.AfterLayoutRunning = false;
-            AfterLayoutBuffer.Clear();
-        }
+        var state = S;
+        // The text size and the theme measure every text: a change of either lays everything out again.
+        var textScale = Text.ScaleVersion;
+        var everything = textScale != state.TextScaleAt || !ReferenceEquals(Theme.Current, state.ThemeAt);
+        state.TextScaleAt = textScale;
+        state.ThemeAt = Theme.Current;
+        if (state.CompareWithFullPass)
+            LayOutBothWays(everything);
+        else
+            LayOutTree(everything);
+        World.Gather(state.AfterLayout, ref state.AfterLayoutAt);
+        // Gathered again only when the tree changes; a scroll view's after-layout may change it, so this frame's list is
+        // walked as it was gathered.
+        var afterLayout = state.AfterLayout;
+        for (var i = 0; i < afterLayout.Count; i++)
+            if (afterLayout[i] is not Behaviour { Enabled: false })
+                afterLayout[i].AfterLayout();
     }
 
-    /// <summary>Lays out <paramref name="node"/> and its subtree again inside its parent's current rectangle.</summary>
+    /// <summary>Lays out <paramref name="node"/> and its subtree again inside its parent's current rectangle, where
+    /// something changed.</summary>
     public static void Relayout(Node node)
     {
         var parent = node.Parent is { } p ? p.RectTransform.Frame : LayoutFrame.Screen;
-        LayoutNode(node, parent);
+        Visit(node, parent, everything: false);
     }
+
+    /// <summary>Every frame the whole layout pass is also run from the same start, and where the two passes disagree
+    /// on a node's rectangle or transform it is written to <see cref="Differences"/> (a check for tests; it costs a
+    /// whole pass and more every frame).</summary>
+    public static bool CompareWithFullPass
+    {
+        get => S.CompareWithFullPass;
+        set => S.CompareWithFullPass = value;
+    }
+
+    /// <summary>What <see cref="CompareWithFullPass"/> found: a line for each node laid out otherwise than the whole
+    /// pass lays it out, with both results.</summary>
+    public static IReadOnlyList<string> Differences => S.Differences;
 
     /// <summary>Appends the active tree to <paramref name="list"/> in draw order (parents first, last sibling on top).</summary>
     public static void Draw(DrawList list)
@@ -71,40 +92,117 @@ public static class UiFrame
         return null;
     }
 
-    private static void LayoutNode(Node node, LayoutFrame parent)
+    private static void LayOutTree(bool everything)
+    {
+        var roots = World.RootList;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i].ActiveSelf)
+                Visit(roots[i], LayoutFrame.Screen, everything);
+    }
+
+    private static void Visit(Node node, in LayoutFrame parent, bool everything)
+    {
+        var transform = node.RectTransform;
+        var marks = node.LayoutMarks;
+        var redo = everything || (marks & LayoutMarks.Redo) != 0 || transform.LaidOutIn != parent;
+        if (!redo && marks == LayoutMarks.None)
+            return;
+        node.LayoutMarks = LayoutMarks.None;
+        if (redo)
+            LayOut(node, parent);
+        var frame = transform.Frame;
+        var below = LayoutMarks.None;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf)
+                continue;
+            Visit(child, frame, everything);
+            if (child.LayoutMarks != LayoutMarks.None)
+                below = LayoutMarks.Below;
+        }
+        // Marks made while it was laid out stay for the next pass (a child's fitter resized it: its group places it again).
+        node.LayoutMarks = (node.LayoutMarks & LayoutMarks.Redo) | below;
+    }
+
+    /// <summary>The node's own frame in its parent's, then its controllers, which may resize it.</summary>
+    private static void LayOut(Node node, in LayoutFrame parent)
     {
         var transform = node.RectTransform;
         transform.ApplyFrame(transform.ComputeChild(parent));
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
+        transform.LaidOutIn = parent;
+        if (!node.HasLayoutController)
+            return;
+        var placing = World.Placing;
+        World.Placing = node;
+        try
         {
-            var component = components[i];
-            // Most components are pictures and texts that take no part: one look at their kind serves every frame.
-            var role = component.LayoutRole;
-            if (role == LayoutRole.Unknown)
-                component.LayoutRole = role = RoleOf(component);
-            if (role == LayoutRole.None || component is Behaviour { Enabled: false })
-                continue;
-            if ((role & LayoutRole.Controller) != 0)
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var component = components[i];
+                if ((component.LayoutRole & LayoutRole.Controller) == 0 || component is Behaviour { Enabled: false })
+                    continue;
                 ((ILayoutController)component).ApplyLayout();
                 transform.ApplyFrame(transform.ComputeChild(parent)); // a fitter may have resized the node
             }
-            if ((role & LayoutRole.AfterLayout) != 0 && !S.AfterLayoutRunning)
-                AfterLayoutBuffer.Add((IAfterLayout)component);
         }
-        var frame = transform.Frame;
+        finally
+        {
+            World.Placing = placing;
+        }
+    }
+
+    /// <summary>The whole pass: every active node laid out, whatever changed.</summary>
+    private static void LayOutWholeTree()
+    {
+        var roots = World.RootList;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i].ActiveSelf)
+                LayOutWhole(roots[i], LayoutFrame.Screen);
+    }
+
+    private static void LayOutWhole(Node node, in LayoutFrame parent)
+    {
+        LayOut(node, parent);
+        var frame = node.RectTransform.Frame;
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
             if (children[i].ActiveSelf)
-                LayoutNode(children[i], frame);
+                LayOutWhole(children[i], frame);
     }
 
-    private static LayoutRole RoleOf(Component component)
+    /// <summary>Runs the whole pass, notes what it gave, puts everything back as it was and runs the incremental pass,
+    /// which is the one kept; every node on which they differ is written down.</summary>
+    private static void LayOutBothWays(bool everything)
     {
-        var role = (component is ILayoutController ? LayoutRole.Controller : 0) |
-                   (component is IAfterLayout ? LayoutRole.AfterLayout : 0);
-        return role == 0 ? LayoutRole.None : role;
+        var nodes = new List<Node>();
+        foreach (var root in World.RootList)
+            AllNodes(root, nodes);
+        var start = nodes.ConvertAll(n => (n.RectTransform.Take(), n.LayoutMarks));
+        LayOutWholeTree();
+        var whole = nodes.ConvertAll(n => n.RectTransform.Take());
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            nodes[i].RectTransform.Restore(start[i].Item1);
+            nodes[i].LayoutMarks = start[i].Item2;
+        }
+        LayOutTree(everything);
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var incremental = nodes[i].RectTransform.Take();
+            // Where a node was laid out in is the pass's own bookkeeping; the rest is what the next pass starts from.
+            if (incremental with { LaidOutIn = default } != whole[i] with { LaidOutIn = default })
+                S.Differences.Add($"frame {Timing.Time.FrameCount}, {nodes[i].Path}: incremental {incremental}, whole {whole[i]}");
+        }
+    }
+
+    private static void AllNodes(Node node, List<Node> into)
+    {
+        into.Add(node);
+        foreach (var child in node.Children)
+            AllNodes(child, into);
     }
 
     private static readonly Rect ScreenBounds = new(0, 0, VirtualScreen.Width, VirtualScreen.Height);

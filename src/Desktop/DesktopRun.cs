@@ -117,7 +117,7 @@ public static class DesktopRun
     private static int RunWindow(DesktopOptions options, bool echo, WindowStart start)
     {
         var settings = start.Settings;
-        using var platform = new RaylibPlatform(Title, start.Fonts.GetAwaiter().GetResult(), options.FrameTime, settings.Window, settings.Fullscreen,
+        using var platform = new RaylibPlatform(Title, start.Fonts, options.FrameTime, settings.Window, settings.Fullscreen,
             Path.Combine(AppContext.BaseDirectory, "Textures", "Icon.png"), start.Pictures);
         DevLog.EchoToConsole = echo;
         DevLog.Info($"renderer {RaylibDeviceInfo.DeviceName}, {RaylibDeviceInfo.DeviceType}");

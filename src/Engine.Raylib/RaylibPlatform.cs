@@ -34,6 +34,13 @@ public sealed class RaylibPlatform : IPlatform, IWindow, IDisposable
     /// <exception cref="WindowUnavailableException">The window could not be opened (no usable OpenGL).</exception>
     public RaylibPlatform(string title, FontSet fonts, float? fixedFrameTime, WindowPlacement? placement = null, bool fullscreen = false,
         string? iconPng = null, PictureReadAhead? pictures = null)
+        : this(title, Task.FromResult(fonts), fixedFrameTime, placement, fullscreen, iconPng, pictures)
+    {
+    }
+
+    /// <summary>The same window with its fonts still being read: it opens meanwhile, and only its renderer waits for them.</summary>
+    public RaylibPlatform(string title, Task<FontSet> fonts, float? fixedFrameTime, WindowPlacement? placement = null, bool fullscreen = false,
+        string? iconPng = null, PictureReadAhead? pictures = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         _audio = DeferredAudio.Open();
@@ -54,7 +61,7 @@ public sealed class RaylibPlatform : IPlatform, IWindow, IDisposable
             SetFullscreen(true);
         // Escape belongs to the game (closing windows), never to quitting.
         SetExitKey(KeyboardKey.Null);
-        _renderer = new RaylibRenderer(fonts.Fonts, pictures);
+        _renderer = new RaylibRenderer(fonts.GetAwaiter().GetResult().Fonts, pictures);
         Input = new RaylibInput(() => _renderer.Box);
         Clock = new RaylibFrameClock(fixedFrameTime);
     }

@@ -39,6 +39,31 @@ public class SettingsStoreTests : IDisposable
         Assert.Equal(wanted, SettingsStore.Current);
     }
 
+    [Fact]
+    public void A_file_as_the_earlier_builds_wrote_it_reads_whole()
+    {
+        File.WriteAllText(Path.Combine(DataFolder.Path, SettingsStore.FileName), """
+            {
+              "MusicVolume": 0.25,
+              "EffectsVolume": 0,
+              "TextSize": "Large",
+              "Fullscreen": true,
+              "Window": {
+                "X": -1200,
+                "Y": 40,
+                "Width": 600,
+                "Height": 1066
+              }
+            }
+            """);
+
+        Assert.Equal(new Settings
+        {
+            MusicVolume = 0.25f, EffectsVolume = 0f, TextSize = TextSize.Large, Fullscreen = true,
+            Window = new WindowPlacement(-1200, 40, 600, 1066),
+        }, SettingsStore.Load());
+    }
+
     [Theory]
     [InlineData("not json at all")]
     [InlineData("{\"MusicVolume\": \"loud\"}")]

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Biaoju.Engine.Diagnostics;
 
 namespace Biaoju.Engine.Storage;
@@ -11,12 +10,6 @@ namespace Biaoju.Engine.Storage;
 public static class SettingsStore
 {
     public const string FileName = "settings.json";
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     internal sealed class State
     {
@@ -45,7 +38,7 @@ public static class SettingsStore
             return state.Current;
         try
         {
-            state.Current = (JsonSerializer.Deserialize<Settings>(File.ReadAllBytes(path), Json) ?? new Settings()).Checked();
+            state.Current = (JsonSerializer.Deserialize(File.ReadAllBytes(path), SettingsJson.Default.Settings) ?? new Settings()).Checked();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -63,7 +56,7 @@ public static class SettingsStore
         S.Current = next;
         try
         {
-            AtomicFile.WriteAllBytes(DataFolder.File(FileName), JsonSerializer.SerializeToUtf8Bytes(next, Json));
+            AtomicFile.WriteAllBytes(DataFolder.File(FileName), JsonSerializer.SerializeToUtf8Bytes(next, SettingsJson.Default.Settings));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

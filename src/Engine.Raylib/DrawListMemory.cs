@@ -337,6 +337,9 @@ internal sealed class DrawListMemory
     private static int Difference(in DrawCommand previous, Rect previousClip, in DrawCommand current, Rect currentClip) =>
         previous.Kind != current.Kind ? 2 : previousClip != currentClip || !DrawCommand.Same(previous, current) ? 1 : 0;
 
+    /// <summary>Forgets the list remembered: the next frame is drawn whole.</summary>
+    public void Forget() => _count = -1;
+
     public void Remember(DrawList frame, Rect screen)
     {
         var commands = frame.Commands;

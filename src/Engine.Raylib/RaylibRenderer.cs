@@ -15,14 +15,16 @@ namespace Biaoju.Engine.Raylib;
 /// </summary>
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
-    private readonly VirtualScreenTarget _screen;
+    // What the window shows, and the other screen: the one a window last came up over, kept as it was under it.
+    private DrawnScreen _shown;
+    private DrawnScreen? _kept;
     private readonly GlyphAtlas _glyphs;
     private readonly List<Texture2D> _textures = new() { default };
     private readonly List<bool> _opaqueTextures = new() { false };
     private readonly Dictionary<string, TextureHandle> _texturesByPath = new(StringComparer.Ordinal);
     private readonly ClipStack _clips = new();
     private readonly ClipStack _coverClips = new();
-    private readonly DrawListMemory _lastFrame;
+    private readonly List<Rect> _around = new();
     private readonly CommandBounds _bounds;
     private readonly PictureReadAhead _pictures;
     private Rect _area;
@@ -38,14 +40,15 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public RaylibRenderer(IEnumerable<TrueTypeFont> fonts, PictureReadAhead? pictures = null)
     {
         _pictures = pictures ?? new PictureReadAhead();
-        _screen = new VirtualScreenTarget(VirtualScreen.Width, VirtualScreen.Height);
+        _shown = NewScreen();
         _glyphs = new GlyphAtlas(fonts);
         _bounds = Bounds;
-        _lastFrame = new DrawListMemory(Cover);
     }
 
+    private DrawnScreen NewScreen() => new(new VirtualScreenTarget(VirtualScreen.Width, VirtualScreen.Height), new DrawListMemory(Cover));
+
     /// <summary>Where the virtual screen sits in the window now (for mapping the pointer).</summary>
-    public Letterbox Box => _screen.Box;
+    public Letterbox Box => _shown.Target.Box;
 
     public int GlyphAtlasPages => _glyphs.PageCount;
 
@@ -62,6 +65,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     /// <summary>Frames drawn in part in which a scrolled clip's pixels were moved instead of drawn again.</summary>
     public int MovedFrames { get; private set; }
+
+    /// <summary>Frames that started from the screen kept from before a window came up (the window closing).</summary>
+    public int KeptScreenFrames { get; private set; }
+
+    /// <summary>Forgets what the screens hold, so that the next frame is drawn whole.</summary>
+    public void RedrawWholeNextFrame()
+    {
+        _shown.Memory.Forget();
+        _kept?.Memory.Forget();
+    }
 
     public TextureHandle? LoadTexture(string path)
     {
@@ -90,80 +103,92 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void Render(DrawList frame)
     {
         _clearColor = frame.ClearColor.ToRaylib();
-        switch (_lastFrame.Compare(frame, _bounds, WholeScreen))
+        var plan = FramePlan.For(_shown.Memory, _kept?.Memory, frame, _bounds, WholeScreen);
+        var from = plan.FromKept ? _kept! : _shown;
+        var into = from;
+        if (plan.IntoOther)
+            into = from == _shown ? _kept ??= NewScreen() : _shown;
+        if (plan.FromKept)
+            KeptScreenFrames++;
+        var memory = from.Memory;
+        var screen = into.Target;
+        switch (plan.Change)
         {
             case FrameChange.Everything:
-                _screen.Begin();
+                screen.Begin();
                 DrawArea(frame, WholeScreen);
-                _screen.End();
+                screen.End();
                 RedrawnFrames++;
-                _lastFrame.Remember(frame, WholeScreen);
                 break;
             case FrameChange.InPart:
-                if (_lastFrame.Shift is { } shift)
+                if (memory.Shift is { } shift)
                 {
-                    _screen.Move(shift);
+                    screen.Move(shift);
                     MovedFrames++;
                 }
-                _screen.Begin();
-                foreach (var region in _lastFrame.Regions)
+                screen.Begin();
+                foreach (var region in memory.Regions)
                     DrawArea(frame, region);
-                _screen.End();
+                screen.End();
                 PartlyRedrawnFrames++;
-                _lastFrame.Remember(frame, WholeScreen);
                 break;
             case FrameChange.Added:
-                _screen.Begin();
-                DrawAdded(frame);
-                _screen.End();
+                DrawAdded(frame, memory, from.Target, screen);
                 AddedFrames++;
-                _lastFrame.Remember(frame, WholeScreen);
                 break;
         }
+        if (plan.Change != FrameChange.Nothing)
+            into.Memory.Remember(frame, WholeScreen);
+        // The screen left behind keeps what it showed, and its memory of it.
+        if (into != _shown)
+            (_shown, _kept) = (into, _shown);
 
         BeginDrawing();
         // The bars are ink, as the theme in force says.
-        _screen.Present(Theme.Current.Letterbox.ToRaylib());
+        _shown.Target.Present(Theme.Current.Letterbox.ToRaylib());
         EndDrawing();
     }
 
     /// <summary>Writes the last rendered frame of the virtual screen as a PNG.</summary>
-    public bool SaveScreenshot(string path) => _screen.SavePng(path);
+    public bool SaveScreenshot(string path) => _shown.Target.SavePng(path);
 
     // The screen holds the last frame; the new one is it with a run of commands added. What changed beside the run is
     // drawn first without it, then the run over the screen, then what lies over the run is drawn whole. The run is
     // drawn in parts: where its largest opaque panel lies, from that panel on (a window's dimmed backdrop under the
-    // window need not be drawn), and around it, all of the run.
-    private void DrawAdded(DrawList frame)
+    // window need not be drawn), and around it, all of the run. Drawn into another screen than the one that holds the
+    // last frame, that screen's pixels are copied first wherever the panel does not paint them all.
+    private void DrawAdded(DrawList frame, DrawListMemory memory, VirtualScreenTarget from, VirtualScreenTarget into)
     {
-        var (start, count) = _lastFrame.Added;
-        foreach (var region in _lastFrame.Regions)
-            DrawArea(frame.Commands, region, WholeScreen, hole: (start, count), clearBelow: true);
+        var (start, count) = memory.Added;
         var run = frame.Commands.Slice(start, count);
-        var area = _lastFrame.AddedArea;
-        if (area.Width > 0 && area.Height > 0)
+        var area = memory.AddedArea;
+        var drawn = area.Width > 0 && area.Height > 0;
+        var panel = drawn ? LargestCover(run, memory.AddedClip).Intersect(area) : default;
+        if (panel.Width * panel.Height < OpaqueFillArea)
+            panel = default;
+        if (into != from)
         {
-            var panel = LargestCover(run, _lastFrame.AddedClip).Intersect(area);
-            if (panel.Width * panel.Height < OpaqueFillArea)
-                DrawArea(run, area, _lastFrame.AddedClip, hole: default, clearBelow: false);
-            else
-            {
-                DrawArea(run, panel, _lastFrame.AddedClip, hole: default, clearBelow: false);
-                // The bands above and below the panel, and to its sides between them.
-                Span<Rect> around =
-                [
-                    Rect.FromMinMax(area.X, area.Y, area.XMax, panel.Y),
-                    Rect.FromMinMax(area.X, panel.YMax, area.XMax, area.YMax),
-                    Rect.FromMinMax(area.X, panel.Y, panel.X, panel.YMax),
-                    Rect.FromMinMax(panel.XMax, panel.Y, area.XMax, panel.YMax),
-                ];
-                foreach (var band in around)
-                    if (band.Width > 0 && band.Height > 0)
-                        DrawArea(run, band, _lastFrame.AddedClip, hole: default, clearBelow: false);
-            }
+            _around.Clear();
+            ClipShiftFinder.Subtract(WholeScreen, panel, _around);
+            foreach (var part in _around)
+                into.CopyFrom(from, part);
         }
-        foreach (var region in _lastFrame.Over)
+        into.Begin();
+        foreach (var region in memory.Regions)
+            DrawArea(frame.Commands, region, WholeScreen, hole: (start, count), clearBelow: true);
+        if (drawn && panel.Width <= 0)
+            DrawArea(run, area, memory.AddedClip, hole: default, clearBelow: false);
+        else if (drawn)
+        {
+            DrawArea(run, panel, memory.AddedClip, hole: default, clearBelow: false);
+            _around.Clear();
+            ClipShiftFinder.Subtract(area, panel, _around);
+            foreach (var band in _around)
+                DrawArea(run, band, memory.AddedClip, hole: default, clearBelow: false);
+        }
+        foreach (var region in memory.Over)
             DrawArea(frame.Commands, region, WholeScreen, hole: default, clearBelow: true);
+        into.End();
     }
 
     // The largest whole-pixel rectangle that one command of the run paints opaquely inside its clip (empty if none).
@@ -441,7 +466,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _opaqueTextures.RemoveRange(1, _opaqueTextures.Count - 1);
         _texturesByPath.Clear();
         _glyphs.Dispose();
-        _screen.Dispose();
+        _shown.Dispose();
+        _kept?.Dispose();
         _pictures.Dispose();
     }
 }

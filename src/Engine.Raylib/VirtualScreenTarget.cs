@@ -77,6 +77,18 @@ internal sealed partial class VirtualScreenTarget : IDisposable
         _halvesCurrent = 0;
     }
 
+    /// <summary>
+    /// Copies whole pixels of another screen of the same size to the same place in this one, before anything is drawn
+    /// over them: a memory copy for the software renderer, not a draw.
+    /// </summary>
+    public void CopyFrom(VirtualScreenTarget source, Rect area)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Copy(source._target.Id, _target.Id, area, area);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+        _halvesCurrent = 0;
+    }
+
     // Framebuffers count rows from the bottom.
     private void Copy(uint from, uint to, Rect source, Rect destination)
     {

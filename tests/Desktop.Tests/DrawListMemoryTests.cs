@@ -6,12 +6,12 @@ namespace Biaoju.Desktop.Tests;
 
 public class DrawListMemoryTests
 {
-    private static readonly Color Ink = Color.FromHex("#1E1E22");
-    private static readonly Color Paper = Color.FromHex("#F2EAD8");
-    private static readonly Rect Screen = new(0, 0, 1080, 1920);
+    internal static readonly Color Ink = Color.FromHex("#1E1E22");
+    internal static readonly Color Paper = Color.FromHex("#F2EAD8");
+    internal static readonly Rect Screen = new(0, 0, 1080, 1920);
 
     // Every glyph of these lists is a 20 x 30 box at its pen.
-    private static Rect Bounds(in DrawCommand c) => c.Kind switch
+    internal static Rect Bounds(in DrawCommand c) => c.Kind switch
     {
         DrawCommandKind.Glyph => new Rect(c.X, c.Y, 20, 30),
         DrawCommandKind.PushClip or DrawCommandKind.PopClip => default,
@@ -19,7 +19,7 @@ public class DrawListMemoryTests
     };
 
     // A panel, a title of two glyphs, a list clipped to (0, 100)-(200, 150) with a row wider than it, a glyph at the foot.
-    private static DrawList Frame(char hanzi = '镖', float penX = 20, string clear = "#F2EAD8", bool extraGlyph = false,
+    internal static DrawList Frame(char hanzi = '镖', float penX = 20, string clear = "#F2EAD8", bool extraGlyph = false,
         bool clipped = true, float rowY = 90, char foot = 'A')
     {
         var list = new DrawList { ClearColor = Color.FromHex(clear) };
@@ -47,7 +47,7 @@ public class DrawListMemoryTests
     }
 
     // A damaged rectangle as the memory hands it out: whole pixels, one more on each side.
-    private static Rect Widened(float x, float y, float xMax, float yMax) =>
+    internal static Rect Widened(float x, float y, float xMax, float yMax) =>
         Rect.FromMinMax(MathF.Floor(x) - 1, MathF.Floor(y) - 1, MathF.Ceiling(xMax) + 1, MathF.Ceiling(yMax) + 1).Intersect(Screen);
 
     [Fact]
@@ -142,10 +142,10 @@ public class DrawListMemoryTests
         Assert.Equal([Widened(20, 14, 40, 44)], memory.Regions);
     }
 
-    private static readonly Color Dim = Color.FromHex("#14141A").WithAlpha(0.55f);
+    internal static readonly Color Dim = Color.FromHex("#14141A").WithAlpha(0.55f);
 
     // The screen of Frame(), a window over it (a dimmed backdrop, a panel and a title) and a popup glyph over both.
-    private static DrawList Shown(bool window, char hanzi = '镖', bool popup = false, float popupAlpha = 1, bool unbalanced = false)
+    internal static DrawList Shown(bool window, char hanzi = '镖', bool popup = false, float popupAlpha = 1, bool unbalanced = false)
     {
         var list = Frame(hanzi);
         if (window)

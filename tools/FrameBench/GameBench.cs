@@ -85,7 +85,8 @@ internal static class GameBench
         var ratio = new Samples(frames);
         long allocated = 0;
         long drawingAllocated = 0;
-        var (wholeBefore, partBefore, addedBefore, movedBefore) = (renderer.RedrawnFrames, renderer.PartlyRedrawnFrames, renderer.AddedFrames, renderer.MovedFrames);
+        var (wholeBefore, partBefore, addedBefore, movedBefore, keptBefore) =
+            (renderer.RedrawnFrames, renderer.PartlyRedrawnFrames, renderer.AddedFrames, renderer.MovedFrames, renderer.KeptScreenFrames);
         while (whole.Count < frames)
         {
             var measured = scene.IsMeasured(frame);
@@ -108,9 +109,20 @@ internal static class GameBench
             ratio.Add(total / (double)bareTicks);
         }
         var matches = Program.DrawnInPartMatchesWhole(window, host.DrawList, renderer.MovedFrames > movedAtStart);
+        // A scene that times one of two alternating frames (a window opened, then closed) has the other one checked as
+        // well, once the screens hold again what they held before it: the check drew the last frame whole.
+        if (scene.Measured is not null)
+        {
+            for (var i = 0; i < 2 || scene.IsMeasured(frame - 1); i++)
+            {
+                scene.BeforeFrame(frame++);
+                host.RunFrame();
+            }
+            matches &= Program.DrawnInPartMatchesWhole(window, host.DrawList, renderer.MovedFrames > movedAtStart);
+        }
         scene.Leave();
         host.RunFrame();
-        Console.WriteLine($"  {scene.Name,-50} {engine.Median(),9:F3} {whole.Median(),9:F3} {bare.Median(),9:F3} {ratio.Median(),11:F2} {allocated / (double)frames,14:F1} {drawingAllocated / (double)frames,10:F1}   drawn whole {renderer.RedrawnFrames - wholeBefore}, in part {renderer.PartlyRedrawnFrames - partBefore}, added over {renderer.AddedFrames - addedBefore}, moved {renderer.MovedFrames - movedBefore}{(matches ? "" : "; DRAWN IN PART DIFFERS")}");
+        Console.WriteLine($"  {scene.Name,-50} {engine.Median(),9:F3} {whole.Median(),9:F3} {bare.Median(),9:F3} {ratio.Median(),11:F2} {allocated / (double)frames,14:F1} {drawingAllocated / (double)frames,10:F1}   drawn whole {renderer.RedrawnFrames - wholeBefore}, in part {renderer.PartlyRedrawnFrames - partBefore}, added over {renderer.AddedFrames - addedBefore}, moved {renderer.MovedFrames - movedBefore}, from the kept screen {renderer.KeptScreenFrames - keptBefore}{(matches ? "" : "; DRAWN IN PART DIFFERS")}");
         return matches;
     }
 }

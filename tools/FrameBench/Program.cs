@@ -151,8 +151,7 @@ public static class Program
     /// <summary>Moved pixels may differ by this much in a channel from the same content drawn at its new place.</summary>
     internal const int MovedTolerance = 1;
 
-    // The screen as left by frames drawn in part, against the same draw list drawn whole (a clear colour that differs
-    // for one frame forces that). Equal to the byte, except where pixels were moved instead of drawn: a glyph whose
+    // The screen as left by frames drawn in part, against the same draw list drawn whole. Equal to the byte, except where pixels were moved instead of drawn: a glyph whose
     // position is not on the renderer's sub-pixel grid lands on it a hair differently at another whole-pixel place
     // (its float transform rounds differently), so an edge pixel there can be 1 of 255 off. Any wrong content would
     // be off by far more.
@@ -164,10 +163,7 @@ public static class Program
             var inPart = Path.Combine(folder.FullName, "part.png");
             var whole = Path.Combine(folder.FullName, "whole.png");
             window.Renderer.SaveScreenshot(inPart);
-            var clear = frame.ClearColor;
-            frame.ClearColor = clear.WithAlpha(0.5f);
-            window.Renderer.Render(frame);
-            frame.ClearColor = clear;
+            window.Renderer.RedrawWholeNextFrame();
             window.Renderer.Render(frame);
             window.Renderer.SaveScreenshot(whole);
             if (File.ReadAllBytes(inPart).AsSpan().SequenceEqual(File.ReadAllBytes(whole)))

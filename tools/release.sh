@@ -4,6 +4,7 @@
 # RELEASE_TARGETS picks the platforms (default: linux-x64 win-x64; raylib ships no linux-arm64 library).
 set -euo pipefail
 cd "$(dirname "$0")/.."
+source tools/release-flags.sh
 
 version=$(sed -n 's/.*const string Version = "\(.*\)";.*/\1/p' src/Game/core/Config.cs)
 [ -n "$version" ] || { echo "release.sh: no version in src/Game/core/Config.cs" >&2; exit 1; }
@@ -18,11 +19,7 @@ for rid in $targets; do
   name="biaoju-$version-$rid"
   dir="$out/$name"
   echo "== $name"
-  # Ready-to-run starts about a sixth faster than plain IL, and compiled as one composite image with the runtime
-  # (whose generic code the game's own then shares) it has a sixth as many methods left to compile at the start;
-  # trimming would break the settings' JSON reader.
-  dotnet publish src/Desktop -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
-    -p:DebugType=none -o "$dir" -v q -nologo
+  dotnet publish src/Desktop -r "$rid" "${release_flags[@]}" -o "$dir" -v q -nologo
   notices=$(ls -d "$packages"/microsoft.netcore.app.runtime."$rid"/*/ | sort -V | tail -1)THIRD-PARTY-NOTICES.TXT
   cp "$notices" "$dir/Licenses/dotnet-THIRD-PARTY-NOTICES.txt"
   cp CREDITS.md "$dir/CREDITS.md"

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Times the start-up under Xvfb: the desktop build's first menu frame against a bare raylib window's first frame,
 # both from their process start, in the build `dotnet run` starts (Debug, ready-to-run where the checkout's Desktop
-# project makes it so) and in the release (ready-to-run, and composite where the checkout's tools/release.sh makes it so).
+# project makes it so) and in the release (published with the checkout's tools/release-flags.sh; a checkout from
+# before that file is published with this one's).
 # The starts alternate; each figure is the median of RUNS starts (default 9) after one start that is not counted
 # (it makes the data folder a returning player has: settings, login). With a second checkout as OTHER, its
 # desktop build is timed alike in the same rounds, for a before/after.
@@ -16,11 +17,11 @@ rm -rf "$out"
 mkdir -p "$out"
 
 build() { # checkout, name
-  local composite=""
-  grep -q PublishReadyToRunComposite=true "$1/tools/release.sh" && composite=-p:PublishReadyToRunComposite=true
+  local flags=tools/release-flags.sh
+  [ -f "$1/$flags" ] && flags="$1/$flags"
+  source "$flags"
   dotnet build "$1/src/Desktop" -c Debug -o "$out/$2-dev" -v q -nologo >/dev/null
-  dotnet publish "$1/src/Desktop" -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true $composite \
-    -p:DebugType=none -o "$out/$2-release" -v q -nologo >/dev/null
+  dotnet publish "$1/src/Desktop" -r linux-x64 "${release_flags[@]}" -o "$out/$2-release" -v q -nologo >/dev/null
 }
 build . this
 [ -n "$other" ] && build "$other" other

@@ -178,4 +178,37 @@ public class HitTestTests
         Assert.Null(hit);
         Assert.Empty(_clicks);
     }
+
+    public static TheoryData<string> CoverChanges => new(CoverChangeBy.Keys);
+
+    private static readonly Dictionary<string, Action<Node>> CoverChangeBy = new()
+    {
+        ["its picture stops taking the pointer"] = cover => cover.GetComponent<Image>()!.RaycastTarget = false,
+        ["its picture is switched off"] = cover => cover.GetComponent<Image>()!.Enabled = false,
+        ["its picture is removed"] = cover => cover.GetComponent<Image>()!.Destroy(),
+        ["its group lets the pointer through"] = cover => cover.Parent!.GetComponent<CanvasGroup>()!.BlocksRaycasts = false,
+        ["it is hidden"] = cover => cover.SetActive(false),
+        ["it is laid out elsewhere"] = cover => cover.RectTransform.AnchoredPosition = new Vector2(100, 100),
+    };
+
+    /// <summary>The pointer resting on one point hits what lies there now, not what lay there when it came.</summary>
+    [Theory]
+    [MemberData(nameof(CoverChanges))]
+    public void A_resting_pointer_hits_what_is_under_it_after_the_cover_changes(string change)
+    {
+        var under = ButtonAt("Under", _scene.Canvas).Node;
+        var group = _scene.Box("Group", _scene.Canvas, 0, 0, 1080, 1920);
+        group.RectTransform.Stretch();
+        group.AddComponent<CanvasGroup>();
+        var cover = _scene.Box("Cover", group, 540, 960, 300, 300);
+        cover.AddComponent<Image>();
+        var point = new Vector2(540, 960);
+        UiFrame.Layout();
+        Assert.Equal(cover, UiFrame.Raycast(point));
+
+        CoverChangeBy[change](cover);
+        UiFrame.Layout();
+
+        Assert.Equal(under, UiFrame.Raycast(point));
+    }
 }

@@ -24,6 +24,7 @@ public abstract class Behaviour : Component
             if (_enabled == value)
                 return;
             _enabled = value;
+            World.HitAreasChanged();
             // The layout pass skips a controller switched off.
             if ((LayoutRole & LayoutRole.Controller) != 0)
                 Node.LayoutChanged();

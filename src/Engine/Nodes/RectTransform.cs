@@ -135,8 +135,11 @@ public sealed class RectTransform
 
     internal void ApplyFrame(LayoutFrame frame)
     {
+        if (frame == Frame)
+            return;
         Frame = frame;
         WorldRect = frame.WorldRect;
+        World.HitAreasChanged();
     }
 
     /// <summary>Puts back what a layout pass changed here (the check that compares two passes from the same start).</summary>
@@ -147,6 +150,7 @@ public sealed class RectTransform
         Frame = snapshot.Frame;
         WorldRect = snapshot.Frame.WorldRect;
         LaidOutIn = snapshot.LaidOutIn;
+        World.HitAreasChanged();
     }
 
     internal Snapshot Take() => new(_anchorMin, _anchorMax, _pivot, _anchoredPosition, _sizeDelta, _localScale, Frame, LaidOutIn);

@@ -13,6 +13,7 @@ public static class World
         public int Version;
         public int BehavioursAt = -1;
         public Node? Placing;
+        public int HitVersion;
     }
 
     private static State S => EngineContext.Current.Nodes;
@@ -22,6 +23,14 @@ public static class World
     /// <summary>Called whenever a node joins, leaves or moves in the tree, turns on or off, or gains or loses a
     /// component: what was gathered from the tree since the last call is still what a walk would find.</summary>
     internal static void TreeChanged() => S.Version++;
+
+    internal static int Version => S.Version;
+
+    /// <summary>Counts the changes that can move what the pointer hits beyond those of the tree: a rectangle laid out
+    /// anew, a picture that takes the pointer or stops, a group that lets it through.</summary>
+    internal static int HitVersion => S.HitVersion;
+
+    internal static void HitAreasChanged() => S.HitVersion++;
 
     /// <summary>The node whose layout controllers run now: what they change in it and in its children is their result,
     /// not a change to lay out again.</summary>

@@ -5,6 +5,17 @@ public sealed class CanvasGroup : Nodes.Component
 {
     public float Alpha { get; set; } = 1f;
 
+    private bool _blocksRaycasts = true;
+
     /// <summary>When false nothing in the subtree is hit.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set
+        {
+            if (value != _blocksRaycasts)
+                Nodes.World.HitAreasChanged();
+            _blocksRaycasts = value;
+        }
+    }
 }

@@ -11,8 +11,19 @@ public abstract class Graphic : Nodes.Behaviour
     /// <summary>The colour drawn: <see cref="Color"/> times <see cref="StateTint"/>.</summary>
     public Color EffectiveColor => Color * StateTint;
 
+    private bool _raycastTarget = true;
+
     /// <summary>When true the pointer hits this node (and no node beneath it).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (value != _raycastTarget)
+                Nodes.World.HitAreasChanged();
+            _raycastTarget = value;
+        }
+    }
 
     /// <summary>The screen area this graphic may draw on; graphics wholly outside the clip region are skipped.</summary>
     public virtual Rect DrawBounds(in RenderContext context) => context.ScreenRect;

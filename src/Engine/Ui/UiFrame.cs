@@ -15,6 +15,10 @@ public static class UiFrame
         public Theme? ThemeAt;
         public bool CompareWithFullPass;
         public readonly List<string> Differences = new();
+        public Vector2 HitPoint = new(float.NaN);
+        public int HitTreeAt;
+        public int HitAreasAt;
+        public Node? Hit;
     }
 
     private static State S => EngineContext.Current.Layout;
@@ -79,6 +83,17 @@ public static class UiFrame
     /// <summary>The top-most node under a canvas point that takes the pointer: last sibling first, children above their
     /// parent, inactive or clipped-away nodes skipped. Null when the point hits nothing.</summary>
     public static Node? Raycast(Vector2 canvasPoint)
+    {
+        // The pointer rests over a screen that does not change in most frames: what it hit then, it hits now.
+        var state = S;
+        if (canvasPoint == state.HitPoint && state.HitTreeAt == World.Version && state.HitAreasAt == World.HitVersion)
+            return state.Hit;
+        state.Hit = RaycastTree(canvasPoint);
+        (state.HitPoint, state.HitTreeAt, state.HitAreasAt) = (canvasPoint, World.Version, World.HitVersion);
+        return state.Hit;
+    }
+
+    private static Node? RaycastTree(Vector2 canvasPoint)
     {
         for (var i = World.Roots.Count - 1; i >= 0; i--)
         {

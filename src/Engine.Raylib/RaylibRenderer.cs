@@ -18,6 +18,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     // What the window shows, and the other screen: the one a window last came up over, kept as it was under it.
     private DrawnScreen _shown;
     private DrawnScreen? _kept;
+    // The screen this frame is drawn into, told of each area drawn.
+    private VirtualScreenTarget _into;
     private readonly GlyphAtlas _glyphs;
     private readonly List<Texture2D> _textures = new() { default };
     private readonly List<bool> _opaqueTextures = new() { false };
@@ -41,6 +43,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         _pictures = pictures ?? new PictureReadAhead();
         _shown = NewScreen();
+        _into = _shown.Target;
         _glyphs = new GlyphAtlas(fonts);
         _bounds = Bounds;
     }
@@ -112,6 +115,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             KeptScreenFrames++;
         var memory = from.Memory;
         var screen = into.Target;
+        _into = screen;
         switch (plan.Change)
         {
             case FrameChange.Everything:
@@ -126,7 +130,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                     screen.Move(shift);
                     MovedFrames++;
                 }
-                screen.Begin();
+                screen.BeginInPart();
                 foreach (var region in memory.Regions)
                     DrawArea(frame, region);
                 screen.End();
@@ -152,6 +156,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Writes the last rendered frame of the virtual screen as a PNG.</summary>
     public bool SaveScreenshot(string path) => _shown.Target.SavePng(path);
 
+    /// <summary>Writes what the window was last shown of the virtual screen (below half size, its half) as a PNG.</summary>
+    internal bool SaveShownScreenshot(string path) => _shown.Target.SaveShownPng(path);
+
+    /// <summary>Halves the last frame again whole, as a new window size would, without showing it.</summary>
+    internal void HalveWhole() => _shown.Target.HalveWhole();
+
     // The screen holds the last frame; the new one is it with a run of commands added. What changed beside the run is
     // drawn first without it, then the run over the screen, then what lies over the run is drawn whole. The run is
     // drawn in parts: where its largest opaque panel lies, from that panel on (a window's dimmed backdrop under the
@@ -173,7 +183,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             foreach (var part in _around)
                 into.CopyFrom(from, part);
         }
-        into.Begin();
+        into.BeginInPart();
         foreach (var region in memory.Regions)
             DrawArea(frame.Commands, region, WholeScreen, hole: (start, count), clearBelow: true);
         if (drawn && panel.Width <= 0)
@@ -233,6 +243,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _area = area;
         _clips.Reset(clip);
         _clip = clip;
+        _into.Drawn(area);
         BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
         var first = LastCover(commands, area, clip, hole);
         if (first < 0 && clearBelow)

@@ -26,9 +26,16 @@ internal sealed partial class VirtualScreenTarget : IDisposable
     private const uint GlFramebuffer = 0x8D40, GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9;
     private const int GlColorBufferBit = 0x4000;
 
+    // Past this share of a half's pixels, one pass over all of it costs less than passes over its damaged parts.
+    private const float WholeHalvingShare = 0.6f;
+
     private RenderTexture2D _target;
     private readonly List<RenderTexture2D> _halves = new();
+    // How many of the halves are the screen halved, but for the damage since.
     private int _halvesCurrent;
+    private float _halvedScale;
+    private readonly ScreenDamage _damage = new();
+    private readonly List<Rect> _halfDamage = new();
     private RenderTexture2D _scratch;
 
     public VirtualScreenTarget(int width, int height)
@@ -44,8 +51,23 @@ internal sealed partial class VirtualScreenTarget : IDisposable
     /// <summary>Where the screen sits in the window this frame.</summary>
     public Letterbox Box => Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), Width, Height);
 
-    /// <summary>Draws into the screen from here to <see cref="End"/>, over what it holds.</summary>
+    /// <summary>Draws into the screen from here to <see cref="End"/>, over what it holds, anywhere: all of it is halved again.</summary>
     public void Begin()
+    {
+        _damage.All();
+        BeginDrawingInto();
+    }
+
+    /// <summary>
+    /// Draws into the screen from here to <see cref="End"/>, over what it holds, inside the rectangles told to
+    /// <see cref="Drawn"/> only: only those are halved again.
+    /// </summary>
+    public void BeginInPart() => BeginDrawingInto();
+
+    /// <summary>A rectangle of the screen drawn into since <see cref="BeginInPart"/>.</summary>
+    public void Drawn(Rect area) => _damage.Add(area);
+
+    private void BeginDrawingInto()
     {
         BeginTextureMode(_target);
         // Colours blend as usual, but alpha adds up towards 1: a translucent panel over the opaque background leaves
@@ -58,7 +80,6 @@ internal sealed partial class VirtualScreenTarget : IDisposable
     {
         EndBlendMode();
         EndTextureMode();
-        _halvesCurrent = 0;
     }
 
     /// <summary>
@@ -74,7 +95,6 @@ internal sealed partial class VirtualScreenTarget : IDisposable
         Copy(_target.Id, _scratch.Id, shift.Source, shift.Source);
         Copy(_scratch.Id, _target.Id, shift.Source, shift.Kept);
         Rlgl.BindFramebuffer(GlFramebuffer, 0);
-        _halvesCurrent = 0;
     }
 
     /// <summary>
@@ -86,12 +106,13 @@ internal sealed partial class VirtualScreenTarget : IDisposable
         Rlgl.DrawRenderBatchActive();
         Copy(source._target.Id, _target.Id, area, area);
         Rlgl.BindFramebuffer(GlFramebuffer, 0);
-        _halvesCurrent = 0;
     }
 
     // Framebuffers count rows from the bottom.
     private void Copy(uint from, uint to, Rect source, Rect destination)
     {
+        if (to == _target.Id)
+            _damage.Add(destination);
         Rlgl.BindFramebuffer(GlReadFramebuffer, from);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
         var (sx, sy) = ((int)source.X, Height - (int)source.YMax);
@@ -117,26 +138,59 @@ internal sealed partial class VirtualScreenTarget : IDisposable
         DrawTexturePro(shown.Texture, Upright(shown), destination, Vector2.Zero, 0, RlColor.White);
     }
 
-    // The screen halved as many times as drawing it at this scale needs, brought up to date with it.
+    // The screen halved as many times as drawing it at this scale needs, brought up to date with it: in the damaged
+    // rectangles only, each pass the same quad as a whole halving under a scissor, so every pixel it writes is the one a
+    // whole halving writes. A new scale (a resize) halves whole.
     private RenderTexture2D Halved(float scale)
     {
         var times = 0;
         for (var s = scale; s < SmallestScale; s *= 2)
             times++;
-        for (var i = _halvesCurrent; i < times; i++)
+        var whole = _damage.Whole || scale != _halvedScale;
+        _halfDamage.Clear();
+        if (!whole)
+            _halfDamage.AddRange(_damage.Rects);
+        for (var i = 0; i < times; i++)
         {
             var from = i == 0 ? _target : _halves[i - 1];
             if (_halves.Count == i)
                 _halves.Add(NewTarget(Math.Max(1, from.Texture.Width / 2), Math.Max(1, from.Texture.Height / 2)));
             var to = _halves[i];
-            BeginTextureMode(to);
-            ClearBackground(RlColor.Blank);
-            // Each pixel's centre falls between four of the larger one's: bilinear sampling gives their mean.
-            DrawTexturePro(from.Texture, Upright(from), new Rectangle(0, 0, to.Texture.Width, to.Texture.Height), Vector2.Zero, 0, RlColor.White);
-            EndTextureMode();
-            _halvesCurrent = i + 1;
+            var area = 0f;
+            for (var r = 0; r < _halfDamage.Count; r++)
+            {
+                var half = ScreenDamage.Halved(_halfDamage[r], from.Texture.Width, from.Texture.Height, to.Texture.Width, to.Texture.Height);
+                _halfDamage[r] = half;
+                area += half.Width * half.Height;
+            }
+            var wholeHalf = whole || i >= _halvesCurrent || area > WholeHalvingShare * to.Texture.Width * to.Texture.Height;
+            Halve(from, to, wholeHalf ? null : _halfDamage);
         }
+        _halvesCurrent = times;
+        _halvedScale = scale;
+        _damage.Clear();
         return times == 0 ? _target : _halves[times - 1];
+    }
+
+    // Each pixel's centre falls between four of the larger one's: bilinear sampling gives their mean.
+    private static void Halve(RenderTexture2D from, RenderTexture2D to, List<Rect>? only)
+    {
+        BeginTextureMode(to);
+        var whole = new Rectangle(0, 0, to.Texture.Width, to.Texture.Height);
+        if (only is null)
+        {
+            ClearBackground(RlColor.Blank);
+            DrawTexturePro(from.Texture, Upright(from), whole, Vector2.Zero, 0, RlColor.White);
+        }
+        else
+            foreach (var r in only)
+            {
+                BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+                ClearBackground(RlColor.Blank);
+                DrawTexturePro(from.Texture, Upright(from), whole, Vector2.Zero, 0, RlColor.White);
+                EndScissorMode();
+            }
+        EndTextureMode();
     }
 
     // Render textures are stored bottom-up: a negative source height flips them upright.
@@ -167,12 +221,24 @@ internal sealed partial class VirtualScreenTarget : IDisposable
     }
 
     /// <summary>Writes the last frame as a PNG; false (with the reason logged by raylib) when it cannot.</summary>
-    public bool SavePng(string path)
+    public bool SavePng(string path) => Save(_target, path);
+
+    /// <summary>Writes what the window was last shown of the screen (below half size, its half) as a PNG.</summary>
+    public bool SaveShownPng(string path) => Save(_halvesCurrent == 0 ? _target : _halves[_halvesCurrent - 1], path);
+
+    /// <summary>Halves the screen again whole, as a new scale would, without showing it.</summary>
+    public void HalveWhole()
+    {
+        _damage.All();
+        Halved(_halvedScale);
+    }
+
+    private static bool Save(RenderTexture2D target, string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null)
             Directory.CreateDirectory(folder);
-        var image = LoadImageFromTexture(_target.Texture);
+        var image = LoadImageFromTexture(target.Texture);
         try
         {
             ImageFlipVertical(ref image);

@@ -17,7 +17,8 @@ namespace Biaoju.Tools.FrameBench;
 /// in the same run, and bytes allocated per steady frame. Static frames show nothing new; ticking
 /// frames change one text each frame; scrolling frames move the whole list. In the window it also checks
 /// that a frame drawn in part equals the same frame drawn whole, within 1 of 255 where pixels were moved
-/// instead of drawn (exit code 1 when not). Run it in Release; under xvfb-run (or on a desktop) for the window figures.
+/// instead of drawn, and that the screen's half the window shows, halved again only where drawn, equals it halved
+/// whole (exit code 1 when not). Run it in Release; under xvfb-run (or on a desktop) for the window figures.
 /// </summary>
 public static class Program
 {
@@ -155,11 +156,25 @@ public static class Program
     // position is not on the renderer's sub-pixel grid lands on it a hair differently at another whole-pixel place
     // (its float transform rounds differently), so an edge pixel there can be 1 of 255 off. Any wrong content would
     // be off by far more.
+    // The halves shown (below half size) are checked first, to the byte: the screen's half as brought up to date in the
+    // rectangles drawn, against the same screen halved whole.
     internal static bool DrawnInPartMatchesWhole(RaylibPlatform window, DrawList frame, bool moved)
     {
         var folder = Directory.CreateTempSubdirectory("framebench");
         try
         {
+            var halvedInPart = Path.Combine(folder.FullName, "halved-part.png");
+            var halvedWhole = Path.Combine(folder.FullName, "halved-whole.png");
+            window.Renderer.SaveShownScreenshot(halvedInPart);
+            window.Renderer.HalveWhole();
+            window.Renderer.SaveShownScreenshot(halvedWhole);
+            if (!File.ReadAllBytes(halvedInPart).AsSpan().SequenceEqual(File.ReadAllBytes(halvedWhole)))
+            {
+                var (pixels, by, within) = Difference(halvedInPart, halvedWhole);
+                Console.WriteLine($"  halved in part, {pixels} pixels differ from halved whole by at most {by} of 255 (allowed 0), within {within}");
+                return false;
+            }
+
             var inPart = Path.Combine(folder.FullName, "part.png");
             var whole = Path.Combine(folder.FullName, "whole.png");
             window.Renderer.SaveScreenshot(inPart);

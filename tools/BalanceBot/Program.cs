@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Text.Json;
 using Biaoju.Engine.Diagnostics;
 
@@ -46,6 +47,10 @@ public static class Program
             }
         }
         DevLog.EchoToConsole = false;
+        // The methods this run compiles are noted beside the build for the next run of its first seed, which compiles
+        // them ahead on other cores (a seed a file: seeds run side by side never write one file at once).
+        ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        ProfileOptimization.StartProfile($"seed-{seed}.jitprofile");
         var records = new List<GameRecord>();
         var watch = Stopwatch.StartNew();
         for (var game = 0; game < games; game++)

@@ -229,7 +229,7 @@ public static class Gui
         CoveredLastFrame.Clear();
         CoveredLastFrame.AddRange(Covered);
         Covered.Clear();
-        World.Gather(Drawers, ref S.DrawersAt);
+        World.GatherBehaviours(Drawers, ref S.DrawersAt);
         if (Drawers.Count == 0)
             return;
         S.DrawingInto = list;

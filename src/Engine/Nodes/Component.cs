@@ -41,7 +41,6 @@ public abstract class Component
     {
         _node = node;
         LayoutRole = (this is ILayoutController ? LayoutRole.Controller : 0) |
-                     (this is IAfterLayout ? LayoutRole.AfterLayout : 0) |
                      (this is ILayoutElement or LayoutElement ? LayoutRole.Sized : 0);
     }
 
@@ -73,8 +72,6 @@ internal enum LayoutRole : byte
     None = 0,
     /// <summary>Places its node's children or sizes its node (groups, fitters, scrollbars).</summary>
     Controller = 1,
-    /// <summary>Runs once the whole tree is laid out (scroll views).</summary>
-    AfterLayout = 2,
     /// <summary>Tells a group or fitter how big its node would like to be (texts, groups, layout elements).</summary>
-    Sized = 4,
+    Sized = 2,
 }

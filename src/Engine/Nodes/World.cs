@@ -178,24 +178,31 @@ public static class World
     private static List<Behaviour> Behaviours()
     {
         var state = S;
-        Gather(state.Behaviours, ref state.BehavioursAt);
+        if (state.BehavioursAt == state.Version)
+            return state.Behaviours;
+        state.Behaviours.Clear();
+        foreach (var root in state.Roots)
+            Collect(root, state.Behaviours);
+        state.BehavioursAt = state.Version;
         return state.Behaviours;
     }
 
-    /// <summary>Refills <paramref name="into"/> with the components of kind <typeparamref name="T"/> on every active
-    /// node, in tree order, only when the tree changed since <paramref name="gatheredAt"/>, the version it holds.</summary>
-    internal static void Gather<T>(List<T> into, ref int gatheredAt) where T : class
+    /// <summary>Refills <paramref name="into"/> with the behaviours of kind <typeparamref name="T"/> on every active node,
+    /// in tree order, only when the tree changed since <paramref name="gatheredAt"/>, the version it holds: picked from
+    /// the behaviours the frame's updates walk, not by another walk of the tree.</summary>
+    internal static void GatherBehaviours<T>(List<T> into, ref int gatheredAt) where T : class
     {
-        var state = S;
-        if (gatheredAt == state.Version)
+        var behaviours = Behaviours();
+        if (gatheredAt == S.Version)
             return;
         into.Clear();
-        foreach (var root in state.Roots)
-            Collect(root, into);
-        gatheredAt = state.Version;
+        foreach (var behaviour in behaviours)
+            if (behaviour is T match)
+                into.Add(match);
+        gatheredAt = S.Version;
     }
 
-    private static void Collect<T>(Node node, List<T> buffer) where T : class
+    private static void Collect(Node node, List<Behaviour> buffer)
     {
         if (!node.ActiveSelf)
             return;

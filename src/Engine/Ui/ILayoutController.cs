@@ -18,7 +18,7 @@ public interface ILayoutElement
     float PreferredHeightFor(float width);
 }
 
-/// <summary>A component that needs the whole tree laid out first (scroll views clamp to their content's final size).
+/// <summary>A behaviour that needs the whole tree laid out first (scroll views clamp to their content's final size).
 /// It may move nodes and call <see cref="UiFrame.Relayout"/> for the subtree it moved.</summary>
 public interface IAfterLayout
 {

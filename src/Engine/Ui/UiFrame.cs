@@ -39,7 +39,7 @@ public static class UiFrame
             LayOutBothWays(everything);
         else
             LayOutTree(everything);
-        World.Gather(state.AfterLayout, ref state.AfterLayoutAt);
+        World.GatherBehaviours(state.AfterLayout, ref state.AfterLayoutAt);
         // Gathered again only when the tree changes; a scroll view's after-layout may change it, so this frame's list is
         // walked as it was gathered.
         var afterLayout = state.AfterLayout;

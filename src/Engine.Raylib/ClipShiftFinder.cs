@@ -139,7 +139,7 @@ internal sealed class ClipShiftFinder(CommandCover covers)
                 tried[triedCount++] = ((int)dx, (int)dy);
                 var shift = new ClipShift(clip, (int)dx, (int)dy);
                 var moved = Pair(previous, previousClips, previousStart, previousEnd, current, currentClips, currentStart, currentEnd, shift,
-                    _previousTried, _currentTried);
+                    _previousTried, _currentTried, best);
                 if (moved <= best)
                     continue;
                 best = moved;
@@ -165,14 +165,17 @@ internal sealed class ClipShiftFinder(CommandCover covers)
     }
 
     // Pairs the commands in order, each with the next one that is it moved; marks the paired ones and returns how
-    // many.
+    // many, or stops once it cannot pair more than the best offset before it did. Rows alike (the crafting list's
+    // buttons) give the last anchor, which has no commands after it to check, an offset to every other row: without
+    // the stop each of those paired the whole clip.
     private static int Pair(ReadOnlySpan<DrawCommand> previous, Rect[] previousClips, int previousStart, int previousEnd,
-        ReadOnlySpan<DrawCommand> current, Rect[] currentClips, int currentStart, int currentEnd, ClipShift shift, bool[] previousMoved, bool[] currentMoved)
+        ReadOnlySpan<DrawCommand> current, Rect[] currentClips, int currentStart, int currentEnd, ClipShift shift, bool[] previousMoved, bool[] currentMoved,
+        int toBeat)
     {
         Array.Clear(previousMoved, previousStart, previousEnd - previousStart);
         Array.Clear(currentMoved, currentStart, currentEnd - currentStart);
         var moves = new Moves(previous, previousClips, current, currentClips, shift, previousMoved, currentMoved);
-        return InOrderPairing.Walk(ref moves, previousStart, previousEnd, currentStart, currentEnd);
+        return InOrderPairing.Walk(ref moves, previousStart, previousEnd, currentStart, currentEnd, toBeat);
     }
 
     // A pair is a command and itself moved, clipped alike where the pixels are kept: a command inside a nested clip

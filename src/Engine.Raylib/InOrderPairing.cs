@@ -18,11 +18,13 @@ internal static class InOrderPairing
     // How far ahead a command's partner is looked for past commands that left or entered.
     public const int Lookahead = 64;
 
+    /// <param name="toBeat">A walk that can no longer find more pairs than this stops (a pairing that cannot beat the
+    /// best one found before it); none by default.</param>
     /// <returns>How many pairs were found.</returns>
-    public static int Walk<T>(ref T pairs, int i, int previousEnd, int j, int currentEnd) where T : IPairs, allows ref struct
+    public static int Walk<T>(ref T pairs, int i, int previousEnd, int j, int currentEnd, int toBeat = -1) where T : IPairs, allows ref struct
     {
         var (paired, misses) = (0, 0);
-        while (i < previousEnd && j < currentEnd)
+        while (i < previousEnd && j < currentEnd && paired + Math.Min(previousEnd - i, currentEnd - j) > toBeat)
         {
             if (pairs.Pairs(i, j))
             {

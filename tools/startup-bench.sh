@@ -37,8 +37,9 @@ start() {
   xvfb-run -a -s "$window" "$out/$1/Biaoju" --data-dir "$data" --frames 5 >/dev/null 2>&1 || true
   sed -n 's/.*first menu frame \([0-9]*\) ms after the start.*/\1/p' "$data/biaoju.log"
 }
+# A start that fails (the bare window now and then crashes on a loaded X server) gives no figure and is not counted.
 bare() {
-  xvfb-run -a -s "$window" "$out/bench/FrameBench" --bare-first-frame 2>/dev/null | sed -n 's/.*first frame \([0-9]*\) ms.*/\1/p'
+  { xvfb-run -a -s "$window" "$out/bench/FrameBench" --bare-first-frame 2>/dev/null || true; } | sed -n 's/.*first frame \([0-9]*\) ms.*/\1/p'
 }
 
 for side in $sides; do start "$side" >/dev/null; done
@@ -49,7 +50,7 @@ done
 
 median() { sort -n "$1" | awk '{ a[NR] = $1 } END { print (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
 bare_ms=$(median "$out/bare.ms")
-echo "bare window, first frame: $bare_ms ms (median of $runs)"
+echo "bare window, first frame: $bare_ms ms (median of $(wc -l <"$out/bare.ms"))"
 for side in $sides; do
   ms=$(median "$out/$side.ms")
   echo "$side, first menu frame: $ms ms, $(awk -v a="$ms" -v b="$bare_ms" 'BEGIN { printf "%.2f", a / b }') x bare ($(tr '\n' ' ' <"$out/$side.ms"))"

@@ -69,6 +69,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Frames drawn in part in which a scrolled clip's pixels were moved instead of drawn again.</summary>
     public int MovedFrames { get; private set; }
 
+    /// <summary>Of the frames with pixels moved, those whose half shown (below half size) was moved along too.</summary>
+    public int HalfMovedFrames { get; private set; }
+
     /// <summary>Frames that started from the screen kept from before a window came up (the window closing).</summary>
     public int KeptScreenFrames { get; private set; }
 
@@ -127,7 +130,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             case FrameChange.InPart:
                 if (memory.Shift is { } shift)
                 {
-                    screen.Move(shift);
+                    if (screen.Move(shift))
+                        HalfMovedFrames++;
                     MovedFrames++;
                 }
                 screen.BeginInPart();

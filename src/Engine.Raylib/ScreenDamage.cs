@@ -14,6 +14,9 @@ internal sealed class ScreenDamage
     /// <summary>Everything is to be halved again.</summary>
     public bool Whole { get; private set; } = true;
 
+    /// <summary>Nothing was drawn since the halves were last brought up to date.</summary>
+    public bool None => !Whole && _rects.Count == 0;
+
     /// <summary>When not <see cref="Whole"/>: the damaged rectangles, in whole pixels, none inside another.</summary>
     public List<Rect> Rects => _rects;
 

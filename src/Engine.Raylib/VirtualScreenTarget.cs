@@ -36,7 +36,9 @@ internal sealed partial class VirtualScreenTarget : IDisposable
     private float _halvedScale;
     private readonly ScreenDamage _damage = new();
     private readonly List<Rect> _halfDamage = new();
+    private readonly List<Rect> _edges = new();
     private RenderTexture2D _scratch;
+    private RenderTexture2D _halfScratch;
 
     public VirtualScreenTarget(int width, int height)
     {
@@ -87,15 +89,47 @@ internal sealed partial class VirtualScreenTarget : IDisposable
     /// a scratch texture, as a framebuffer cannot be copied onto itself where the two parts overlap. A copy of whole
     /// pixels, not a draw: the pixels are the ones drawn before, and the software renderer copies rows of memory.
     /// </summary>
-    public void Move(ClipShift shift)
+    /// <returns>Whether the half shown was moved along (otherwise what moved is halved again).</returns>
+    public bool Move(ClipShift shift)
     {
         if (_scratch.Id == 0)
             _scratch = LoadRenderTexture(Width, Height);
         Rlgl.DrawRenderBatchActive();
-        Copy(_target.Id, _scratch.Id, shift.Source, shift.Source);
-        Copy(_scratch.Id, _target.Id, shift.Source, shift.Kept);
+        Copy(_target.Id, _scratch.Id, shift.Source, shift.Source, Height);
+        Copy(_scratch.Id, _target.Id, shift.Source, shift.Kept, Height);
+        var halfMoved = MoveHalf(shift);
+        if (!halfMoved)
+            _damage.Add(shift.Kept);
         Rlgl.BindFramebuffer(GlFramebuffer, 0);
+        return halfMoved;
     }
+
+    // The half shown moves along when it held the screen halved until now and the offset is even: the 2 x 2 blocks
+    // inside the kept pixels are old blocks moved whole, so their half pixels are the old half pixels moved. Only the
+    // kept pixels off those blocks are halved again.
+    private bool MoveHalf(ClipShift shift)
+    {
+        if (_halvesCurrent != 1 || !_damage.None || shift.Dx % 2 != 0 || shift.Dy % 2 != 0 || Width % 2 != 0 || Height % 2 != 0)
+            return false;
+        var kept = shift.Kept;
+        var blocks = Rect.FromMinMax(Even(kept.X, up: true), Even(kept.Y, up: true), Even(kept.XMax, up: false), Even(kept.YMax, up: false));
+        if (blocks.Width <= 0 || blocks.Height <= 0)
+            return false;
+        var half = _halves[0];
+        if (_halfScratch.Id == 0)
+            _halfScratch = NewTarget(half.Texture.Width, half.Texture.Height);
+        var to = new Rect(blocks.X / 2, blocks.Y / 2, blocks.Width / 2, blocks.Height / 2);
+        var from = ClipShift.Moved(to, -shift.Dx / 2, -shift.Dy / 2);
+        Copy(half.Id, _halfScratch.Id, from, from, half.Texture.Height);
+        Copy(_halfScratch.Id, half.Id, from, to, half.Texture.Height);
+        _edges.Clear();
+        ClipShiftFinder.Subtract(kept, blocks, _edges);
+        foreach (var edge in _edges)
+            _damage.Add(edge);
+        return true;
+    }
+
+    private static float Even(float x, bool up) => 2 * (up ? MathF.Ceiling(x / 2) : MathF.Floor(x / 2));
 
     /// <summary>
     /// Copies whole pixels of another screen of the same size to the same place in this one, before anything is drawn
@@ -104,19 +138,18 @@ internal sealed partial class VirtualScreenTarget : IDisposable
     public void CopyFrom(VirtualScreenTarget source, Rect area)
     {
         Rlgl.DrawRenderBatchActive();
-        Copy(source._target.Id, _target.Id, area, area);
+        Copy(source._target.Id, _target.Id, area, area, Height);
+        _damage.Add(area);
         Rlgl.BindFramebuffer(GlFramebuffer, 0);
     }
 
     // Framebuffers count rows from the bottom.
-    private void Copy(uint from, uint to, Rect source, Rect destination)
+    private static void Copy(uint from, uint to, Rect source, Rect destination, int height)
     {
-        if (to == _target.Id)
-            _damage.Add(destination);
         Rlgl.BindFramebuffer(GlReadFramebuffer, from);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
-        var (sx, sy) = ((int)source.X, Height - (int)source.YMax);
-        var (dx, dy) = ((int)destination.X, Height - (int)destination.YMax);
+        var (sx, sy) = ((int)source.X, height - (int)source.YMax);
+        var (dx, dy) = ((int)destination.X, height - (int)destination.YMax);
         var (w, h) = ((int)source.Width, (int)source.Height);
         // raylib hands its "sizes" on as the far corners.
         rlBlitFramebuffer(sx, sy, sx + w, sy + h, dx, dy, dx + w, dy + h, GlColorBufferBit);
@@ -255,6 +288,9 @@ internal sealed partial class VirtualScreenTarget : IDisposable
         if (_scratch.Id != 0)
             UnloadRenderTexture(_scratch);
         _scratch = default;
+        if (_halfScratch.Id != 0)
+            UnloadRenderTexture(_halfScratch);
+        _halfScratch = default;
         if (_target.Id == 0)
             return;
         foreach (var half in _halves)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Biaoju.Economy;
 using Biaoju.Engine.Ui;
 using Biaoju.Tests.Support;
 
@@ -28,5 +29,37 @@ public class LayoutTourTests
         });
 
         Assert.NotEqual(0, screens);
+    }
+
+    [Fact]
+    public void A_new_game_clicked_through_is_laid_out_as_the_whole_pass_lays_it_out()
+    {
+        using var world = new GameWorld();
+        var player = new ShellPlayer(world);
+        UiFrame.CompareWithFullPass = true;
+        const string village = ShellPlayer.MainPath + "/Content/Huanglingcun";
+        const string window = ShellPlayer.MainPath + "/Window";
+        player.NewGame(0);
+        var steps = new (string What, Action Do)[]
+        {
+            ("the agency hall built", () => BuildMananger.Instance.Built(15)),
+            ("slide to the agency", () => player.Click(ShellPlayer.MainPath + "/Title/Left")),
+            ("slide back", () => player.Click(ShellPlayer.MainPath + "/Title/Right")),
+            ("the system menu", () => world.Host.PressKey(Engine.Platform.Key.Escape)),
+            ("settings", () => player.Click("Canvas/Prompt/SystemMenu/Panel/Settings")),
+            ("large text", () => player.Click("Canvas/Prompt/SystemMenu/Settings/Panel/Text/Large")),
+            ("standard text", () => player.Click("Canvas/Prompt/SystemMenu/Settings/Panel/Text/Normal")),
+            ("settings closed", () => world.Host.PressKey(Engine.Platform.Key.Escape)),
+            ("menu closed", () => world.Host.PressKey(Engine.Platform.Key.Escape)),
+            ("construction", () => player.Click(village + "/Jianzao")),
+            ("a building's description", () => player.Click(window + "/Jianzao/Panel/List/Viewport/Content/BuildItem0/Info")),
+        };
+
+        foreach (var (what, act) in steps)
+        {
+            act();
+            world.Host.Step(30);
+            Assert.True(UiFrame.Differences.Count == 0, what + ": " + string.Join("\n", UiFrame.Differences.Take(5)));
+        }
     }
 }

@@ -27,6 +27,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly ClipStack _clips = new();
     private readonly ClipStack _coverClips = new();
     private readonly List<Rect> _around = new();
+    private readonly List<Rect> _beside = new();
     private readonly CommandBounds _bounds;
     private readonly PictureReadAhead _pictures;
     private Rect _area;
@@ -188,7 +189,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 into.CopyFrom(from, part);
         }
         into.BeginInPart();
+        // Under the panel nothing of the screen shows (the button that opened the window losing its hover).
+        _beside.Clear();
         foreach (var region in memory.Regions)
+            ClipShiftFinder.Subtract(region, panel, _beside);
+        foreach (var region in _beside)
             DrawArea(frame.Commands, region, WholeScreen, hole: (start, count), clearBelow: true);
         if (drawn && panel.Width <= 0)
             DrawArea(run, area, memory.AddedClip, hole: default, clearBelow: false);

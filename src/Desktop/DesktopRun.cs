@@ -83,15 +83,17 @@ public static class DesktopRun
             DevLog.Info($"{Title} {Config.Version} ({BuildVersion()}) on {RuntimeInformation.OSDescription}, .NET {Environment.Version}");
             DevLog.Info($"data folder {folder}");
             TellHowTheLastRunEnded(folderLock);
+            // The tables and their check are started by the worker that asked the display, once it has answered: no
+            // sooner, so as not to slow the answer the window waits for, and not by the main thread, which then goes
+            // straight on to open the window (their registry alone loads some two dozen of the game's types).
+            var tables = display.ContinueWith(answer => answer.Result is null ? GameEntry.Preload() : null, TaskContinuationOptions.ExecuteSynchronously);
             var settings = SettingsStore.Load();
             if (display.GetAwaiter().GetResult() is { } noDisplay)
                 return Refuse(noDisplay);
-            // What needs neither the window nor each other runs side by side while the window opens, started once the
-            // display has answered (no sooner, so as not to slow the answer the window waits for): the fonts, the
-            // title's pictures, the tables and their check. Each is waited for where it is first needed.
+            // What else needs neither the window nor each other runs side by side while the window opens: the fonts
+            // and the title's pictures. Each is waited for where it is first needed.
             var fonts = Task.Run(() => FontSet.Default);
             var pictures = GameStart.ReadTitlePicturesAhead();
-            var tables = GameEntry.Preload();
             var start = new WindowStart(settings, fonts, tables, pictures, folderLock.Previous == PreviousRun.Crashed ? folderLock.PreviousCrashReport : null);
             return RunWindow(options, echo, start);
         }
@@ -112,7 +114,7 @@ public static class DesktopRun
     }
 
     /// <summary>What the window's run is given by the steps before it; the tasks are still running.</summary>
-    private sealed record WindowStart(Settings Settings, Task<FontSet> Fonts, ManagerPreload Tables, PictureReadAhead Pictures, string? LastCrashReport);
+    private sealed record WindowStart(Settings Settings, Task<FontSet> Fonts, Task<ManagerPreload?> Tables, PictureReadAhead Pictures, string? LastCrashReport);
 
     private static int RunWindow(DesktopOptions options, bool echo, WindowStart start)
     {
@@ -136,7 +138,7 @@ public static class DesktopRun
         platform.Input.PointerFromScriptOnly = options.Frames is not null;
         var host = new EngineHost(platform);
         var windowOpen = StartUpTime();
-        GameStart.Begin(options, start.LastCrashReport, start.Tables);
+        GameStart.Begin(options, start.LastCrashReport, start.Tables.GetAwaiter().GetResult());
 
         var menuShown = false;
         var clicks = options.Clicks.ToLookup(c => c.Frame);

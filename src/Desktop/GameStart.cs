@@ -20,7 +20,7 @@ internal static class GameStart
         return pictures;
     }
 
-    public static void Begin(DesktopOptions options, string? lastCrashReport, ManagerPreload preload)
+    public static void Begin(DesktopOptions options, string? lastCrashReport, ManagerPreload? preload)
     {
         DebugPlatformInfo.GraphicsDeviceName = RaylibDeviceInfo.DeviceName;
         DebugPlatformInfo.GraphicsDeviceType = RaylibDeviceInfo.DeviceType;

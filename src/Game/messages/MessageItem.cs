@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Biaoju.Engine;
 using Biaoju.Engine.Nodes;
@@ -25,6 +24,9 @@ public sealed class MessageItem : Behaviour
     private CanvasGroup _group = null!;
     private readonly float _showTime = 0.3f;
     private readonly float _moveTime = 1.5f;
+    private bool _popping;
+    private float _time;
+    private int _shownFrame = -1;
 
     public string Content => _text.Content;
 
@@ -60,29 +62,50 @@ public sealed class MessageItem : Behaviour
         Slot = slot;
         Node.SetActive(true);
         _rectTransform.LocalPosition = new Vector3(0, SlotTop, 0);
-        _group.Alpha = 0;
-        _rectTransform.LocalScale = Vector3.Zero;
-        StartCoroutine(Play());
+        _popping = true;
+        _time = 0;
+        _shownFrame = Time.FrameCount;
+        Pop();
     }
 
-    private IEnumerator Play()
+    // Played by the frame rather than as a coroutine: a line starts without garbage, and one whose column is hidden
+    // while it plays (a battle shown) carries on from where it was when the column comes back, instead of staying
+    // on screen and keeping its slot for good.
+    protected override void Update()
     {
-        for (float t = 0; t < _showTime; t += Time.DeltaTime)
+        // Show made this frame's step.
+        if (Time.FrameCount == _shownFrame)
+            return;
+        _time += Time.DeltaTime;
+        if (_popping)
         {
-            var p = Math.Clamp(t / _showTime, 0, 1);
-            var scale = 1.2f * p;
-            _rectTransform.LocalScale = new Vector3(scale, scale, scale);
-            _group.Alpha = p;
-            yield return null;
+            if (_time < _showTime)
+            {
+                Pop();
+                return;
+            }
+            _popping = false;
+            _time = 0;
         }
-        for (float t = 0; t < _moveTime; t += Time.DeltaTime)
-        {
-            var p = Math.Clamp(t / _moveTime, 0, 1);
-            _rectTransform.LocalPosition = new Vector3(0, SlotTop - Sink * p, 0);
-            _group.Alpha = 1 - p;
-            yield return null;
-        }
-        Hide();
+        if (_time < _moveTime)
+            Drift();
+        else
+            Hide();
+    }
+
+    private void Pop()
+    {
+        var p = Math.Clamp(_time / _showTime, 0, 1);
+        var scale = 1.2f * p;
+        _rectTransform.LocalScale = new Vector3(scale, scale, scale);
+        _group.Alpha = p;
+    }
+
+    private void Drift()
+    {
+        var p = Math.Clamp(_time / _moveTime, 0, 1);
+        _rectTransform.LocalPosition = new Vector3(0, SlotTop - Sink * p, 0);
+        _group.Alpha = 1 - p;
     }
 
     /// <summary>The line's centre when it starts: its slot's centre, a little high to leave room for the sink.</summary>

@@ -2,6 +2,7 @@ using Biaoju.Economy;
 using Biaoju.Engine.Nodes;
 using Biaoju.Engine.Ui;
 using Biaoju.Tests.Support;
+using Biaoju.Ui.Battle;
 
 namespace Biaoju.Tests.Ui;
 
@@ -79,6 +80,32 @@ public class MessageTimingTests
         Assert.True(mostAtOnce > 1, "the lines played one at a time: the check saw no two together");
         // Each line names grain, and shows its picture.
         Assert.All(area.Children, line => Assert.Equal(Pictures.Resource(GatherType.粮食), line.Find("Icon")!.GetComponent<Image>()!.TexturePath));
+    }
+
+    [Fact]
+    public void A_popup_cut_short_by_a_battle_plays_to_its_end_after_it_and_frees_its_slot()
+    {
+        using var world = new GameWorld();
+        var player = new ShellPlayer(world);
+        player.NewGame(0);
+        var main = player.Main;
+        var area = main.ViewNode("PopupMessage")!;
+        MessageItem Line(string text) => area.Children.Select(c => c.GetComponent<MessageItem>()!).Single(l => l.Content == text);
+        PopupManager.Instance.ShowPopup("粮食 + 5");
+        world.Host.Step(30);
+        var alpha = Line("粮食 + 5").Alpha;
+        EventManager.Instance.Emit(EventText.BeginBattle, SampleBattle.Make());
+        world.Host.Step(60);
+        main.Window("BattleInfo")!.Hide();
+        world.Host.Step(1);
+        Assert.True(Line("粮食 + 5").Node.ActiveSelf, "the line went before it played its rest");
+        world.Host.StepSeconds(2);
+        Assert.False(Line("粮食 + 5").Node.ActiveSelf, $"the line stayed on screen, still at alpha {Line("粮食 + 5").Alpha} (was {alpha})");
+        // Its slot is free again: six more lines play side by side.
+        for (var i = 1; i <= PopupManager.Slots; i++)
+            PopupManager.Instance.ShowPopup("木材 + " + i);
+        world.Host.StepSeconds(1.7f);
+        Assert.Equal(PopupManager.Slots, area.Children.Count(c => c.ActiveSelf));
     }
 
     [Fact]

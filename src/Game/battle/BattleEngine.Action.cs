@@ -10,14 +10,14 @@ public sealed partial class BattleEngine
 {
     private const int TargetPicks = 101;
 
-    private ActionSequence? _action;
+    private readonly ActionSequence _action;
 
     /// <summary>
     /// Cleansing, expiry, regeneration and harmful effects happen to every living combatant whose turn comes; only
     /// then does it act, if it still can. The battle's one action sequence, begun anew: an action starts only once
     /// the one before it has ended.
     /// </summary>
-    internal IEnumerator RoleAction(Role role) => (_action ??= new ActionSequence(this)).Begin(role);
+    internal IEnumerator RoleAction(Role role) => _action.Begin(role);
 
     /// <summary>
     /// One action as a sequence made once per battle and begun anew for every action: its start-of-action effects,

@@ -58,7 +58,7 @@ public sealed partial class BattleEngine
         var purify = BuffManager.HasActorBuff(level, ActorBuffType.净化);
         if (purify > 0)
         {
-            foreach (var kind in BuffManager.RandomRemoveEnemyBuff(role, purify))
+            foreach (var kind in BuffManager.RandomRemoveEnemyBuff(role, purify, Removed()))
                 log.Add(CombatEvent.EffectPurified(role, kind));
         }
         for (var kind = ActorBuffType.金刚; kind <= ActorBuffType.振奋; kind++)
@@ -112,20 +112,20 @@ public sealed partial class BattleEngine
         var harmful = role.EnemyBuffs;
         for (var i = harmful.Count - 1; i >= 0; i--)
         {
-            var buff = harmful[i];
-            if (!IsTimed(buff.EnemyBuffType) || buff.Value > 0)
+            var (kind, value) = (harmful[i].EnemyBuffType, harmful[i].Value);
+            if (!IsTimed(kind) || value > 0)
                 continue;
-            harmful.RemoveAt(i);
-            _log.Add(CombatEvent.EffectEnded(role, buff.EnemyBuffType));
+            role.RemoveEnemyBuffAt(i);
+            _log.Add(CombatEvent.EffectEnded(role, kind));
         }
         var helpful = role.ActorBuffs;
         for (var i = helpful.Count - 1; i >= 0; i--)
         {
-            var buff = helpful[i];
-            if (!IsTimed(buff.ActorBuffType) || buff.Value > 0)
+            var (kind, value) = (helpful[i].ActorBuffType, helpful[i].Value);
+            if (!IsTimed(kind) || value > 0)
                 continue;
-            helpful.RemoveAt(i);
-            _log.Add(CombatEvent.HelpfulEnded(role, buff.ActorBuffType));
+            role.RemoveActorBuffAt(i);
+            _log.Add(CombatEvent.HelpfulEnded(role, kind));
         }
     }
 
@@ -164,9 +164,15 @@ public sealed partial class BattleEngine
         var cleanse = Passive(role, PassiveBuffType.随机解除异常状态);
         if (cleanse <= 0)
             return;
-        foreach (var kind in BuffManager.RandomRemoveEnemyBuff(role, cleanse))
+        foreach (var kind in BuffManager.RandomRemoveEnemyBuff(role, cleanse, Removed()))
             _log.Add(CombatEvent.EffectEnded(role, kind));
     }
+
+    // The kinds one cleansing removed, logged at once: one list kept for every battle of the thread.
+    [ThreadStatic]
+    private static List<EnemyBuffType>? _removed;
+
+    private static List<EnemyBuffType> Removed() => _removed ??= [];
 
     private static bool IsTimed(EnemyBuffType kind) => kind >= EnemyBuffType.致盲 && kind <= EnemyBuffType.束缚;
 

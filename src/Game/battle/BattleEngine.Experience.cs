@@ -32,11 +32,12 @@ public sealed partial class BattleEngine
     }
 
     /// <summary>What the enemies are worth: each one's template experience plus 5 for every level above the first.</summary>
-    internal static int EnemyExperience(IEnumerable<Role> enemies)
+    internal static int EnemyExperience(IReadOnlyList<Role> enemies)
     {
         var total = 0;
-        foreach (var enemy in enemies)
-            total += GameManager.Instance.GetRoleData(enemy.RoleId).Experience + (enemy.Lv - 1) * 5;
+        // By index: the interface's enumerator would be boxed.
+        for (var i = 0; i < enemies.Count; i++)
+            total += GameManager.Instance.GetRoleData(enemies[i].RoleId).Experience + (enemies[i].Lv - 1) * 5;
         return total;
     }
 

@@ -10,10 +10,10 @@ public sealed partial class BattleEngine
 {
     private const int BlindMissRate = 50;
 
-    private HitSequence? _hit;
+    private readonly HitSequence _hit;
 
     /// <summary>The battle's one hit sequence, begun anew: a hit starts only once the one before it has ended.</summary>
-    private IEnumerator Damage(Role role, Role enemy, bool equipIsSame) => (_hit ??= new HitSequence(this)).Begin(role, enemy, equipIsSame);
+    private IEnumerator Damage(Role role, Role enemy, bool equipIsSame) => _hit.Begin(role, enemy, equipIsSame);
 
     /// <summary>A hit as a sequence made once per battle and begun anew for every hit (one for every target of an attack on all).</summary>
     private sealed class HitSequence(BattleEngine engine) : StepSequence(engine)

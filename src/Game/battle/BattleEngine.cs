@@ -50,6 +50,9 @@ public sealed partial class BattleEngine
         _enemies = battleData.Enemies;
         _battleType = battleData.BattleType;
         _log = log;
+        // Made with the battle rather than at its first action, so that its rounds allocate nothing.
+        _action = new ActionSequence(this);
+        _hit = new HitSequence(this);
     }
 
     public IReadOnlyList<Role> Actors => _actors;
@@ -88,6 +91,8 @@ public sealed partial class BattleEngine
         var actionList = new List<Role>(_actors.Count + _enemies.Count);
         actionList.AddRange(_actors);
         actionList.AddRange(_enemies);
+        foreach (var role in actionList)
+            role.ReserveEffects();
 
         while (!_isLose)
         {

@@ -48,11 +48,11 @@ public static class BuffManager
 
     /// <summary>
     /// Removes <paramref name="count"/> harmful entries at random, or all of them in list order when the count
-    /// reaches their number; returns the removed kinds in removal order.
+    /// reaches their number; returns <paramref name="removed"/>, emptied first, with the removed kinds in removal order.
     /// </summary>
-    public static List<EnemyBuffType> RandomRemoveEnemyBuff(Role role, int count)
+    public static List<EnemyBuffType> RandomRemoveEnemyBuff(Role role, int count, List<EnemyBuffType> removed)
     {
-        var removed = new List<EnemyBuffType>();
+        removed.Clear();
         var buffs = role.EnemyBuffs;
         if (count <= 0 || buffs.Count == 0)
             return removed;
@@ -62,14 +62,16 @@ public static class BuffManager
             {
                 var index = GameRandom.Range(0, buffs.Count - 1);
                 removed.Add(buffs[index].EnemyBuffType);
-                buffs.RemoveAt(index);
+                role.RemoveEnemyBuffAt(index);
             }
         }
         else
         {
-            foreach (var buff in buffs)
-                removed.Add(buff.EnemyBuffType);
-            buffs.Clear();
+            while (buffs.Count > 0)
+            {
+                removed.Add(buffs[0].EnemyBuffType);
+                role.RemoveEnemyBuffAt(0);
+            }
         }
         return removed;
     }

@@ -5,6 +5,24 @@ namespace Biaoju.Heroes;
 /// <summary>The status effects a hero carries in battle and what they do to its attributes.</summary>
 public sealed partial class Role
 {
+    // Entries taken off a fighter wait here for the next effect laid on any fighter of this thread's battles, so that
+    // battles lay and end their effects without garbage. Only the fighters' own lists ever hold an entry.
+    [ThreadStatic]
+    private static Stack<BattleEnemyBuff>? _spareEnemyBuffs;
+
+    [ThreadStatic]
+    private static Stack<BattleActorBuff>? _spareActorBuffs;
+
+    /// <summary>
+    /// Room in the effect lists for one entry of every kind a battle lays (a kind carried again merges into its
+    /// entry), so that the effects of a battle's rounds never grow them: asked at the start of each battle.
+    /// </summary>
+    internal void ReserveEffects()
+    {
+        _enemyBuffs.EnsureCapacity((int)EnemyBuffType.束缚);
+        _actorBuffs.EnsureCapacity(ActorBuffType.振奋 - ActorBuffType.金刚 + 1);
+    }
+
     /// <summary>A kind already carried keeps the larger value; a new kind is appended.</summary>
     public void AddEnemyBuff(EnemyBuffType enemyBuffType, int value)
     {
@@ -16,8 +34,18 @@ public sealed partial class Role
             buff.Value = Math.Max(buff.Value, value);
             found = true;
         }
-        if (!found)
+        if (found)
+            return;
+        if (_spareEnemyBuffs?.TryPop(out var spare) == true)
+        {
+            spare.EnemyBuffType = enemyBuffType;
+            spare.Value = value;
+            _enemyBuffs.Add(spare);
+        }
+        else
+        {
             _enemyBuffs.Add(new BattleEnemyBuff(enemyBuffType, value));
+        }
     }
 
     /// <summary>A kind already carried keeps the larger value; a new kind is appended.</summary>
@@ -31,8 +59,18 @@ public sealed partial class Role
             buff.Value = Math.Max(buff.Value, value);
             found = true;
         }
-        if (!found)
+        if (found)
+            return;
+        if (_spareActorBuffs?.TryPop(out var spare) == true)
+        {
+            spare.ActorBuffType = actorBuffType;
+            spare.Value = value;
+            _actorBuffs.Add(spare);
+        }
+        else
+        {
             _actorBuffs.Add(new BattleActorBuff(actorBuffType, value));
+        }
     }
 
     public bool HasZhongdu() => HasEnemyBuffEntry(EnemyBuffType.中毒);
@@ -46,13 +84,41 @@ public sealed partial class Role
     {
         var index = _enemyBuffs.FindIndex(static buff => buff.EnemyBuffType == EnemyBuffType.中毒);
         if (index >= 0)
-            _enemyBuffs.RemoveAt(index);
+            RemoveEnemyBuffAt(index);
+    }
+
+    /// <summary>Takes the harmful entry at <paramref name="index"/> off, keeping the list's order.</summary>
+    public void RemoveEnemyBuffAt(int index)
+    {
+        var buff = _enemyBuffs[index];
+        _enemyBuffs.RemoveAt(index);
+        (_spareEnemyBuffs ??= new()).Push(buff);
+    }
+
+    /// <summary>Takes the helpful entry at <paramref name="index"/> off, keeping the list's order.</summary>
+    public void RemoveActorBuffAt(int index)
+    {
+        var buff = _actorBuffs[index];
+        _actorBuffs.RemoveAt(index);
+        (_spareActorBuffs ??= new()).Push(buff);
     }
 
     public void ClearBuff()
     {
-        _actorBuffs.Clear();
-        _enemyBuffs.Clear();
+        if (_actorBuffs.Count > 0)
+        {
+            var spare = _spareActorBuffs ??= new();
+            foreach (var buff in _actorBuffs)
+                spare.Push(buff);
+            _actorBuffs.Clear();
+        }
+        if (_enemyBuffs.Count > 0)
+        {
+            var spare = _spareEnemyBuffs ??= new();
+            foreach (var buff in _enemyBuffs)
+                spare.Push(buff);
+            _enemyBuffs.Clear();
+        }
     }
 
     /// <summary>

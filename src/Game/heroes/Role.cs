@@ -231,8 +231,7 @@ public sealed partial class Role
         _hp = MaxHp;
         _mp = MaxMp;
         _isHurt = _hp == 0;
-        _enemyBuffs.Clear();
-        _actorBuffs.Clear();
+        ClearBuff();
     }
 
     /// <summary>

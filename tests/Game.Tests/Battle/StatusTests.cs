@@ -64,7 +64,7 @@ public sealed class StatusTests
         foreach (var kind in kinds)
             role.AddEnemyBuff(kind, 2);
 
-        var removed = BuffManager.RandomRemoveEnemyBuff(role, count);
+        var removed = BuffManager.RandomRemoveEnemyBuff(role, count, [EnemyBuffType.暴击]);
 
         Assert.Equal(left, role.EnemyBuffs.Count);
         Assert.Equal(count >= carried ? kinds : kinds.Take(count), removed);

@@ -12,6 +12,8 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     private const int _maxSe = 10;
 
     private readonly List<AudioSource> _sourceList = new();
+    // Each clip's full path, made once: a battle sounds a hit at every line.
+    private readonly Dictionary<string, string> _paths = new();
     private AudioSource? _musicSource;
     private int _seIndex;
 
@@ -57,10 +59,12 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     /// <summary>The music player, then the effect players in turn order.</summary>
     internal IReadOnlyList<AudioSource> Players => _musicSource is null ? [] : [_musicSource, .. _sourceList];
 
-    private static void Start(AudioSource source, string path, float volume, bool loop)
+    private void Start(AudioSource source, string path, float volume, bool loop)
     {
         source.Stop();
-        source.Clip = AudioService.LoadClip(_path + path);
+        if (!_paths.TryGetValue(path, out var full))
+            _paths.Add(path, full = _path + path);
+        source.Clip = AudioService.LoadClip(full);
         source.Volume = volume;
         source.Loop = loop;
         source.Play();

@@ -100,6 +100,24 @@ public class GuiTests
         Assert.Equal(Gui.MeasureText("at Program.Main").X, size.X, 3);
     }
 
+    [Fact]
+    public void A_frame_drawn_after_frames_left_undrawn_reads_back_as_it_was_drawn()
+    {
+        var host = _scene.Host.Host;
+        var box = _scene.Box("Box", _scene.Canvas, 540, 960, 100, 100);
+        box.AddComponent<Image>();
+        _scene.Host.Step();
+        var drawn = host.DrawList.Count;
+        host.DrawsEveryFrame = false;
+        _scene.Host.Step(2);
+        host.DrawsEveryFrame = true;
+        _scene.Host.Step();
+        box.SetActive(false);
+
+        // The list is the frame as drawn, not the tree drawn again with the undrawn frames' overlay.
+        Assert.Equal(drawn, host.DrawList.Count);
+    }
+
     private sealed class Overlay : Behaviour, IImmediateGui
     {
         public int Clicks { get; private set; }

@@ -94,6 +94,8 @@ public sealed class EngineHost
         {
             DrawTree();
             Immediate.Gui.RunFrame(_drawList);
+            // This frame's list is whole: a read of it must not draw the tree again under an old overlay.
+            _treeUndrawn = false;
             Platform.Renderer.Render(_drawList);
         }
         else

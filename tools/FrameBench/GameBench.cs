@@ -90,6 +90,7 @@ internal static class GameBench
         while (whole.Count < frames)
         {
             var measured = scene.IsMeasured(frame);
+            host.DrawsEveryFrame = measured || scene.IsDrawn(frame);
             scene.BeforeFrame(frame++);
             if (!measured)
             {

@@ -11,6 +11,12 @@ internal static class GameScenes
 
     private const int PlayedBattles = 3;
 
+    // Seconds of frames drawn before each heartbeat in the autosave scene.
+    private const float DrawnBeforeHeartbeat = 0.1f;
+
+    // Deep enough that no job of the autosave scene runs short in its thousands of harvests.
+    private const int DeepStock = 2_000_000;
+
     private static readonly string[] OpenedWindows = ["Kufang", "Xiake", "Fengong", "Shiji", "Zhizao", "Jianzao"];
 
     // The windows a player opens from the main screen, each as its button opens it: what is shown still, and
@@ -61,6 +67,7 @@ internal static class GameScenes
         BattleInfoCtrl Battle() => battle;
         XiakeCtrl Heroes() => heroes;
         var battleNumber = 0;
+        Staffing? staffed = null;
         ScrollRect? dragged = null;
 
         void StartBattle(bool skip)
@@ -232,9 +239,54 @@ internal static class GameScenes
                 if (f % 30 == 0)
                     PopupManager.Instance.ShowPopup("粮食 + 1200");
             }, () => PopupManager.Instance.Clear()),
-            // Each frame harvests and saves, as the frame every 4 seconds does.
-            new("the autosave frame (24 heroes, full warehouse)", village, _ => heartbeat._gatherTime = 4.5f, () => { }),
+            // The heartbeat's frame, which harvests and saves, as a game meets it every 4 seconds of 60 frames: the popups of
+            // the harvest before are still rising. Only that frame is timed; of the frames between, only the last few are
+            // drawn, so that the timed frame is drawn over the frame before it as in a game, and the rest cost no drawing.
+            new("the autosave frame (24 heroes, full warehouse)", () =>
+            {
+                village();
+                staffed = EveryJobStaffed();
+                // The first frame harvests, so that the first frame timed follows a harvest.
+                heartbeat._gatherTime = heartbeat._refreshGatherTime + 1;
+            }, _ => { }, () =>
+            {
+                PopupManager.Instance.Clear();
+                staffed?.Restore();
+            }, _ => heartbeat._gatherTime > heartbeat._refreshGatherTime,
+            _ => heartbeat._gatherTime > heartbeat._refreshGatherTime - DrawnBeforeHeartbeat),
         ];
+    }
+
+    /// <summary>
+    /// Hands at every job, as a player's built-up agency has them, so that each harvest changes ten stocks and raises a
+    /// popup for each; the stocks deep enough that none runs short.
+    /// </summary>
+    private static Staffing EveryJobStaffed()
+    {
+        var gather = GatherManager.Instance;
+        var before = new Staffing(
+            GatherKinds.WithJobs.Select(kind => (kind.Type, gather.GetGatherPeople(kind.Type))).ToArray(),
+            GatherKinds.Cycled.Select(kind => (kind.Type, gather.GetGatherCount(kind.Type))).ToArray());
+        // Half the people at the jobs, grain (which every other job eats) taking half of them.
+        var hands = gather.TotalPeople / 4 / (GatherKinds.WithJobs.Length - 1);
+        foreach (var kind in GatherKinds.WithJobs)
+            gather.SetGatherPeople(kind.Type, kind.Type == GatherType.粮食 ? gather.TotalPeople / 4 : hands);
+        foreach (var kind in GatherKinds.Cycled)
+            gather.SetGather(kind.Type, DeepStock);
+        return before;
+    }
+
+    /// <summary>The workers and stocks a scene changed, to put back.</summary>
+    private sealed record Staffing((GatherType Kind, int Count)[] Workers, (GatherType Kind, int Count)[] Stocks)
+    {
+        public void Restore()
+        {
+            var gather = GatherManager.Instance;
+            foreach (var (kind, count) in Workers)
+                gather.SetGatherPeople(kind, count);
+            foreach (var (kind, count) in Stocks)
+                gather.SetGather(kind, count);
+        }
     }
 
     /// <summary>The scroll view with the most to scroll under <paramref name="root"/>.</summary>

@@ -35,17 +35,7 @@ public sealed class RectTransform
     public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
     /// <summary>Scale about the pivot; applies to the subtree. Z is ignored.</summary>
-    public Vector3 LocalScale
-    {
-        get => _localScale;
-        set
-        {
-            var changed = value != _localScale;
-            _localScale = value;
-            if (changed)
-                Node.LayoutChanged();
-        }
-    }
+    public Vector3 LocalScale { get => _localScale; set => Set(ref _localScale, value); }
 
     /// <summary>Moves how the node and its subtree are drawn, not where they are laid out or hit (a pressed button sinks).</summary>
     public Vector2 DrawOffset { get; set; }
@@ -186,9 +176,9 @@ public sealed class RectTransform
     }
 
     // The value is stored as given even when it equals the old one (a negative zero stays what it was set to).
-    private void Set(ref Vector2 field, Vector2 value)
+    private void Set<T>(ref T field, T value)
     {
-        var changed = value != field;
+        var changed = !EqualityComparer<T>.Default.Equals(field, value);
         field = value;
         if (changed)
             Node.LayoutChanged();

@@ -87,6 +87,14 @@ public class IncrementalLayoutTests
             s.Scene.Canvas.GetChild(0).SetActive(true);
         },
         ["the text size of every text"] = s => Text.Scale = 1.5f,
+        ["the text size changed while the window was hidden"] = s =>
+        {
+            s.Scene.Canvas.GetChild(0).SetActive(false);
+            s.Scene.Host.Step();
+            Text.Scale = 1.5f;
+            s.Scene.Host.Step();
+            s.Scene.Canvas.GetChild(0).SetActive(true);
+        },
     };
 
     [Theory]

@@ -30,15 +30,18 @@ public static class UiFrame
     public static void Layout()
     {
         var state = S;
-        // The text size and the theme measure every text: a change of either lays everything out again.
+        // The text size and the theme measure every text: a change of either lays everything out again, a hidden
+        // window when it is next shown.
         var textScale = Text.ScaleVersion;
-        var everything = textScale != state.TextScaleAt || !ReferenceEquals(Theme.Current, state.ThemeAt);
+        if (textScale != state.TextScaleAt || !ReferenceEquals(Theme.Current, state.ThemeAt))
+            foreach (var root in World.RootList)
+                MarkWholeTree(root);
         state.TextScaleAt = textScale;
         state.ThemeAt = Theme.Current;
         if (state.CompareWithFullPass)
-            LayOutBothWays(everything);
+            LayOutBothWays();
         else
-            LayOutTree(everything);
+            LayOutTree();
         World.GatherBehaviours(state.AfterLayout, ref state.AfterLayoutAt);
         // Gathered again only when the tree changes; a scroll view's after-layout may change it, so this frame's list is
         // walked as it was gathered.
@@ -53,7 +56,7 @@ public static class UiFrame
     public static void Relayout(Node node)
     {
         var parent = node.Parent is { } p ? p.RectTransform.Frame : LayoutFrame.Screen;
-        Visit(node, parent, everything: false);
+        Visit(node, parent);
     }
 
     /// <summary>Every frame the whole layout pass is also run from the same start, and where the two passes disagree
@@ -107,19 +110,19 @@ public static class UiFrame
         return null;
     }
 
-    private static void LayOutTree(bool everything)
+    private static void LayOutTree()
     {
         var roots = World.RootList;
         for (var i = 0; i < roots.Count; i++)
             if (roots[i].ActiveSelf)
-                Visit(roots[i], LayoutFrame.Screen, everything);
+                Visit(roots[i], LayoutFrame.Screen);
     }
 
-    private static void Visit(Node node, in LayoutFrame parent, bool everything)
+    private static void Visit(Node node, in LayoutFrame parent)
     {
         var transform = node.RectTransform;
         var marks = node.LayoutMarks;
-        var redo = everything || (marks & LayoutMarks.Redo) != 0 || transform.LaidOutIn != parent;
+        var redo = (marks & LayoutMarks.Redo) != 0 || transform.LaidOutIn != parent;
         if (!redo && marks == LayoutMarks.None)
             return;
         node.LayoutMarks = LayoutMarks.None;
@@ -133,7 +136,7 @@ public static class UiFrame
             var child = children[i];
             if (!child.ActiveSelf)
                 continue;
-            Visit(child, frame, everything);
+            Visit(child, frame);
             if (child.LayoutMarks != LayoutMarks.None)
                 below = LayoutMarks.Below;
         }
@@ -190,7 +193,7 @@ public static class UiFrame
 
     /// <summary>Runs the whole pass, notes what it gave, puts everything back as it was and runs the incremental pass,
     /// which is the one kept; every node on which they differ is written down.</summary>
-    private static void LayOutBothWays(bool everything)
+    private static void LayOutBothWays()
     {
         var nodes = new List<Node>();
         foreach (var root in World.RootList)
@@ -203,7 +206,7 @@ public static class UiFrame
             nodes[i].RectTransform.Restore(start[i].Item1);
             nodes[i].LayoutMarks = start[i].Item2;
         }
-        LayOutTree(everything);
+        LayOutTree();
         for (var i = 0; i < nodes.Count; i++)
         {
             var incremental = nodes[i].RectTransform.Take();
@@ -211,6 +214,15 @@ public static class UiFrame
             if (incremental with { LaidOutIn = default } != whole[i] with { LaidOutIn = default })
                 S.Differences.Add($"frame {Timing.Time.FrameCount}, {nodes[i].Path}: incremental {incremental}, whole {whole[i]}");
         }
+    }
+
+    // Inactive nodes too: the pass does not reach them now, and a mark waits for them until it does.
+    private static void MarkWholeTree(Node node)
+    {
+        node.LayoutMarks |= LayoutMarks.Redo;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            MarkWholeTree(children[i]);
     }
 
     private static void AllNodes(Node node, List<Node> into)

@@ -110,8 +110,9 @@ internal static class GameBench
             ratio.Add(total / (double)bareTicks);
         }
         var matches = Program.DrawnInPartMatchesWhole(window, host.DrawList, renderer.MovedFrames > movedAtStart);
-        // A scene that times one of two alternating frames (a window opened, then closed) has the other one checked as
-        // well, once the screens hold again what they held before it: the check drew the last frame whole.
+        // A scene that times only some of its frames (a window opened, not the frame that closes it) has one of the
+        // others checked as well, drawn once the screens hold again what they held before it: the check drew the last
+        // frame whole.
         if (scene.Measured is not null)
         {
             for (var i = 0; i < 2 || scene.IsMeasured(frame - 1); i++)

@@ -103,6 +103,22 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void The_scrollbar_handle_moves_in_the_frame_the_view_scrolls()
+    {
+        var scroll = Widgets.ScrollView(_scene.Canvas, "Bar", scrollbar: true);
+        scroll.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(600, 400), new Vector2(0, -600));
+        for (var i = 0; i < 8; i++)
+            new Node($"Row{i}", scroll.Content!).RectTransform.SizeDelta = new Vector2(0, 100);
+        _scene.Host.Step();
+        var bar = scroll.VerticalScrollbar!;
+
+        _scene.Host.Wheel("Canvas/Bar", -100);
+
+        Assert.Equal(0f, bar.Value);
+        Assert.Equal(bar.RectTransform.ScreenRect.YMax, bar.Handle!.RectTransform.ScreenRect.YMax, 2);
+    }
+
+    [Fact]
     public void The_scrollbar_shows_only_while_there_is_something_to_scroll()
     {
         var scroll = Widgets.ScrollView(_scene.Canvas, "Short", scrollbar: true);

@@ -127,14 +127,13 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (_verticalScrollbar is { } bar)
         {
             if (HideScrollbarWhenContentFits && bar.Node.ActiveSelf != range.Y > 0)
-            {
                 bar.Node.SetActive(range.Y > 0);
-                if (range.Y > 0)
-                    UiFrame.Relayout(bar.Node);
-            }
             var view = Viewport.RectTransform.Frame.Size.Y;
             var content = Content.RectTransform.Frame.Size.Y;
             bar.SetWithoutNotify(VerticalNormalizedPosition, content <= 0 ? 1f : Math.Clamp(view / content, 0.05f, 1f));
+            // The layout pass is over: the handle is placed now, in the frame the view moved, not a frame behind it.
+            if (bar.Node.ActiveSelf)
+                UiFrame.Relayout(bar.Node);
         }
         if (changed)
             OnValueChanged.Invoke(new Vector2(HorizontalNormalizedPosition, VerticalNormalizedPosition));

@@ -161,6 +161,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Writes the last rendered frame of the virtual screen as a PNG.</summary>
     public bool SaveScreenshot(string path) => _shown.Target.SavePng(path);
 
+    /// <summary>Whether the window was last shown a half of the virtual screen (below half size).</summary>
+    internal bool ShowsHalf => _shown.Target.ShowsHalf;
+
     /// <summary>Writes what the window was last shown of the virtual screen (below half size, its half) as a PNG.</summary>
     internal bool SaveShownScreenshot(string path) => _shown.Target.SaveShownPng(path);
 

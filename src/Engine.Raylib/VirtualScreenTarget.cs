@@ -256,12 +256,17 @@ internal sealed partial class VirtualScreenTarget : IDisposable
     /// <summary>Writes the last frame as a PNG; false (with the reason logged by raylib) when it cannot.</summary>
     public bool SavePng(string path) => Save(_target, path);
 
+    /// <summary>Whether the window was last shown a half of the screen (below half size) rather than the screen.</summary>
+    public bool ShowsHalf => _halvesCurrent > 0;
+
     /// <summary>Writes what the window was last shown of the screen (below half size, its half) as a PNG.</summary>
     public bool SaveShownPng(string path) => Save(_halvesCurrent == 0 ? _target : _halves[_halvesCurrent - 1], path);
 
-    /// <summary>Halves the screen again whole, as a new scale would, without showing it.</summary>
+    /// <summary>Halves the screen again whole, as a new scale would, without showing it; nothing when no half is shown.</summary>
     public void HalveWhole()
     {
+        if (!ShowsHalf)
+            return;
         _damage.All();
         Halved(_halvedScale);
     }

@@ -49,7 +49,7 @@ internal static class GameBench
             foreach (var scene in scenes)
                 allMatch &= Measure(scene, frames, host, timed, window, bareScreen);
             Console.WriteLine(allMatch
-                ? $"  every scene's last frame, as drawn in part, equals the same frame drawn whole (where pixels were moved, within {Program.MovedTolerance} of 255), and its half as shown, halved in part, the same screen halved whole"
+                ? $"  every scene's last frame, as drawn in part, equals the same frame drawn whole (where pixels were moved, within {Program.MovedTolerance} of 255){Program.HalvesChecked(window)}"
                 : "  a scene's last frame as drawn in part DIFFERS FROM the same frame drawn whole");
             return allMatch;
         }

@@ -140,7 +140,7 @@ public static class Program
 
         Console.WriteLine();
         Console.WriteLine($"window: {window.Renderer.GlyphAtlasPages} atlas page(s); {window.Renderer.RedrawnFrames} frames drawn whole, " +
-                          $"{window.Renderer.PartlyRedrawnFrames} in part ({window.Renderer.MovedFrames} of them with pixels moved); a frame drawn in part {(partMatchesWhole ? "equals" : "DIFFERS FROM")} the same frame drawn whole");
+                          $"{window.Renderer.PartlyRedrawnFrames} in part ({window.Renderer.MovedFrames} of them with pixels moved); a frame drawn in part {(partMatchesWhole ? "equals" : "DIFFERS FROM")} the same frame drawn whole{(partMatchesWhole ? HalvesChecked(window) : "")}");
         Console.WriteLine("  medians      engine ms  whole ms   bare ms  whole/bare  bytes / frame");
         foreach (var (kind, engine, whole, bare, ratio, bytes) in rows)
             Console.WriteLine($"  {kind,-12} {engine,9:F3} {whole,9:F3} {bare,9:F3} {ratio,11:F2} {bytes,14:F1}");
@@ -149,6 +149,11 @@ public static class Program
         return partMatchesWhole;
     }
 
+    /// <summary>What the check of a frame drawn in part said of the half shown: the window's size decides whether there is one.</summary>
+    internal static string HalvesChecked(RaylibPlatform window) => window.Renderer.ShowsHalf
+        ? ", and its half as shown, halved in part, the same screen halved whole"
+        : " (no half to check: the window shows the screen at half size or more)";
+
     /// <summary>Moved pixels may differ by this much in a channel from the same content drawn at its new place.</summary>
     internal const int MovedTolerance = 1;
 
@@ -156,23 +161,26 @@ public static class Program
     // position is not on the renderer's sub-pixel grid lands on it a hair differently at another whole-pixel place
     // (its float transform rounds differently), so an edge pixel there can be 1 of 255 off. Any wrong content would
     // be off by far more.
-    // The halves shown (below half size) are checked first, to the byte: the screen's half as brought up to date in the
-    // rectangles drawn, against the same screen halved whole.
+    // The half shown (below half size) is checked first, to the byte: the screen's half as brought up to date in the
+    // rectangles drawn, against the same screen halved whole. A window shown the screen itself has no half to check.
     internal static bool DrawnInPartMatchesWhole(RaylibPlatform window, DrawList frame, bool moved)
     {
         var folder = Directory.CreateTempSubdirectory("framebench");
         try
         {
-            var halvedInPart = Path.Combine(folder.FullName, "halved-part.png");
-            var halvedWhole = Path.Combine(folder.FullName, "halved-whole.png");
-            window.Renderer.SaveShownScreenshot(halvedInPart);
-            window.Renderer.HalveWhole();
-            window.Renderer.SaveShownScreenshot(halvedWhole);
-            if (!File.ReadAllBytes(halvedInPart).AsSpan().SequenceEqual(File.ReadAllBytes(halvedWhole)))
+            if (window.Renderer.ShowsHalf)
             {
-                var (pixels, by, within) = Difference(halvedInPart, halvedWhole);
-                Console.WriteLine($"  halved in part, {pixels} pixels differ from halved whole by at most {by} of 255 (allowed 0), within {within}");
-                return false;
+                var halvedInPart = Path.Combine(folder.FullName, "halved-part.png");
+                var halvedWhole = Path.Combine(folder.FullName, "halved-whole.png");
+                window.Renderer.SaveShownScreenshot(halvedInPart);
+                window.Renderer.HalveWhole();
+                window.Renderer.SaveShownScreenshot(halvedWhole);
+                if (!File.ReadAllBytes(halvedInPart).AsSpan().SequenceEqual(File.ReadAllBytes(halvedWhole)))
+                {
+                    var (pixels, by, within) = Difference(halvedInPart, halvedWhole);
+                    Console.WriteLine($"  halved in part, {pixels} pixels differ from halved whole by at most {by} of 255 (allowed 0), within {within}");
+                    return false;
+                }
             }
 
             var inPart = Path.Combine(folder.FullName, "part.png");

@@ -93,7 +93,7 @@ internal sealed partial class VirtualScreenTarget : IDisposable
     public bool Move(ClipShift shift)
     {
         if (_scratch.Id == 0)
-            _scratch = LoadRenderTexture(Width, Height);
+            _scratch = NewTarget(Width, Height);
         Rlgl.DrawRenderBatchActive();
         Copy(_target.Id, _scratch.Id, shift.Source, shift.Source, Height);
         Copy(_scratch.Id, _target.Id, shift.Source, shift.Kept, Height);

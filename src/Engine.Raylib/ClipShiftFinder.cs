@@ -239,38 +239,16 @@ internal sealed class ClipShiftFinder(CommandCover covers)
         _uncovered.Add(found.Shift.Kept);
         for (var j = found.CurrentPush + 1; j < found.CurrentPop && _uncovered.Count > 0; j++)
         {
-            // Only the pixels whose centres it surely holds.
-            var area = covers(in current[j]).Intersect(currentClips[j]);
-            area = Rect.FromMinMax(MathF.Ceiling(area.X), MathF.Ceiling(area.Y), MathF.Floor(area.XMax), MathF.Floor(area.YMax));
-            if (area.Width <= 0 || area.Height <= 0 || !currentMoved[j])
+            var area = RectArithmetic.InnerPixels(covers(in current[j]).Intersect(currentClips[j]));
+            if (area.Width <= 0 || !currentMoved[j])
                 continue;
             _pieces.Clear();
             foreach (var r in _uncovered)
-                Subtract(r, area, _pieces);
+                RectArithmetic.Subtract(r, area, _pieces);
             _uncovered.Clear();
             _uncovered.AddRange(_pieces);
         }
         return _uncovered.Count == 0;
-    }
-
-    /// <summary>Adds to <paramref name="into"/> the parts of <paramref name="r"/> outside <paramref name="hole"/>: up to
-    /// four bands.</summary>
-    public static void Subtract(Rect r, Rect hole, List<Rect> into)
-    {
-        var cut = r.Intersect(hole);
-        if (cut.Width <= 0 || cut.Height <= 0)
-        {
-            into.Add(r);
-            return;
-        }
-        if (cut.Y > r.Y)
-            into.Add(Rect.FromMinMax(r.X, r.Y, r.XMax, cut.Y));
-        if (cut.YMax < r.YMax)
-            into.Add(Rect.FromMinMax(r.X, cut.YMax, r.XMax, r.YMax));
-        if (cut.X > r.X)
-            into.Add(Rect.FromMinMax(r.X, cut.Y, cut.X, cut.YMax));
-        if (cut.XMax < r.XMax)
-            into.Add(Rect.FromMinMax(cut.XMax, cut.Y, r.XMax, cut.YMax));
     }
 
     // Under the clip's commands, from the clear colour up, only fills that paint all of the clip in one colour, and
@@ -283,7 +261,7 @@ internal sealed class ClipShiftFinder(CommandCover covers)
             ref readonly var c = ref commands[i];
             if (c.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip || !bounds(in c).Intersect(clips[i]).Overlaps(clip))
                 continue;
-            if (c.Kind == DrawCommandKind.FillRect && OpaqueArea.Holds(clips[i], clip) && OpaqueArea.FillHolds(in c, clip))
+            if (c.Kind == DrawCommandKind.FillRect && RectArithmetic.Holds(clips[i], clip) && OpaqueArea.FillHolds(in c, clip))
                 flat |= c.Color.A8 == 255;
             else if (c.Kind != DrawCommandKind.BorderRect || !HoleHolds(in c, clip))
                 flat = false;
@@ -295,6 +273,6 @@ internal sealed class ClipShiftFinder(CommandCover covers)
     private static bool HoleHolds(in DrawCommand c, Rect area)
     {
         var inset = MathF.Max(c.Thickness, c.Radius);
-        return OpaqueArea.Holds(Rect.FromMinMax(c.Dest.X + inset, c.Dest.Y + inset, c.Dest.XMax - inset, c.Dest.YMax - inset), area);
+        return RectArithmetic.Holds(Rect.FromMinMax(c.Dest.X + inset, c.Dest.Y + inset, c.Dest.XMax - inset, c.Dest.YMax - inset), area);
     }
 }

@@ -212,7 +212,7 @@ internal sealed class DrawListMemory
     private void DamageOutside(Rect damage, Rect kept)
     {
         _pieces.Clear();
-        ClipShiftFinder.Subtract(damage, kept, _pieces);
+        RectArithmetic.Subtract(damage, kept, _pieces);
         foreach (var piece in _pieces)
             Damage(_damage, piece, piece);
     }

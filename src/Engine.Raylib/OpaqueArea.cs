@@ -20,12 +20,9 @@ internal static class OpaqueArea
     public static bool FillHolds(in DrawCommand fill, Rect area)
     {
         if (!Bands(in fill, out var wide, out var tall))
-            return Holds(fill.Dest, area);
-        return Holds(wide, area) || Holds(tall, area);
+            return RectArithmetic.Holds(fill.Dest, area);
+        return RectArithmetic.Holds(wide, area) || RectArithmetic.Holds(tall, area);
     }
-
-    public static bool Holds(Rect outer, Rect inner) =>
-        outer.X <= inner.X && outer.Y <= inner.Y && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;
 
     // False for a fill without rounded corners: all of it is opaque.
     private static bool Bands(in DrawCommand fill, out Rect wide, out Rect tall)

@@ -187,7 +187,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (into != from)
         {
             _around.Clear();
-            ClipShiftFinder.Subtract(WholeScreen, panel, _around);
+            RectArithmetic.Subtract(WholeScreen, panel, _around);
             foreach (var part in _around)
                 into.CopyFrom(from, part);
         }
@@ -195,7 +195,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         // Under the panel nothing of the screen shows (the button that opened the window losing its hover).
         _beside.Clear();
         foreach (var region in memory.Regions)
-            ClipShiftFinder.Subtract(region, panel, _beside);
+            RectArithmetic.Subtract(region, panel, _beside);
         foreach (var region in _beside)
             DrawArea(frame.Commands, region, WholeScreen, hole: (start, count), clearBelow: true);
         if (drawn && panel.Width <= 0)
@@ -204,7 +204,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             DrawArea(run, panel, memory.AddedClip, hole: default, clearBelow: false);
             _around.Clear();
-            ClipShiftFinder.Subtract(area, panel, _around);
+            RectArithmetic.Subtract(area, panel, _around);
             foreach (var band in _around)
                 DrawArea(run, band, memory.AddedClip, hole: default, clearBelow: false);
         }
@@ -226,21 +226,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 _coverClips.Pop();
             else
             {
-                var inner = InnerPixels(Cover(in c).Intersect(_coverClips.Current));
+                var inner = RectArithmetic.InnerPixels(Cover(in c).Intersect(_coverClips.Current));
                 if (inner.Width * inner.Height > best.Width * best.Height)
                     best = inner;
             }
         }
         return best;
-    }
-
-    // The whole pixels inside r.
-    private static Rect InnerPixels(Rect r)
-    {
-        if (r.Width <= 0 || r.Height <= 0)
-            return default;
-        var inner = Rect.FromMinMax(MathF.Ceiling(r.X), MathF.Ceiling(r.Y), MathF.Floor(r.XMax), MathF.Floor(r.YMax));
-        return inner.Width > 0 && inner.Height > 0 ? inner : default;
     }
 
     private void DrawArea(DrawList frame, Rect area) =>
@@ -289,7 +280,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 _coverClips.Push(c.Dest);
             else if (c.Kind == DrawCommandKind.PopClip)
                 _coverClips.Pop();
-            else if (OpaqueArea.Holds(_coverClips.Current, area) && Covers(in c, area))
+            else if (RectArithmetic.Holds(_coverClips.Current, area) && Covers(in c, area))
                 last = i;
         }
         return last;
@@ -302,7 +293,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             case DrawCommandKind.FillRect when c.Color.A8 == 255:
                 return OpaqueArea.FillHolds(in c, area);
             case DrawCommandKind.Texture when OpaquePicture(in c):
-                return OpaqueArea.Holds(c.Dest, area);
+                return RectArithmetic.Holds(c.Dest, area);
             default:
                 return false;
         }

@@ -32,10 +32,10 @@ internal sealed class ScreenDamage
             return;
         var r = ClipStack.WholePixels(drawn);
         foreach (var known in _rects)
-            if (OpaqueArea.Holds(known, r))
+            if (RectArithmetic.Holds(known, r))
                 return;
         for (var i = _rects.Count - 1; i >= 0; i--)
-            if (OpaqueArea.Holds(r, _rects[i]))
+            if (RectArithmetic.Holds(r, _rects[i]))
                 _rects.RemoveAt(i);
         if (_rects.Count == MaxRects)
             All();

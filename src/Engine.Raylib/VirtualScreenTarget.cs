@@ -123,7 +123,7 @@ internal sealed partial class VirtualScreenTarget : IDisposable
         Copy(half.Id, _halfScratch.Id, from, from, half.Texture.Height);
         Copy(_halfScratch.Id, half.Id, from, to, half.Texture.Height);
         _edges.Clear();
-        ClipShiftFinder.Subtract(kept, blocks, _edges);
+        RectArithmetic.Subtract(kept, blocks, _edges);
         foreach (var edge in _edges)
             _damage.Add(edge);
         return true;

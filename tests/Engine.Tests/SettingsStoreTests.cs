@@ -75,6 +75,16 @@ public class SettingsStoreTests : IDisposable
         Assert.Equal(new Settings(), SettingsStore.Load());
     }
 
+    [Theory]
+    [InlineData("{}", TextSize.Normal)]
+    [InlineData("{\"TextSize\": \"Large\"}", TextSize.Large)]
+    public void What_a_file_leaves_out_keeps_its_default(string content, TextSize textSize)
+    {
+        File.WriteAllText(Path.Combine(DataFolder.Path, SettingsStore.FileName), content);
+
+        Assert.Equal(new Settings { TextSize = textSize }, SettingsStore.Load());
+    }
+
     [Fact]
     public void Values_out_of_their_range_are_brought_into_it()
     {

@@ -10,20 +10,17 @@ public enum TextSize
 /// <summary>Where the window was and how big, in desktop pixels.</summary>
 public sealed record WindowPlacement(int X, int Y, int Width, int Height);
 
+// The defaults are the constructor's: the generated reader sets every init-only property, so a key a file leaves out
+// would read as zero (a silent game) where an initializer stood.
 /// <summary>The player's choices that are not part of a save: sound, text and the window.</summary>
-public sealed record Settings
+/// <param name="Window">The window as it was last left; null before the first run ends.</param>
+public sealed record Settings(
+    float MusicVolume = 0.6f,
+    float EffectsVolume = 0.8f,
+    TextSize TextSize = TextSize.Normal,
+    bool Fullscreen = false,
+    WindowPlacement? Window = null)
 {
-    public float MusicVolume { get; init; } = 0.6f;
-
-    public float EffectsVolume { get; init; } = 0.8f;
-
-    public TextSize TextSize { get; init; } = TextSize.Normal;
-
-    public bool Fullscreen { get; init; }
-
-    /// <summary>The window as it was last left; null before the first run ends.</summary>
-    public WindowPlacement? Window { get; init; }
-
     /// <summary>The same settings with every value in its range (a hand-edited file may hold anything).</summary>
     public Settings Checked() => this with
     {

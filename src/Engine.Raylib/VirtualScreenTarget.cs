@@ -197,7 +197,8 @@ internal sealed partial class VirtualScreenTarget : IDisposable
                 area += half.Width * half.Height;
             }
             var wholeHalf = whole || i >= _halvesCurrent || area > WholeHalvingShare * to.Texture.Width * to.Texture.Height;
-            Halve(from, to, wholeHalf ? null : _halfDamage);
+            if (wholeHalf || _halfDamage.Count > 0)
+                Halve(from, to, wholeHalf ? null : _halfDamage);
         }
         _halvesCurrent = times;
         _halvedScale = scale;

@@ -6,7 +6,9 @@ namespace Biaoju.Engine.Raylib;
 /// Which of the renderer's two kept screens a frame starts from, what that screen needs, and whether the frame is drawn
 /// into the other one. A window comes up over a screen that it dims whole, and closing it used to redraw all that it
 /// hid: the screen under it is kept as it was, the window is drawn into the other screen over a copy of it, and the
-/// frame that closes the window starts again from the kept one, redrawing only what changed in it meanwhile.
+/// frame that closes the window starts again from the kept one, redrawing only what changed in it meanwhile. A frame
+/// drawn whole is drawn into the other screen too, at no cost: a window that came up with the screen under it changing
+/// (popups rising) goes again onto the screen it came up over.
 /// </summary>
 internal readonly record struct FramePlan(bool FromKept, FrameChange Change, bool IntoOther)
 {
@@ -29,7 +31,8 @@ internal readonly record struct FramePlan(bool FromKept, FrameChange Change, boo
                 (from, fromKept, change) = (kept, true, keptChange);
         }
         var area = from.AddedArea;
-        var intoOther = change == FrameChange.Added && area.Width * area.Height > screen.Width * screen.Height * KeptShare;
+        var intoOther = change == FrameChange.Everything
+                        || change == FrameChange.Added && area.Width * area.Height > screen.Width * screen.Height * KeptShare;
         return new FramePlan(fromKept, change, intoOther);
     }
 }

@@ -48,10 +48,10 @@ public class FramePlanTests
             new FramePlan(FromKept: true, FrameChange.InPart, IntoOther: false) },
         { "a question in place of a full-screen window: over a copy of the kept screen", FullScreenWindow(), Shown(window: false), Question(),
             new FramePlan(FromKept: true, FrameChange.Added, IntoOther: true) },
-        { "the window closes and nothing was kept", Shown(window: true), null, Shown(window: false),
-            new FramePlan(FromKept: false, FrameChange.Everything, IntoOther: false) },
-        { "the window closes and another screen was kept", Shown(window: true), Question(), Shown(window: false),
-            new FramePlan(FromKept: false, FrameChange.Everything, IntoOther: false) },
+        { "the window closes and nothing was kept: drawn whole into the other screen", Shown(window: true), null, Shown(window: false),
+            new FramePlan(FromKept: false, FrameChange.Everything, IntoOther: true) },
+        { "the window closes and another screen was kept: drawn whole into that one", Shown(window: true), Question(), Shown(window: false),
+            new FramePlan(FromKept: false, FrameChange.Everything, IntoOther: true) },
     };
 
     [Theory]

@@ -21,6 +21,7 @@ public class TextContentTests
         ("span", "距离下一次收获  00：03"),
         ("same span again", "距离下一次收获  00：03"),
         ("builder", "对<b>张三</b>造成<color=red> 120 </color>伤害"),
+        ("room reserved", "对<b>张三</b>造成<color=red> 120 </color>伤害"),
         ("format past its buffer", Long + "-1234567890" + Long),
         ("padded figure", "00：07"),
         ("empty", ""),
@@ -35,6 +36,7 @@ public class TextContentTests
             case "string": text.Content = expected; break;
             case "span" or "same span again": text.SetContent(expected.AsSpan()); break;
             case "builder": text.SetContent(new StringBuilder().Append('对').Append("<b>张三</b>").Append("造成<color=red> ").Append(120).Append(" </color>伤害")); break;
+            case "room reserved": text.Reserve(100, 40); break;
             case "format past its buffer": text.Format($"{Long}{-1234567890}{Long}"); break;
             case "padded figure": text.Format($"00：{7:D2}"); break;
             case "empty": text.SetContent([]); break;

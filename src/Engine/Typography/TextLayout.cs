@@ -25,6 +25,9 @@ public sealed class TextLayout
     /// <summary>The height of all lines.</summary>
     public float Height { get; private set; }
 
+    /// <summary>Makes room for this many laid-out glyphs, so laying out up to that many allocates nothing.</summary>
+    public void Reserve(int glyphs) => _glyphs.EnsureCapacity(glyphs);
+
     public void Layout(RichText text, FontSet fonts, in TextLayoutSettings settings)
     {
         _glyphs.Clear();

@@ -80,6 +80,21 @@ public sealed class Text : Graphic, ILayoutElement
     /// <c>hp.Format($"{role.Hp}/{role.MaxHp}")</c> makes no string, and an unchanged result changes nothing.</summary>
     public void Format([InterpolatedStringHandlerArgument("")] ref TextFormat content) => content.Finish();
 
+    /// <summary>Makes room up front for a text of up to <paramref name="characters"/> characters (its tags included)
+    /// showing up to <paramref name="glyphs"/> glyphs: a text reused for many texts then does not grow at each longer
+    /// one. The text shown stays; a longer text still grows the room.</summary>
+    public void Reserve(int characters, int glyphs)
+    {
+        PendingBuffer(characters);
+        if (_chars.Length < characters)
+        {
+            var grown = new char[characters];
+            _chars.AsSpan(0, _charCount).CopyTo(grown);
+            _chars = grown;
+        }
+        _layout.Reserve(glyphs);
+    }
+
     // The buffer a new text is written into before it is compared with the one shown; growing it keeps its first characters.
     internal char[] PendingBuffer(int length, int keep = 0)
     {

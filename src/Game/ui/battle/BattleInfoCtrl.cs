@@ -27,7 +27,7 @@ public sealed class BattleInfoCtrl : UICtrl, IShowWith<BattleData>
 
     private readonly int _maxShowLogCount = 50;
     private readonly BattleLog _battleLog;
-    private readonly StringBuilder _line = new(128);
+    private readonly StringBuilder _line = new(BattleLogText.LongestLine);
     private int _logCount;
     private BattleEngine? _engine;
     private Node _actorTransform = null!;

@@ -11,13 +11,20 @@ namespace Biaoju.Ui.Battle;
 /// <summary>The battle log's words and colours: one rich-text line for each <see cref="CombatEvent"/>.</summary>
 public static class BattleLogText
 {
+    /// <summary>Room for the longest line, its tags included: a fighter's name as long as one may be typed (16),
+    /// figures of any size.</summary>
+    public const int LongestLine = 128;
+
+    /// <summary>Room for the glyphs the longest line shows (spaces show none).</summary>
+    public const int MostGlyphs = 64;
+
     [ThreadStatic]
     private static StringBuilder? _line;
 
     /// <summary>The event's line, built in one builder reused for every line.</summary>
     public static string Line(in CombatEvent e)
     {
-        var line = _line ??= new StringBuilder(128);
+        var line = _line ??= new StringBuilder(LongestLine);
         line.Clear();
         Append(line, e);
         return line.ToString();

@@ -123,6 +123,8 @@ public static class BattlePrefabs
         var text = line.AddComponent<Text>();
         text.FontSize = Theme.Current.SmallSize + 4;
         text.HorizontalOverflow = HorizontalOverflow.Wrap;
+        // The 50 lines are reused for every line: with room for the longest up front none grows in the middle of a battle.
+        text.Reserve(BattleLogText.LongestLine, BattleLogText.MostGlyphs);
         return line;
     }
 }

@@ -53,6 +53,8 @@ public sealed partial class BattleEngine
         // Made with the battle rather than at its first action, so that its rounds allocate nothing.
         _action = new ActionSequence(this);
         _hit = new HitSequence(this);
+        // Its clips too: the first hit of a game's first battle would load one in the middle of the battle.
+        GameSounds.Prepare(CombatSounds.Clips);
     }
 
     public IReadOnlyList<Role> Actors => _actors;

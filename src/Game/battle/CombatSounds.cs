@@ -6,6 +6,12 @@ namespace Biaoju.Battle;
 /// <summary>The effect that sounds with a battle event as it is shown, if any.</summary>
 public static class CombatSounds
 {
+    private static readonly string[] AllClips =
+        [GameSounds.Hit, GameSounds.Crit, GameSounds.Heal, GameSounds.Victory, GameSounds.Defeat, GameSounds.LevelUp];
+
+    /// <summary>Every clip a battle can sound.</summary>
+    public static IReadOnlyList<string> Clips => AllClips;
+
     public static string? For(in CombatEvent combatEvent) => combatEvent.Kind switch
     {
         CombatEventKind.Hit or CombatEventKind.Countered => IsCritical(combatEvent.Effect) ? GameSounds.Crit : GameSounds.Hit,

@@ -47,6 +47,13 @@ public static class GameSounds
             SoundManager.Instance.PlaySound(clip, SettingsStore.Current.EffectsVolume, false);
     }
 
+    /// <summary>Loads the clips ahead of the moments they sound at.</summary>
+    public static void Prepare(IReadOnlyList<string> clips)
+    {
+        if (Ready)
+            SoundManager.Instance.Prepare(clips);
+    }
+
     /// <summary>Loops <paramref name="clip"/> as the music; the piece already playing goes on undisturbed.</summary>
     public static void Music(string clip)
     {

@@ -59,14 +59,26 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     /// <summary>The music player, then the effect players in turn order.</summary>
     internal IReadOnlyList<AudioSource> Players => _musicSource is null ? [] : [_musicSource, .. _sourceList];
 
+    /// <summary>Loads "Sounds/" + each clip now, so that the first time one sounds, in the middle of something, loads nothing.</summary>
+    public void Prepare(IReadOnlyList<string> paths)
+    {
+        foreach (var path in paths)
+            AudioService.LoadClip(FullPath(path));
+    }
+
     private void Start(AudioSource source, string path, float volume, bool loop)
     {
         source.Stop();
-        if (!_paths.TryGetValue(path, out var full))
-            _paths.Add(path, full = _path + path);
-        source.Clip = AudioService.LoadClip(full);
+        source.Clip = AudioService.LoadClip(FullPath(path));
         source.Volume = volume;
         source.Loop = loop;
         source.Play();
+    }
+
+    private string FullPath(string path)
+    {
+        if (!_paths.TryGetValue(path, out var full))
+            _paths.Add(path, full = _path + path);
+        return full;
     }
 }

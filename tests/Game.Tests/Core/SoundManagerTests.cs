@@ -1,3 +1,4 @@
+using Biaoju.Engine.Content;
 using Biaoju.Engine.Diagnostics;
 using Biaoju.Tests.Support;
 
@@ -52,6 +53,24 @@ public class SoundManagerTests
         Assert.Equal(0.4f, music.Volume);
         Assert.True(music.Loop);
         Assert.True(music.IsPlaying);
+    }
+
+    [Fact]
+    public void A_prepared_clip_is_loaded_before_it_sounds_and_a_missing_one_is_reported_then()
+    {
+        using var world = new GameWorld();
+        var hit = world.AddSound("hit.wav");
+        world.BootToMenu();
+        using var log = new LogCapture();
+        var sound = SoundManager.Instance;
+
+        sound.Prepare([hit, "nowhere"]);
+        Assert.True(log.Any(LogType.Warning, "Sounds/nowhere"));
+        // Loaded at the preparing: its file is no longer read when it sounds.
+        File.Delete(Path.Combine(ContentRoot.Path, "Sounds", hit + ".wav"));
+        sound.PlaySound(hit, 1f, false);
+
+        Assert.EndsWith("hit.wav", sound.Players[1].Clip!.Path);
     }
 
     [Fact]

@@ -55,6 +55,23 @@ public class MenuSceneTests
     }
 
     [Fact]
+    public void Escape_closes_the_save_slot_list()
+    {
+        using var world = new GameWorld();
+        world.BootToMenu();
+        world.Host.Click("Canvas/Game/Menu/Start");
+        world.Host.Step();
+        var slots = world.Host.Node("Canvas/Game/Menu/Data");
+        Assert.True(slots.ActiveInHierarchy);
+
+        world.Host.PressKey(Key.Escape);
+        world.Host.Step();
+
+        Assert.False(slots.ActiveInHierarchy);
+        Assert.True(world.Host.Node("Canvas/Game/Menu").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Every_character_of_the_name_and_the_version_is_drawn_as_itself()
     {
         using var world = new GameWorld();

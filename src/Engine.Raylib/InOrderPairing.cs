@@ -16,7 +16,7 @@ internal interface IPairs
 internal static class InOrderPairing
 {
     // How far ahead a command's partner is looked for past commands that left or entered.
-    public const int Lookahead = 64;
+    private const int Lookahead = 64;
 
     /// <param name="toBeat">A walk that can no longer find more pairs than this stops (a pairing that cannot beat the
     /// best one found before it); none by default.</param>

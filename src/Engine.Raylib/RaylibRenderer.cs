@@ -73,7 +73,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Of the frames with pixels moved, those whose half shown (below half size) was moved along too.</summary>
     public int HalfMovedFrames { get; private set; }
 
-    /// <summary>Frames that started from the screen kept from before a window came up (the window closing).</summary>
+    /// <summary>Frames that started from the other screen, kept from before (a window closing, or coming up again).</summary>
     public int KeptScreenFrames { get; private set; }
 
     /// <summary>Forgets what the screens hold, so that the next frame is drawn whole.</summary>

@@ -84,11 +84,7 @@ public class ScrollRectTests
     [Fact]
     public void The_scrollbar_follows_the_view_and_dragging_it_scrolls()
     {
-        var scroll = Widgets.ScrollView(_scene.Canvas, "Bar", scrollbar: true);
-        scroll.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(600, 400), new Vector2(0, -600));
-        for (var i = 0; i < 8; i++)
-            new Node($"Row{i}", scroll.Content!).RectTransform.SizeDelta = new Vector2(0, 100);
-        _scene.Host.Step();
+        var scroll = ScrollViewWithBar();
         var bar = scroll.VerticalScrollbar!;
         Assert.True(bar.Node.ActiveSelf);
         Assert.Equal(0.5f, bar.Size, 3);
@@ -105,11 +101,7 @@ public class ScrollRectTests
     [Fact]
     public void The_scrollbar_handle_moves_in_the_frame_the_view_scrolls()
     {
-        var scroll = Widgets.ScrollView(_scene.Canvas, "Bar", scrollbar: true);
-        scroll.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(600, 400), new Vector2(0, -600));
-        for (var i = 0; i < 8; i++)
-            new Node($"Row{i}", scroll.Content!).RectTransform.SizeDelta = new Vector2(0, 100);
-        _scene.Host.Step();
+        var scroll = ScrollViewWithBar();
         var bar = scroll.VerticalScrollbar!;
 
         _scene.Host.Wheel("Canvas/Bar", -100);
@@ -146,6 +138,17 @@ public class ScrollRectTests
 
         Assert.Equal(Vector2.Zero, _scroll.ScrollRange);
         Assert.Equal(0f, _scroll.Offset.Y);
+    }
+
+    // A view of 400 over eight rows of 100, its scrollbar shown.
+    private ScrollRect ScrollViewWithBar()
+    {
+        var scroll = Widgets.ScrollView(_scene.Canvas, "Bar", scrollbar: true);
+        scroll.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(600, 400), new Vector2(0, -600));
+        for (var i = 0; i < 8; i++)
+            new Node($"Row{i}", scroll.Content!).RectTransform.SizeDelta = new Vector2(0, 100);
+        _scene.Host.Step();
+        return scroll;
     }
 
     private static Vector2 HeadlessHostCentre(Node node) => Hosting.HeadlessHost.CentreOf(node);

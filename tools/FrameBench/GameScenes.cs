@@ -225,14 +225,19 @@ internal static class GameScenes
             }, () => StoryManager.Instance.Btn()),
             OpenAndClose("the frame that opens a window", f => f % 2 == 0),
             OpenAndClose("the frame that closes a window", f => f % 2 == 1),
+            // A window opened and closed between two askings, so that the screen kept aside holds it and not the question:
+            // each asking timed is a first one, drawn over a copy, as a player meets it.
             new("a question opens and is answered", village, f =>
             {
                 countdown(f);
-                if (f % 2 == 0)
-                    ConfirmManager.Instance.Show("确定要解雇这位侠客吗？", _ => { }, 0);
-                else
-                    ConfirmManager.Instance.No();
-            }, () => { }, f => f % 2 == 0),
+                switch (f % 4)
+                {
+                    case 0: ConfirmManager.Instance.Show("确定要解雇这位侠客吗？", _ => { }, 0); break;
+                    case 1: ConfirmManager.Instance.No(); break;
+                    case 2: main.ShowWindow(opened[f / 4 % opened.Length].Node.Name); break;
+                    default: opened[f / 4 % opened.Length].Hide(); break;
+                }
+            }, () => { foreach (var window in opened) window.Hide(); }, f => f % 4 == 0),
             new("popups rising over the village", village, f =>
             {
                 countdown(f);

@@ -54,7 +54,7 @@ internal sealed class ClipShiftFinder(CommandCover covers)
         foreach (var (push, pop) in _currentClips)
         {
             var clip = currentClips[push + 1];
-            var area = clip.Width * clip.Height;
+            var area = clip.Area;
             if (area <= bestArea || !Partner(previous, previousClips, current[push], clip, out var previousPush, out var previousPop))
                 continue;
             if (!Run(previous, previousClips, previousPush + 1, previousPop, current, currentClips, push + 1, pop, clip, out var candidate))
@@ -87,7 +87,7 @@ internal sealed class ClipShiftFinder(CommandCover covers)
             else if (commands[i].Kind == DrawCommandKind.PopClip && _open.TryPop(out var push))
             {
                 var clip = clips[push + 1];
-                if (clip.Width * clip.Height >= MinimumArea)
+                if (clip.Area >= MinimumArea)
                     segments.Add((push, i));
             }
         }

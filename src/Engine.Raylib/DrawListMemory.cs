@@ -285,7 +285,7 @@ internal sealed class DrawListMemory
             Damage(_overDamage, b, _currentClips[j]);
         }
         var redrawn = Gather(_damage, Regions, screen) + Gather(_overDamage, Over, screen);
-        if (redrawn > screen.Width * screen.Height * WholeShare)
+        if (redrawn > screen.Area * WholeShare)
         {
             Regions.Clear();
             Over.Clear();
@@ -388,7 +388,7 @@ internal sealed class DrawListMemory
         var area = Gather(_damage, Regions, screen);
         if (Regions.Count == 0)
             return FrameChange.Nothing;
-        if (area > screen.Width * screen.Height * WholeShare)
+        if (area > screen.Area * WholeShare)
         {
             Regions.Clear();
             return FrameChange.Everything;
@@ -415,7 +415,7 @@ internal sealed class DrawListMemory
         }
         var area = 0f;
         foreach (var region in regions)
-            area += region.Width * region.Height;
+            area += region.Area;
         return area;
     }
 
@@ -447,7 +447,7 @@ internal sealed class DrawListMemory
             for (var j = i + 1; j < regions.Count; j++)
             {
                 var union = Union(regions[i], regions[j]);
-                var growth = union.Width * union.Height - regions[i].Width * regions[i].Height - regions[j].Width * regions[j].Height;
+                var growth = union.Area - regions[i].Area - regions[j].Area;
                 if (growth < best)
                     (best, first, second) = (growth, i, j);
             }

@@ -33,7 +33,7 @@ internal readonly record struct FramePlan(bool FromKept, FrameChange Change, boo
             var keptChange = kept.Compare(frame, bounds, screen);
             if (keptChange == FrameChange.Nothing
                 || keptChange != FrameChange.Everything && change == FrameChange.Everything
-                || keptChange == FrameChange.InPart && Area(kept.Regions) < Area(screen) * AgainShare)
+                || keptChange == FrameChange.InPart && Area(kept.Regions) < screen.Area * AgainShare)
                 return new FramePlan(FromKept: true, keptChange, GoesIntoOther(kept, keptChange, screen));
         }
         return new FramePlan(FromKept: false, change, intoOther);
@@ -42,15 +42,13 @@ internal readonly record struct FramePlan(bool FromKept, FrameChange Change, boo
     // A frame drawn whole goes into the other screen at no cost; a large run goes there over a copy.
     private static bool GoesIntoOther(DrawListMemory from, FrameChange change, Rect screen) =>
         change == FrameChange.Everything
-        || change == FrameChange.Added && Area(from.AddedArea) > Area(screen) * KeptShare;
-
-    private static float Area(Rect r) => r.Width * r.Height;
+        || change == FrameChange.Added && from.AddedArea.Area > screen.Area * KeptShare;
 
     private static float Area(List<Rect> regions)
     {
         var area = 0f;
         foreach (var r in regions)
-            area += Area(r);
+            area += r.Area;
         return area;
     }
 }

@@ -13,7 +13,7 @@ internal static class OpaqueArea
     {
         if (!Bands(in fill, out var wide, out var tall))
             return fill.Dest;
-        return tall.Width * tall.Height > wide.Width * wide.Height ? tall : wide;
+        return tall.Area > wide.Area ? tall : wide;
     }
 
     /// <summary>Whether the fill paints every pixel of <paramref name="area"/>, its colour's alpha aside.</summary>

@@ -182,7 +182,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var area = memory.AddedArea;
         var drawn = area.Width > 0 && area.Height > 0;
         var panel = drawn ? LargestCover(run, memory.AddedClip).Intersect(area) : default;
-        if (panel.Width * panel.Height < OpaqueFillArea)
+        if (panel.Area < OpaqueFillArea)
             panel = default;
         if (into != from)
         {
@@ -227,7 +227,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             else
             {
                 var inner = RectArithmetic.InnerPixels(Cover(in c).Intersect(_coverClips.Current));
-                if (inner.Width * inner.Height > best.Width * best.Height)
+                if (inner.Area > best.Area)
                     best = inner;
             }
         }
@@ -348,7 +348,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 var texture = _textures[c.Texture.Id];
                 var color = c.Color.ToRaylib();
                 // A picture without a see-through pixel (a scene's background) is drawn like an opaque fill.
-                var opaque = OpaquePicture(in c) && c.Dest.Width * c.Dest.Height >= OpaqueFillArea;
+                var opaque = OpaquePicture(in c) && c.Dest.Area >= OpaqueFillArea;
                 Quad(texture, ToRectangle(c.Source), c.Dest, color, blended: !opaque);
                 break;
             case DrawCommandKind.Glyph:
@@ -376,7 +376,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             // A large opaque fill writes its pixels without reading them: blending them costs a software
             // renderer a read and a mix per pixel for the same result.
-            Rectangle(dest, color, opaque: color.A == 255 && dest.Width * dest.Height >= OpaqueFillArea);
+            Rectangle(dest, color, opaque: color.A == 255 && dest.Area >= OpaqueFillArea);
             return;
         }
         var disc = _glyphs.Disc(r, 0);

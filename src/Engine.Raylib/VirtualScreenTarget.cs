@@ -194,7 +194,7 @@ internal sealed partial class VirtualScreenTarget : IDisposable
             {
                 var half = ScreenDamage.Halved(_halfDamage[r], from.Texture.Width, from.Texture.Height, to.Texture.Width, to.Texture.Height);
                 _halfDamage[r] = half;
-                area += half.Width * half.Height;
+                area += half.Area;
             }
             var wholeHalf = whole || i >= _halvesCurrent || area > WholeHalvingShare * to.Texture.Width * to.Texture.Height;
             if (wholeHalf || _halfDamage.Count > 0)

@@ -18,6 +18,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     // What the window shows, and the other screen: the one a window last came up over, kept as it was under it.
     private DrawnScreen _shown;
     private DrawnScreen? _kept;
+    // The screen a window comes up over, its backdrop drawn over it (made at the first window).
+    private DimmedScreen? _dimmed;
     // The screen this frame is drawn into, told of each area drawn.
     private VirtualScreenTarget _into;
     private readonly GlyphAtlas _glyphs;
@@ -28,6 +30,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly ClipStack _coverClips = new();
     private readonly List<Rect> _around = new();
     private readonly List<Rect> _beside = new();
+    private readonly List<Rect> _stale = new();
     private readonly CommandBounds _bounds;
     private readonly PictureReadAhead _pictures;
     private Rect _area;
@@ -75,6 +78,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     /// <summary>Frames that started from the other screen, kept from before (a window closing, or coming up again).</summary>
     public int KeptScreenFrames { get; private set; }
+
+    /// <summary>Frames in which a window or question came up over the screen's dimmed copy instead of blending its backdrop.</summary>
+    public int DimmedFrames { get; private set; }
 
     /// <summary>Forgets what the screens hold, so that the next frame is drawn whole.</summary>
     public void RedrawWholeNextFrame()
@@ -142,7 +148,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 PartlyRedrawnFrames++;
                 break;
             case FrameChange.Added:
-                DrawAdded(frame, memory, from.Target, screen);
+                DrawAdded(frame, memory, from, screen);
                 AddedFrames++;
                 break;
         }
@@ -174,8 +180,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     // drawn first without it, then the run over the screen, then what lies over the run is drawn whole. The run is
     // drawn in parts: where its largest opaque panel lies, from that panel on (a window's dimmed backdrop under the
     // window need not be drawn), and around it, all of the run. Drawn into another screen than the one that holds the
-    // last frame, that screen's pixels are copied first wherever the panel does not paint them all.
-    private void DrawAdded(DrawList frame, DrawListMemory memory, VirtualScreenTarget from, VirtualScreenTarget into)
+    // last frame, that screen's pixels are copied first wherever the panel does not paint them all; when the run starts
+    // with a backdrop over the whole screen, they are copied from the dimmed copy of that screen instead, and around
+    // the panel only the run after its backdrop is drawn.
+    private void DrawAdded(DrawList frame, DrawListMemory memory, DrawnScreen from, VirtualScreenTarget into)
     {
         var (start, count) = memory.Added;
         var run = frame.Commands.Slice(start, count);
@@ -184,33 +192,73 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var panel = drawn ? LargestCover(run, memory.AddedClip).Intersect(area) : default;
         if (panel.Area < OpaqueFillArea)
             panel = default;
-        if (into != from)
+        var dimmed = into != from.Target && DimmedScreen.IsBackdrop(in run[0], memory.AddedClip, WholeScreen);
+        if (into != from.Target)
         {
+            var source = dimmed ? Dimmed(from, in run[0], panel) : from.Target;
             _around.Clear();
             RectArithmetic.Subtract(WholeScreen, panel, _around);
             foreach (var part in _around)
-                into.CopyFrom(from, part);
+                into.CopyFrom(source, part);
         }
+        _into = into;
         into.BeginInPart();
         // Under the panel nothing of the screen shows (the button that opened the window losing its hover).
         _beside.Clear();
         foreach (var region in memory.Regions)
             RectArithmetic.Subtract(region, panel, _beside);
-        foreach (var region in _beside)
-            DrawArea(frame.Commands, region, WholeScreen, hole: (start, count), clearBelow: true);
+        if (!dimmed)
+            foreach (var region in _beside)
+                DrawArea(frame.Commands, region, WholeScreen, hole: (start, count), clearBelow: true);
+        // Over the dimmed copy the backdrop is there already.
+        var around = dimmed ? run[1..] : run;
         if (drawn && panel.Width <= 0)
-            DrawArea(run, area, memory.AddedClip, hole: default, clearBelow: false);
+            DrawArea(around, area, memory.AddedClip, hole: default, clearBelow: false);
         else if (drawn)
         {
             DrawArea(run, panel, memory.AddedClip, hole: default, clearBelow: false);
             _around.Clear();
             RectArithmetic.Subtract(area, panel, _around);
             foreach (var band in _around)
-                DrawArea(run, band, memory.AddedClip, hole: default, clearBelow: false);
+                DrawArea(around, band, memory.AddedClip, hole: default, clearBelow: false);
         }
+        // The dimmed copy shows the screen as it was: what changed beside the run is drawn whole over it.
+        if (dimmed)
+            foreach (var region in _beside)
+                DrawArea(frame.Commands, region, WholeScreen, hole: default, clearBelow: true);
         foreach (var region in memory.Over)
             DrawArea(frame.Commands, region, WholeScreen, hole: default, clearBelow: true);
         into.End();
+        if (dimmed)
+            DimmedFrames++;
+    }
+
+    // The dimmed copy of the screen under the backdrop, brought up to date wherever the panel does not paint every pixel
+    // (under the panel it can stay stale).
+    private VirtualScreenTarget Dimmed(DrawnScreen owner, in DrawCommand backdrop, Rect panel)
+    {
+        _dimmed ??= new DimmedScreen(new VirtualScreenTarget(VirtualScreen.Width, VirtualScreen.Height));
+        _dimmed.Follow(owner, in backdrop);
+        _stale.Clear();
+        owner.Target.Written.TakeOutside(panel, WholeScreen, _stale);
+        BringUpToDate(_dimmed, _stale);
+        return _dimmed.Target;
+    }
+
+    // Each stale rectangle copied from the owner and dimmed again, one at a time: the rectangles may overlap, and a
+    // pixel copied again is dimmed once.
+    private void BringUpToDate(DimmedScreen dimmed, List<Rect> stale)
+    {
+        var target = dimmed.Target;
+        var backdrop = dimmed.Backdrop;
+        _into = target;
+        foreach (var r in stale)
+        {
+            target.CopyFrom(dimmed.Owner!.Target, r);
+            target.BeginInPart();
+            DrawArea(backdrop, r, WholeScreen, hole: default, clearBelow: false);
+            target.End();
+        }
     }
 
     // The largest whole-pixel rectangle that one command of the run paints opaquely inside its clip (empty if none).
@@ -482,6 +530,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _glyphs.Dispose();
         _shown.Dispose();
         _kept?.Dispose();
+        _dimmed?.Dispose();
         _pictures.Dispose();
     }
 }

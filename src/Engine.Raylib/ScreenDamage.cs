@@ -10,6 +10,7 @@ internal sealed class ScreenDamage
     private const int MaxRects = 48;
 
     private readonly List<Rect> _rects = new();
+    private readonly List<Rect> _left = new();
 
     /// <summary>Everything is to be halved again.</summary>
     public bool Whole { get; private set; } = true;
@@ -48,6 +49,67 @@ internal sealed class ScreenDamage
     {
         Whole = false;
         _rects.Clear();
+    }
+
+    /// <summary>
+    /// Moves the damage outside <paramref name="keep"/> into <paramref name="taken"/> (each rectangle cut into up to four
+    /// bands around it); the damage inside it stays. The taken rectangles may overlap one another.
+    /// </summary>
+    public void TakeOutside(Rect keep, Rect screen, List<Rect> taken)
+    {
+        OfScreen(screen);
+        _left.Clear();
+        foreach (var r in _rects)
+        {
+            RectArithmetic.Subtract(r, keep, taken);
+            var inside = r.Intersect(keep);
+            if (inside.Width > 0 && inside.Height > 0)
+                _left.Add(inside);
+        }
+        Keep(_left);
+    }
+
+    /// <summary>
+    /// Moves up to <paramref name="budget"/> pixels of the damage into <paramref name="taken"/>, in bands of whole rows
+    /// from the top of each rectangle; the rest stays. Returns the pixels taken.
+    /// </summary>
+    public float Take(float budget, Rect screen, List<Rect> taken)
+    {
+        OfScreen(screen);
+        _left.Clear();
+        var spent = 0f;
+        foreach (var r in _rects)
+        {
+            var rows = MathF.Min(r.Height, MathF.Floor((budget - spent) / r.Width));
+            if (rows < 1)
+            {
+                _left.Add(r);
+                continue;
+            }
+            taken.Add(new Rect(r.X, r.Y, r.Width, rows));
+            spent += rows * r.Width;
+            if (rows < r.Height)
+                _left.Add(Rect.FromMinMax(r.X, r.Y + rows, r.XMax, r.YMax));
+        }
+        Keep(_left);
+        return spent;
+    }
+
+    // Damage over everything as the one rectangle of the screen, to be cut.
+    private void OfScreen(Rect screen)
+    {
+        if (!Whole)
+            return;
+        Whole = false;
+        _rects.Clear();
+        _rects.Add(screen);
+    }
+
+    private void Keep(List<Rect> left)
+    {
+        _rects.Clear();
+        foreach (var r in left)
+            Add(r);
     }
 
     /// <summary>

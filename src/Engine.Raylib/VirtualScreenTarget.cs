@@ -50,6 +50,12 @@ internal sealed partial class VirtualScreenTarget : IDisposable
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>
+    /// Every part of the screen written since this was last cut down: drawn, moved or copied into. The dimmed copy of
+    /// the screen (<see cref="DimmedScreen"/>) is stale there.
+    /// </summary>
+    public ScreenDamage Written { get; } = new();
+
     /// <summary>Where the screen sits in the window this frame.</summary>
     public Letterbox Box => Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), Width, Height);
 
@@ -57,6 +63,7 @@ internal sealed partial class VirtualScreenTarget : IDisposable
     public void Begin()
     {
         _damage.All();
+        Written.All();
         BeginDrawingInto();
     }
 
@@ -67,7 +74,11 @@ internal sealed partial class VirtualScreenTarget : IDisposable
     public void BeginInPart() => BeginDrawingInto();
 
     /// <summary>A rectangle of the screen drawn into since <see cref="BeginInPart"/>.</summary>
-    public void Drawn(Rect area) => _damage.Add(area);
+    public void Drawn(Rect area)
+    {
+        _damage.Add(area);
+        Written.Add(area);
+    }
 
     private void BeginDrawingInto()
     {
@@ -100,6 +111,7 @@ internal sealed partial class VirtualScreenTarget : IDisposable
         var halfMoved = MoveHalf(shift);
         if (!halfMoved)
             _damage.Add(shift.Kept);
+        Written.Add(shift.Kept);
         Rlgl.BindFramebuffer(GlFramebuffer, 0);
         return halfMoved;
     }
@@ -140,6 +152,7 @@ internal sealed partial class VirtualScreenTarget : IDisposable
         Rlgl.DrawRenderBatchActive();
         Copy(source._target.Id, _target.Id, area, area, Height);
         _damage.Add(area);
+        Written.Add(area);
         Rlgl.BindFramebuffer(GlFramebuffer, 0);
     }
 

@@ -58,4 +58,64 @@ public class ScreenDamageTests
         Assert.True(damage.Whole);
         Assert.Empty(damage.Rects);
     }
+
+    private static readonly Rect Screen = new(0, 0, 1080, 1920);
+
+    [Fact]
+    public void Damage_outside_a_panel_is_taken_in_bands_and_the_damage_under_it_stays()
+    {
+        var damage = new ScreenDamage();
+        damage.Clear();
+        damage.Add(new Rect(0, 0, 1080, 100));
+        damage.Add(new Rect(500, 500, 100, 100));
+        damage.Add(new Rect(50, 50, 10, 10));
+        var taken = new List<Rect>();
+
+        damage.TakeOutside(Rect.FromMinMax(40, 40, 1040, 1880), Screen, taken);
+
+        Assert.Equal([Rect.FromMinMax(0, 0, 1080, 40), Rect.FromMinMax(0, 40, 40, 100), Rect.FromMinMax(1040, 40, 1080, 100)], taken);
+        Assert.Equal([Rect.FromMinMax(40, 40, 1040, 100), new Rect(500, 500, 100, 100)], damage.Rects);
+    }
+
+    [Fact]
+    public void A_screen_damaged_whole_gives_all_around_the_panel_and_keeps_the_panel()
+    {
+        var damage = new ScreenDamage();
+        var taken = new List<Rect>();
+        var panel = Rect.FromMinMax(40, 40, 1040, 1880);
+
+        damage.TakeOutside(panel, Screen, taken);
+
+        Assert.Equal(Screen.Area - panel.Area, taken.Sum(r => r.Area));
+        Assert.All(taken, r => Assert.False(r.Overlaps(panel)));
+        Assert.Equal([panel], damage.Rects);
+    }
+
+    public static TheoryData<string, Rect[], float, Rect[], Rect[]> Budgets => new()
+    {
+        // what, the damage, the budget of pixels, what is taken, what stays
+        { "all of it within the budget", [new Rect(0, 0, 100, 10), new Rect(0, 500, 10, 10)], 2000,
+            [new Rect(0, 0, 100, 10), new Rect(0, 500, 10, 10)], [] },
+        { "the rows the budget holds, from the top", [new Rect(0, 0, 100, 10)], 650, [new Rect(0, 0, 100, 6)], [new Rect(0, 6, 100, 4)] },
+        { "a smaller rectangle after one cut short takes the rest", [new Rect(0, 0, 100, 10), new Rect(0, 500, 5, 5)], 630,
+            [new Rect(0, 0, 100, 6), new Rect(0, 500, 5, 5)], [new Rect(0, 6, 100, 4)] },
+        { "a budget under one row takes nothing", [new Rect(0, 0, 100, 10)], 99, [], [new Rect(0, 0, 100, 10)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Budgets))]
+    public void A_budget_of_pixels_takes_whole_rows_of_the_damage(string what, Rect[] rects, float budget, Rect[] taken, Rect[] left)
+    {
+        var damage = new ScreenDamage();
+        damage.Clear();
+        foreach (var r in rects)
+            damage.Add(r);
+        var took = new List<Rect>();
+
+        var spent = damage.Take(budget, Screen, took);
+
+        Assert.True(taken.SequenceEqual(took), what);
+        Assert.True(left.SequenceEqual(damage.Rects), what);
+        Assert.Equal(taken.Sum(r => r.Area), spent);
+    }
 }

@@ -85,8 +85,9 @@ internal static class GameBench
         var ratio = new Samples(frames);
         long allocated = 0;
         long drawingAllocated = 0;
-        var (wholeBefore, partBefore, addedBefore, movedBefore, halfMovedBefore, keptBefore) =
-            (renderer.RedrawnFrames, renderer.PartlyRedrawnFrames, renderer.AddedFrames, renderer.MovedFrames, renderer.HalfMovedFrames, renderer.KeptScreenFrames);
+        var (wholeBefore, partBefore, addedBefore, movedBefore, halfMovedBefore, keptBefore, dimmedBefore) =
+            (renderer.RedrawnFrames, renderer.PartlyRedrawnFrames, renderer.AddedFrames, renderer.MovedFrames, renderer.HalfMovedFrames, renderer.KeptScreenFrames,
+                renderer.DimmedFrames);
         while (whole.Count < frames)
         {
             var measured = scene.IsMeasured(frame);
@@ -124,7 +125,7 @@ internal static class GameBench
         }
         scene.Leave();
         host.RunFrame();
-        Console.WriteLine($"  {scene.Name,-50} {engine.Median(),9:F3} {whole.Median(),9:F3} {bare.Median(),9:F3} {ratio.Median(),11:F2} {allocated / (double)frames,14:F1} {drawingAllocated / (double)frames,10:F1}   drawn whole {renderer.RedrawnFrames - wholeBefore}, in part {renderer.PartlyRedrawnFrames - partBefore}, added over {renderer.AddedFrames - addedBefore}, moved {renderer.MovedFrames - movedBefore} (halves too {renderer.HalfMovedFrames - halfMovedBefore}), from the kept screen {renderer.KeptScreenFrames - keptBefore}{(matches ? "" : "; DRAWN IN PART DIFFERS")}");
+        Console.WriteLine($"  {scene.Name,-50} {engine.Median(),9:F3} {whole.Median(),9:F3} {bare.Median(),9:F3} {ratio.Median(),11:F2} {allocated / (double)frames,14:F1} {drawingAllocated / (double)frames,10:F1}   drawn whole {renderer.RedrawnFrames - wholeBefore}, in part {renderer.PartlyRedrawnFrames - partBefore}, added over {renderer.AddedFrames - addedBefore} (over the dimmed copy {renderer.DimmedFrames - dimmedBefore}), moved {renderer.MovedFrames - movedBefore} (halves too {renderer.HalfMovedFrames - halfMovedBefore}), from the kept screen {renderer.KeptScreenFrames - keptBefore}{(matches ? "" : "; DRAWN IN PART DIFFERS")}");
         return matches;
     }
 }

@@ -261,7 +261,7 @@ internal sealed class DrawListMemory
         {
             var visible = bounds(in current[i]).Intersect(_currentClips[i]);
             if (visible.Width > 0 && visible.Height > 0)
-                area = area.Width <= 0 ? visible : Union(area, visible);
+                area = area.Width <= 0 ? visible : RectArithmetic.Union(area, visible);
         }
         for (var i = prefix; i < best; i++)
         {
@@ -377,7 +377,7 @@ internal sealed class DrawListMemory
         {
             if (!damage[i].Overlaps(visible))
                 continue;
-            damage[i] = Union(damage[i], visible);
+            damage[i] = RectArithmetic.Union(damage[i], visible);
             return;
         }
         damage.Add(visible);
@@ -407,11 +407,11 @@ internal sealed class DrawListMemory
             if (wide.Width > 0 && wide.Height > 0)
                 regions.Add(wide);
         }
-        MergeOverlapping(regions);
+        RectArithmetic.MergeOverlapping(regions);
         while (regions.Count > MaxRegions)
         {
             MergeCheapestPair(regions);
-            MergeOverlapping(regions);
+            RectArithmetic.MergeOverlapping(regions);
         }
         var area = 0f;
         foreach (var region in regions)
@@ -422,23 +422,6 @@ internal sealed class DrawListMemory
     private static Rect Widened(Rect r) =>
         Rect.FromMinMax(MathF.Floor(r.X) - 1, MathF.Floor(r.Y) - 1, MathF.Ceiling(r.XMax) + 1, MathF.Ceiling(r.YMax) + 1);
 
-    private static void MergeOverlapping(List<Rect> regions)
-    {
-        for (var merged = true; merged;)
-        {
-            merged = false;
-            for (var i = 0; i < regions.Count && !merged; i++)
-                for (var j = i + 1; j < regions.Count && !merged; j++)
-                {
-                    if (!regions[i].Overlaps(regions[j]))
-                        continue;
-                    regions[i] = Union(regions[i], regions[j]);
-                    regions.RemoveAt(j);
-                    merged = true;
-                }
-        }
-    }
-
     // The two regions whose union adds the fewest pixels to redraw.
     private static void MergeCheapestPair(List<Rect> regions)
     {
@@ -446,17 +429,14 @@ internal sealed class DrawListMemory
         for (var i = 0; i < regions.Count; i++)
             for (var j = i + 1; j < regions.Count; j++)
             {
-                var union = Union(regions[i], regions[j]);
+                var union = RectArithmetic.Union(regions[i], regions[j]);
                 var growth = union.Area - regions[i].Area - regions[j].Area;
                 if (growth < best)
                     (best, first, second) = (growth, i, j);
             }
-        regions[first] = Union(regions[first], regions[second]);
+        regions[first] = RectArithmetic.Union(regions[first], regions[second]);
         regions.RemoveAt(second);
     }
-
-    private static Rect Union(Rect a, Rect b) =>
-        Rect.FromMinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax));
 }
 
 /// <summary>What a new frame asks of the screen kept from the last one.</summary>

@@ -33,7 +33,7 @@ internal readonly record struct FramePlan(bool FromKept, FrameChange Change, boo
             var keptChange = kept.Compare(frame, bounds, screen);
             if (keptChange == FrameChange.Nothing
                 || keptChange != FrameChange.Everything && change == FrameChange.Everything
-                || keptChange == FrameChange.InPart && Area(kept.Regions) < screen.Area * AgainShare)
+                || keptChange == FrameChange.InPart && RectArithmetic.Area(kept.Regions) < screen.Area * AgainShare)
                 return new FramePlan(FromKept: true, keptChange, GoesIntoOther(kept, keptChange, screen));
         }
         return new FramePlan(FromKept: false, change, intoOther);
@@ -43,12 +43,4 @@ internal readonly record struct FramePlan(bool FromKept, FrameChange Change, boo
     private static bool GoesIntoOther(DrawListMemory from, FrameChange change, Rect screen) =>
         change == FrameChange.Everything
         || change == FrameChange.Added && from.AddedArea.Area > screen.Area * KeptShare;
-
-    private static float Area(List<Rect> regions)
-    {
-        var area = 0f;
-        foreach (var r in regions)
-            area += r.Area;
-        return area;
-    }
 }

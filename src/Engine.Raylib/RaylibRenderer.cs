@@ -38,6 +38,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private RlColor _clearColor;
     private bool _blending = true;
 
+    // A frame that draws less than this brings the dimmed screen up to date with the shown one by what it leaves of it:
+    // about an eighth of the screen, a small share of a frame, so the dimmed screen is whole again within a few frames
+    // after a slide or a new panel.
+    private const float DimmedPerFrame = 256 * 1024;
+
     // Below this many pixels a fill is drawn blended like everything else: switching costs a draw of the batch.
     private const float OpaqueFillArea = 256 * 256;
 
@@ -157,6 +162,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         // The screen left behind keeps what it showed, and its memory of it.
         if (into != _shown)
             (_shown, _kept) = (into, _shown);
+        if (plan.Change == FrameChange.Nothing || plan.Change == FrameChange.InPart && memory.Shift is null)
+            DimmedWhileLittleChanges(plan.Change == FrameChange.Nothing ? 0 : RectArithmetic.Area(memory.Regions));
 
         BeginDrawing();
         // The bars are ink, as the theme in force says.
@@ -245,20 +252,53 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         return _dimmed.Target;
     }
 
-    // Each stale rectangle copied from the owner and dimmed again, one at a time: the rectangles may overlap, and a
-    // pixel copied again is dimmed once.
+    // In a frame that drew little, the dimmed screen is brought up to date with its owner by a band or two, so that a
+    // window coming up after the screen changed much finds it whole. Its owner is the screen shown, unless that shows a
+    // backdrop (a window is up): then it stays the screen under the window. Before any window came up, the backdrop is
+    // the one the engine's backdrops draw.
+    private void DimmedWhileLittleChanges(float drawn)
+    {
+        if (drawn >= DimmedPerFrame)
+            return;
+        if (_dimmed is null)
+        {
+            _dimmed = new DimmedScreen(new VirtualScreenTarget(VirtualScreen.Width, VirtualScreen.Height));
+            var guess = new DrawList();
+            guess.FillRect(WholeScreen, Theme.Current.Dim);
+            _dimmed.Follow(_shown, in guess.Commands[0]);
+        }
+        else if (_dimmed.Owner != _shown && !Holds(_shown.Memory.Previous, _dimmed.Backdrop[0]))
+            _dimmed.Follow(_shown, in _dimmed.Backdrop[0]);
+        var written = _dimmed.Owner!.Target.Written;
+        if (written.None)
+            return;
+        _stale.Clear();
+        written.Take(DimmedPerFrame - drawn, WholeScreen, _stale);
+        BringUpToDate(_dimmed, _stale);
+    }
+
+    private static bool Holds(ReadOnlySpan<DrawCommand> commands, in DrawCommand command)
+    {
+        foreach (ref readonly var c in commands)
+            if (c.Kind == command.Kind && DrawCommand.Same(c, command))
+                return true;
+        return false;
+    }
+
+    // The stale rectangles (none overlapping another, so that no pixel is dimmed twice) copied from the owner, then the
+    // backdrop blended over each.
     private void BringUpToDate(DimmedScreen dimmed, List<Rect> stale)
     {
+        if (stale.Count == 0)
+            return;
         var target = dimmed.Target;
-        var backdrop = dimmed.Backdrop;
-        _into = target;
         foreach (var r in stale)
-        {
             target.CopyFrom(dimmed.Owner!.Target, r);
-            target.BeginInPart();
-            DrawArea(backdrop, r, WholeScreen, hole: default, clearBelow: false);
-            target.End();
-        }
+        _into = target;
+        target.BeginInPart();
+        foreach (var r in stale)
+            DrawArea(dimmed.Backdrop, r, WholeScreen, hole: default, clearBelow: false);
+        target.End();
     }
 
     // The largest whole-pixel rectangle that one command of the run paints opaquely inside its clip (empty if none).

@@ -27,6 +27,15 @@ internal static class RectArithmetic
             into.Add(Rect.FromMinMax(cut.XMax, cut.Y, r.XMax, cut.YMax));
     }
 
+    /// <summary>The pixels of the rectangles, counted once for each (overlaps twice).</summary>
+    public static float Area(List<Rect> rects)
+    {
+        var area = 0f;
+        foreach (var r in rects)
+            area += r.Area;
+        return area;
+    }
+
     /// <summary>The whole pixels inside <paramref name="r"/> (empty if none): those whose centres it surely holds.</summary>
     public static Rect InnerPixels(Rect r)
     {
@@ -34,5 +43,27 @@ internal static class RectArithmetic
             return default;
         var inner = Rect.FromMinMax(MathF.Ceiling(r.X), MathF.Ceiling(r.Y), MathF.Floor(r.XMax), MathF.Floor(r.YMax));
         return inner.Width > 0 && inner.Height > 0 ? inner : default;
+    }
+
+    /// <summary>The smallest rectangle holding both.</summary>
+    public static Rect Union(Rect a, Rect b) =>
+        Rect.FromMinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax));
+
+    /// <summary>Replaces rectangles that overlap by their union until none does.</summary>
+    public static void MergeOverlapping(List<Rect> rects)
+    {
+        for (var merged = true; merged;)
+        {
+            merged = false;
+            for (var i = 0; i < rects.Count && !merged; i++)
+                for (var j = i + 1; j < rects.Count && !merged; j++)
+                {
+                    if (!rects[i].Overlaps(rects[j]))
+                        continue;
+                    rects[i] = Union(rects[i], rects[j]);
+                    rects.RemoveAt(j);
+                    merged = true;
+                }
+        }
     }
 }

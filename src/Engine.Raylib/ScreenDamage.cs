@@ -53,7 +53,8 @@ internal sealed class ScreenDamage
 
     /// <summary>
     /// Moves the damage outside <paramref name="keep"/> into <paramref name="taken"/> (each rectangle cut into up to four
-    /// bands around it); the damage inside it stays. The taken rectangles may overlap one another.
+    /// bands around it); the damage inside it stays. Rectangles that overlap are taken as their union, so no two
+    /// taken overlap.
     /// </summary>
     public void TakeOutside(Rect keep, Rect screen, List<Rect> taken)
     {
@@ -95,11 +96,15 @@ internal sealed class ScreenDamage
         return spent;
     }
 
-    // Damage over everything as the one rectangle of the screen, to be cut.
+    // Damage to be cut: over everything the one rectangle of the screen, otherwise rectangles that overlap merged (the
+    // kept pixels of a slide's frames, each moved by another offset, would each be taken whole).
     private void OfScreen(Rect screen)
     {
         if (!Whole)
+        {
+            RectArithmetic.MergeOverlapping(_rects);
             return;
+        }
         Whole = false;
         _rects.Clear();
         _rects.Add(screen);

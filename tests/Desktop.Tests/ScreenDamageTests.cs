@@ -99,6 +99,8 @@ public class ScreenDamageTests
         { "the rows the budget holds, from the top", [new Rect(0, 0, 100, 10)], 650, [new Rect(0, 0, 100, 6)], [new Rect(0, 6, 100, 4)] },
         { "a smaller rectangle after one cut short takes the rest", [new Rect(0, 0, 100, 10), new Rect(0, 500, 5, 5)], 630,
             [new Rect(0, 0, 100, 6), new Rect(0, 500, 5, 5)], [new Rect(0, 6, 100, 4)] },
+        { "overlapping rectangles (a slide's frames) are taken once, as their union", [new Rect(0, 0, 100, 10), new Rect(0, 5, 100, 10)], 2000,
+            [new Rect(0, 0, 100, 15)], [] },
         { "a budget under one row takes nothing", [new Rect(0, 0, 100, 10)], 99, [], [new Rect(0, 0, 100, 10)] },
     };
 

@@ -179,6 +179,18 @@ internal static class GameScenes
                 window.Hide();
         }, () => { foreach (var window in opened) window.Hide(); }, measured);
 
+        GameScene AfterSlide(string name, int pause, Func<SlideThenWindow, Func<int, bool>> measured)
+        {
+            var steps = new SlideThenWindow(main, opened, pause);
+            return new(name, village, f => { countdown(f); steps.Run(f); }, () =>
+            {
+                foreach (var window in opened)
+                    window.Hide();
+                host.RunFrame();
+                village();
+            }, measured(steps));
+        }
+
         return
         [
             new("main screen, nothing changes", village, _ => Steady(1f), () => { }),
@@ -225,6 +237,12 @@ internal static class GameScenes
             }, () => StoryManager.Instance.Btn()),
             OpenAndClose("the frame that opens a window", f => f % 2 == 0),
             OpenAndClose("the frame that closes a window", f => f % 2 == 1),
+            // The first window after a slide, over a screen the slide changed nearly whole: at once, and after the few frames
+            // (a fifth of a second) a player takes between the slide's end and the click.
+            AfterSlide("the frame that opens a window right after a slide", pause: 0, steps => steps.Opens),
+            AfterSlide("the frame that opens a window after a slide and a pause", pause: 12, steps => steps.Opens),
+            // The pause's frames, in which the screen under the next window is brought up to date dimmed, a band a frame.
+            AfterSlide("a pause after a slide", pause: 12, steps => steps.Pauses),
             // A window opened and closed between two askings, so that the screen kept aside holds it and not the question:
             // each asking timed is a first one, drawn over a copy, as a player meets it.
             new("a question opens and is answered", village, f =>

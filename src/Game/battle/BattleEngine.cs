@@ -93,8 +93,9 @@ public sealed partial class BattleEngine
         var actionList = new List<Role>(_actors.Count + _enemies.Count);
         actionList.AddRange(_actors);
         actionList.AddRange(_enemies);
-        foreach (var role in actionList)
-            role.ReserveEffects();
+        Role.ReserveEffects(actionList);
+        // Made now, though only a win runs it: the battle's last lines then allocate nothing.
+        var experience = GetExperience();
 
         while (!_isLose)
         {
@@ -132,7 +133,7 @@ public sealed partial class BattleEngine
             _isWin = false;
         yield return Report(CombatEvent.Ended(_isLose ? BattleOutcome.GivenUp : _isWin ? BattleOutcome.Won : BattleOutcome.Lost));
         if (_isWin)
-            yield return GetExperience();
+            yield return experience;
         for (var i = 0; i < ClosingPauses; i++)
             yield return Report(CombatEvent.Pause());
         ClearBuff();

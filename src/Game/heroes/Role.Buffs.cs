@@ -13,14 +13,36 @@ public sealed partial class Role
     [ThreadStatic]
     private static Stack<BattleActorBuff>? _spareActorBuffs;
 
+    // The kinds a battle lays: 中毒 to 束缚 harmful, 金刚 to 振奋 helpful.
+    private const int LaidEnemyKinds = EnemyBuffType.束缚 - EnemyBuffType.中毒 + 1;
+    private const int LaidActorKinds = ActorBuffType.振奋 - ActorBuffType.金刚 + 1;
+
     /// <summary>
-    /// Room in the effect lists for one entry of every kind a battle lays (a kind carried again merges into its
-    /// entry), so that the effects of a battle's rounds never grow them: asked at the start of each battle.
+    /// Room for one entry of every kind a battle lays on each of <paramref name="fighters"/> (a kind carried again
+    /// merges into its entry): in their lists, and as spare entries enough for every one of them to take one of each,
+    /// so that neither the rounds of a battle nor its end, which hands the entries back, allocate. Asked at the start
+    /// of each battle; the spare entries stay for the battles after.
     /// </summary>
-    internal void ReserveEffects()
+    internal static void ReserveEffects(List<Role> fighters)
     {
-        _enemyBuffs.EnsureCapacity((int)EnemyBuffType.束缚);
-        _actorBuffs.EnsureCapacity(ActorBuffType.振奋 - ActorBuffType.金刚 + 1);
+        int enemyRoom = 0, enemyHeld = 0, actorRoom = 0, actorHeld = 0;
+        foreach (var role in fighters)
+        {
+            role._enemyBuffs.EnsureCapacity(LaidEnemyKinds);
+            role._actorBuffs.EnsureCapacity(LaidActorKinds);
+            enemyHeld += role._enemyBuffs.Count;
+            actorHeld += role._actorBuffs.Count;
+            enemyRoom += Math.Max(0, LaidEnemyKinds - role._enemyBuffs.Count);
+            actorRoom += Math.Max(0, LaidActorKinds - role._actorBuffs.Count);
+        }
+        var enemySpare = _spareEnemyBuffs ??= new();
+        enemySpare.EnsureCapacity(Math.Max(enemySpare.Count, enemyRoom) + enemyHeld);
+        while (enemySpare.Count < enemyRoom)
+            enemySpare.Push(new BattleEnemyBuff(default, 0));
+        var actorSpare = _spareActorBuffs ??= new();
+        actorSpare.EnsureCapacity(Math.Max(actorSpare.Count, actorRoom) + actorHeld);
+        while (actorSpare.Count < actorRoom)
+            actorSpare.Push(new BattleActorBuff(default, 0));
     }
 
     /// <summary>A kind already carried keeps the larger value; a new kind is appended.</summary>

@@ -22,15 +22,32 @@ public class TrueTypeFontTests
         Assert.True(glyph.AdvancePerPixel > 0);
     }
 
-    [Fact]
-    public void A_codepoint_no_font_has_falls_back_to_a_visible_replacement()
+    [Theory]
+    [InlineData(0x10FFFD)]
+    [InlineData(0x0378)] // unassigned, in the basic plane
+    public void A_codepoint_no_font_has_falls_back_to_a_visible_replacement(int unassigned)
     {
-        const int unassigned = 0x10FFFD;
         var glyph = _fonts.Resolve(unassigned);
 
         Assert.NotEqual(unassigned, glyph.Codepoint);
         Assert.True(glyph.Codepoint is 0xFFFD or '?');
+        Assert.Equal(_fonts.Resolve(glyph.Codepoint), glyph);
         Assert.True(glyph.AdvancePerPixel > 0);
+    }
+
+    [Fact]
+    public void A_codepoint_resolved_again_gives_the_same_answer_and_a_new_one_allocates_nothing()
+    {
+        var fonts = new FontSet(BundledFonts.Set.Fonts);
+        var first = fonts.Resolve('镖');
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        // Characters of names never laid out before, and ones no font has.
+        foreach (var codepoint in "万安镖局柳逸风黄岭村双霞镇\u0378\uFFFF")
+            fonts.Resolve(codepoint);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(first, fonts.Resolve('镖'));
     }
 
     [Fact]

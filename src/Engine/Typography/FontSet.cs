@@ -22,8 +22,11 @@ public sealed class FontSet
 
     private static FontSet? _default;
     private static FontSet? _brush;
-    // Read on every layout; tests lay text out from several threads at once, so the cache must take that.
-    private readonly ConcurrentDictionary<int, GlyphRef> _cache = new();
+    // Read on every layout; tests lay text out from several threads at once, so the caches must take that. The basic
+    // plane's is filled in place, one whole int an entry (a reader sees it whole or not yet), so that a character met
+    // for the first time, a new fighter's name in a battle, allocates nothing; the planes beyond are rare.
+    private readonly uint[] _basicPlane = new uint[0x10000];
+    private readonly ConcurrentDictionary<int, GlyphRef> _beyondBasicPlane = new();
     private readonly int[] _order;
 
     public FontSet(IReadOnlyList<TrueTypeFont> fonts) : this(fonts, Enumerable.Range(0, fonts.Count).ToArray())
@@ -37,6 +40,8 @@ public sealed class FontSet
             throw new ArgumentException("a font set needs at least one font", nameof(fonts));
         if (order.Any(i => (uint)i >= (uint)fonts.Count))
             throw new ArgumentOutOfRangeException(nameof(order), "a fallback names a font the set does not have");
+        if (fonts.Count > MaxFonts)
+            throw new ArgumentException($"a font set holds at most {MaxFonts} fonts", nameof(fonts));
         Fonts = fonts;
         _order = order.ToArray();
         Primary = fonts[_order[0]];
@@ -105,10 +110,17 @@ public sealed class FontSet
     /// <summary>Which font draws a codepoint, as which codepoint (the fallback), with which advance per pixel of size.</summary>
     public GlyphRef Resolve(int codepoint)
     {
-        if (_cache.TryGetValue(codepoint, out var found))
+        if ((uint)codepoint < (uint)_basicPlane.Length)
+        {
+            var packed = _basicPlane[codepoint];
+            if (packed == 0)
+                _basicPlane[codepoint] = packed = Pack(codepoint);
+            return Unpack(codepoint, packed);
+        }
+        if (_beyondBasicPlane.TryGetValue(codepoint, out var found))
             return found;
-        var resolved = Find(codepoint) ?? Find(0xFFFD) ?? Find('?') ?? new GlyphRef(0, '?', 0, 0);
-        _cache[codepoint] = resolved;
+        var resolved = Find(codepoint) ?? Find(0xFFFD) ?? Find('?') ?? Unresolvable;
+        _beyondBasicPlane[codepoint] = resolved;
         return resolved;
     }
 
@@ -125,6 +137,47 @@ public sealed class FontSet
         return font.Ascender * font.ScaleForPixelHeight(size);
     }
 
+    // A basic-plane entry: set bit, what is drawn (2 bits), the font (8 bits), its glyph (16 bits).
+    private const uint Resolved = 1u << 31;
+    private const int MaxFonts = 255;
+    private static readonly GlyphRef Unresolvable = new(0, '?', 0, 0);
+
+    private enum Drawn : uint
+    {
+        Itself,
+        Replacement,
+        QuestionMark,
+        Nothing,
+    }
+
+    private uint Pack(int codepoint)
+    {
+        var (glyph, drawn) = Find(codepoint) is { } itself ? (itself, Drawn.Itself)
+            : Find(0xFFFD) is { } replacement ? (replacement, Drawn.Replacement)
+            : Find('?') is { } question ? (question, Drawn.QuestionMark)
+            : (Unresolvable, Drawn.Nothing);
+        // TrueType glyph ids are 16-bit.
+        return Resolved | (uint)drawn << 24 | (uint)glyph.FontIndex << 16 | (uint)glyph.GlyphIndex & 0xFFFF;
+    }
+
+    private GlyphRef Unpack(int codepoint, uint packed)
+    {
+        var drawn = (Drawn)(packed >> 24 & 0x3);
+        if (drawn == Drawn.Nothing)
+            return Unresolvable;
+        var fontIndex = (int)(packed >> 16 & 0xFF);
+        var glyph = (int)(packed & 0xFFFF);
+        var shown = drawn switch
+        {
+            Drawn.Itself => codepoint,
+            Drawn.Replacement => 0xFFFD,
+            _ => '?',
+        };
+        return new GlyphRef(fontIndex, shown, glyph, AdvancePerPixel(Fonts[fontIndex], glyph));
+    }
+
+    private static float AdvancePerPixel(TrueTypeFont font, int glyph) => font.AdvanceOf(glyph) / (float)(font.Ascender - font.Descender);
+
     private GlyphRef? Find(int codepoint)
     {
         foreach (var i in _order)
@@ -132,7 +185,7 @@ public sealed class FontSet
             var font = Fonts[i];
             var glyph = font.GlyphIndex(codepoint);
             if (glyph != 0)
-                return new GlyphRef(i, codepoint, glyph, font.AdvanceOf(glyph) / (float)(font.Ascender - font.Descender));
+                return new GlyphRef(i, codepoint, glyph, AdvancePerPixel(font, glyph));
         }
         return null;
     }

@@ -168,11 +168,12 @@ public sealed partial class BattleEngine
             _log.Add(CombatEvent.EffectEnded(role, kind));
     }
 
-    // The kinds one cleansing removed, logged at once: one list kept for every battle of the thread.
+    // The kinds one cleansing removed, logged at once: one list kept for every battle of the thread, with room for
+    // every kind a battle lays, so that it never grows in a round.
     [ThreadStatic]
     private static List<EnemyBuffType>? _removed;
 
-    private static List<EnemyBuffType> Removed() => _removed ??= [];
+    private static List<EnemyBuffType> Removed() => _removed ??= new(EnemyBuffType.束缚 - EnemyBuffType.中毒 + 1);
 
     private static bool IsTimed(EnemyBuffType kind) => kind >= EnemyBuffType.致盲 && kind <= EnemyBuffType.束缚;
 

@@ -93,7 +93,7 @@ public sealed partial class BattleEngine
         var actionList = new List<Role>(_actors.Count + _enemies.Count);
         actionList.AddRange(_actors);
         actionList.AddRange(_enemies);
-        Role.ReserveEffects(actionList);
+        ReserveRounds(actionList);
         // Made now, though only a win runs it: the battle's last lines then allocate nothing.
         var experience = GetExperience();
 
@@ -205,10 +205,8 @@ public sealed partial class BattleEngine
     internal static void SortByQinggong(List<Role> actionList)
     {
         var count = actionList.Count;
-        // Sorted every round, always with as many combatants: the arrays are kept, one pair per size.
-        if (_sortKeys?.Length != count)
-            (_sortKeys, _sortRoles) = (new int[count], new Role[count]);
-        var keys = _sortKeys;
+        ReserveSort(count);
+        var keys = _sortKeys!;
         var roles = _sortRoles!;
         for (var i = 0; i < count; i++)
         {
@@ -239,6 +237,21 @@ public sealed partial class BattleEngine
         for (var i = 0; i < count; i++)
             actionList[i] = roles[i];
         Array.Clear(roles);
+    }
+
+    // What the rounds use, made before the first of them, so that no round allocates.
+    private static void ReserveRounds(List<Role> fighters)
+    {
+        Role.ReserveEffects(fighters);
+        ReserveSort(fighters.Count);
+        Removed();
+    }
+
+    // Sorted every round, always with as many combatants: the arrays are kept, one pair per size.
+    private static void ReserveSort(int count)
+    {
+        if (_sortKeys?.Length != count)
+            (_sortKeys, _sortRoles) = (new int[count], new Role[count]);
     }
 
     [ThreadStatic]

@@ -104,9 +104,14 @@ public sealed partial class Role
     /// <summary>Removes the first poison entry, if any.</summary>
     public void RemovePoisoning()
     {
-        var index = _enemyBuffs.FindIndex(static buff => buff.EnemyBuffType == EnemyBuffType.中毒);
-        if (index >= 0)
-            RemoveEnemyBuffAt(index);
+        // A loop: a predicate's delegate would be made at the first cure, in a battle's frame.
+        for (var i = 0; i < _enemyBuffs.Count; i++)
+        {
+            if (_enemyBuffs[i].EnemyBuffType != EnemyBuffType.中毒)
+                continue;
+            RemoveEnemyBuffAt(i);
+            return;
+        }
     }
 
     /// <summary>Takes the harmful entry at <paramref name="index"/> off, keeping the list's order.</summary>

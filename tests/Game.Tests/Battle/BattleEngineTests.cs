@@ -485,4 +485,38 @@ public sealed class BattleEngineTests
         Assert.False(log.ShowNext());
         Assert.Equal(2, log.ShownCount);
     }
+
+    [Fact]
+    public void A_log_keeps_the_events_waiting_in_order_and_a_battle_longer_than_any_before_does_not_grow_it()
+    {
+        var shown = new List<CombatEvent>();
+        var log = new BattleLog((in CombatEvent e) => shown.Add(e));
+        log.Add(RoundBegan(1));
+        log.Add(RoundBegan(2));
+        log.Add(RoundBegan(3));
+        log.ShowNext();
+
+        Assert.Equal((3, 1), (log.Count, log.ShownCount));
+        Assert.Equal(RoundBegan(2), log[1]);
+        Assert.Equal(RoundBegan(3), log[2]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => log[0]);
+        while (log.ShowNext())
+        {
+        }
+        Assert.Equal([RoundBegan(1), RoundBegan(2), RoundBegan(3)], shown);
+
+        // Events shown as they come, and in bursts a rule logs at once, as the engine shows them.
+        shown.Capacity = 100_000;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10_000; i++)
+        {
+            for (var burst = 0; burst <= i % 9; burst++)
+                log.Add(Pause());
+            while (log.ShowNext())
+            {
+            }
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(log.Count, shown.Count);
+    }
 }

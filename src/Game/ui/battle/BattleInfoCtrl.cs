@@ -58,9 +58,6 @@ public sealed class BattleInfoCtrl : UICtrl, IShowWith<BattleData>
         _battleLog = new BattleLog(ShowEvent);
     }
 
-    /// <summary>The events of the battle under way or last played.</summary>
-    public BattleLog BattleLog => _battleLog;
-
     /// <summary>The window closes only through its own close button, once the battle is over.</summary>
     public override bool ClosesOnEscape => false;
 

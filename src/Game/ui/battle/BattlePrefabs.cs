@@ -24,6 +24,12 @@ public static class BattlePrefabs
     /// <summary>The name and level's box: a long name with its level takes its second line.</summary>
     public static readonly Vector2 NameBox = new(ItemSize.X - 32, 80);
 
+    // A panel's longest texts: a fighter's name as long as one may be typed (16) with " Lv" and a level of any size, and
+    // "current/maximum" with figures of any size. The panels are reused for every battle: with room for these up front,
+    // a name longer than any the panel showed does not grow it in a battle's frame.
+    private const int LongestNameLine = 16 + 3 + 11;
+    private const int LongestFigures = 11 + 1 + 11;
+
     private const float PanelWidth = 1040;
     private const float PanelHeight = 1840;
     private const float SideTop = 24;
@@ -91,6 +97,7 @@ public static class BattlePrefabs
         name.RichText = false;
         name.LineSpacing = 1f;
         name.HorizontalOverflow = HorizontalOverflow.Overflow;
+        name.Reserve(LongestNameLine, LongestNameLine);
 
         var (hpFill, hpText) = Bar(item, "Hp", -84);
         var (mpFill, mpText) = Bar(item, "Mp", -118);
@@ -114,6 +121,7 @@ public static class BattlePrefabs
         numbers.RectTransform.Stretch();
         numbers.RichText = false;
         numbers.Color = theme.Paper;
+        numbers.Reserve(LongestFigures, LongestFigures);
         return (fill, numbers);
     }
 

@@ -51,6 +51,9 @@ public sealed class RichText
     /// <summary>Styles by index; index 0 is the plain style.</summary>
     public IReadOnlyList<TextStyle> Styles => _styles;
 
+    /// <summary>Makes room for the characters of a text this long, so parsing it allocates nothing.</summary>
+    public void Reserve(int characters) => _chars.EnsureCapacity(characters);
+
     /// <summary>Parses <paramref name="text"/>; with <paramref name="literal"/> every character is shown as typed.</summary>
     public void Parse(ReadOnlySpan<char> text, bool literal)
     {

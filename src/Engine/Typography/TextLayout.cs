@@ -25,8 +25,13 @@ public sealed class TextLayout
     /// <summary>The height of all lines.</summary>
     public float Height { get; private set; }
 
-    /// <summary>Makes room for this many laid-out glyphs, so laying out up to that many allocates nothing.</summary>
-    public void Reserve(int glyphs) => _glyphs.EnsureCapacity(glyphs);
+    /// <summary>Makes room for a text of this many characters showing this many glyphs, in this layout's lists and in the
+    /// measuring of this thread that every layout shares, so laying out up to that much allocates nothing.</summary>
+    public void Reserve(int characters, int glyphs)
+    {
+        _glyphs.EnsureCapacity(glyphs);
+        (_scratchAdvances ??= new List<float>()).EnsureCapacity(characters);
+    }
 
     public void Layout(RichText text, FontSet fonts, in TextLayoutSettings settings)
     {
@@ -35,16 +40,20 @@ public sealed class TextLayout
         _advances = _scratchAdvances ??= new List<float>();
         _advances.Clear();
         var chars = text.Chars;
-        // One step to a new text's size rather than doubling up to it: a text seen for the first time grows its list once.
-        _glyphs.EnsureCapacity(chars.Count);
         var styles = text.Styles;
+        var shown = 0;
         for (var i = 0; i < chars.Count; i++)
         {
             var c = chars[i];
             var style = styles[c.Style];
             var size = SizeOf(style, settings);
             _advances.Add(c.Codepoint == '\n' ? 0 : fonts.Advance(c.Codepoint, size) + (style.Bold ? BoldOffset(size) : 0));
+            if (!IsBlank(c.Codepoint))
+                shown++;
         }
+        // One step to a new text's size rather than doubling up to it: a text seen for the first time grows its list
+        // once, and a text with room reserved for its glyphs does not grow for its spaces.
+        _glyphs.EnsureCapacity(shown);
 
         var wrap = settings.Overflow == HorizontalOverflow.Wrap && settings.Width > 0;
         var start = 0;

@@ -81,8 +81,9 @@ public sealed class Text : Graphic, ILayoutElement
     public void Format([InterpolatedStringHandlerArgument("")] ref TextFormat content) => content.Finish();
 
     /// <summary>Makes room up front for a text of up to <paramref name="characters"/> characters (its tags included)
-    /// showing up to <paramref name="glyphs"/> glyphs: a text reused for many texts then does not grow at each longer
-    /// one. The text shown stays; a longer text still grows the room.</summary>
+    /// showing up to <paramref name="glyphs"/> glyphs, in its own buffers and in the parse and the measuring every text
+    /// shares: a text reused for many texts then does not grow at each longer one, nor do the shared lists at the first
+    /// text that long. The text shown stays; a longer text still grows the room.</summary>
     public void Reserve(int characters, int glyphs)
     {
         PendingBuffer(characters);
@@ -92,7 +93,9 @@ public sealed class Text : Graphic, ILayoutElement
             _chars.AsSpan(0, _charCount).CopyTo(grown);
             _chars = grown;
         }
-        _layout.Reserve(glyphs);
+        _layout.Reserve(characters, glyphs);
+        Shared.Parsing.Reserve(characters);
+        Shared.Measuring.Reserve(characters, glyphs);
     }
 
     // The buffer a new text is written into before it is compared with the one shown; growing it keeps its first characters.

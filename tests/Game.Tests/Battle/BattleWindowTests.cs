@@ -197,6 +197,48 @@ public sealed class BattleWindowTests
         Assert.Equal(window.LogCount, window.ShownLogs.Count());
     }
 
+    /// <summary>Twelve fighters of the tables at level 50, <paramref name="offset"/> picking which.</summary>
+    private static List<Role> Twelve(int offset)
+    {
+        var templates = GameManager.Instance.AllHeros.Keys.Where(id => id != 0 && GameManager.Instance.AllHeros[id].Skills.Count > 0).ToArray();
+        return Enumerable.Range(0, BattleInfoCtrl.SideCount).Select(i => new Role(templates[(offset + i * 7) % templates.Length], 50)).ToList();
+    }
+
+    [Fact]
+    public void A_battle_of_new_fighters_in_a_window_used_before_draws_its_frames_without_garbage()
+    {
+        using var world = new GameWorld();
+        var (_, window, _) = Open(world);
+        window.BtnShip();
+        Assert.True(world.Host.StepUntil(() => !window.IsBattling, 20_000));
+        window.BtnClose();
+        var heartbeat = world.Host.Node(ShellPlayer.MainPath).GetComponent<Heartbeat>()!;
+        world.Host.Host.DrawsEveryFrame = true;
+        // One battle of twelve against twelve makes the window's fifty log lines; the next brings fighters of other
+        // names, played with skip, a line a frame.
+        for (var battle = 0; battle < 2; battle++)
+        {
+            window.Begin(new BattleData { Actors = Twelve(2 * battle), Enemies = Twelve(2 * battle + 1), BattleType = BattleType.挑战 });
+            window.BtnShip();
+            world.Host.Step();
+            var allocated = new List<(int Frame, long Bytes)>();
+            for (var frame = 0; window.IsBattling && frame < 20_000; frame++)
+            {
+                // No harvest comes: its popups are the village's, not the battle's.
+                heartbeat._gatherTime = 0;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                world.Host.Step();
+                if (GC.GetAllocatedBytesForCurrentThread() - before is var bytes and not 0)
+                    allocated.Add((frame, bytes));
+            }
+            Assert.False(window.IsBattling);
+            Assert.True(window.LogCount > 100);
+            if (battle == 1)
+                Assert.True(allocated.Count == 0, "bytes in frames (frame, bytes): " + string.Join(", ", allocated));
+            window.BtnClose();
+        }
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(PlayerSettings.LargeTextScale)]

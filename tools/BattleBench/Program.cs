@@ -1,15 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
 using Biaoju;
 using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Randomness;
 using Biaoju.Tools.Shared;
 
 // Plays whole battles of twelve heroes against twelve enemies, all made from the shipped templates at
-// level 50 (so each has the inner art of its sect), unpaced, to the end: once with each event made into its log
-// line as the window does, once with the events only. Reports battles per second and the managed allocations of
-// one battle for both.
+// level 50 (so each has the inner art of its sect), unpaced, to the end: once with each event written into its log
+// line as the window does (into one reused builder, no string a line), once with the events only. Reports
+// battles per second and the managed allocations of one battle for both.
 // Usage: BattleBench [battles] [seed]   (default 400, 50)
 var battles = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 400;
 var seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 50;
@@ -37,13 +38,17 @@ var allocations = new List<long>(battles);
 var round = 0;
 var withText = true;
 var eventsOnly = new List<long>(battles);
+var line = new StringBuilder(BattleLogText.LongestLine);
 var log = new BattleLog(Shown);
 
 void Shown(in CombatEvent e)
 {
     lines++;
     if (withText)
-        BattleLogText.Line(e);
+    {
+        line.Clear();
+        BattleLogText.Append(line, e);
+    }
     if (e.Kind == CombatEventKind.RoundBegan)
         round++;
     else if (e.Kind == CombatEventKind.Stalemate)

@@ -18,7 +18,9 @@ namespace Biaoju.Tools.FrameBench;
 /// frames change one text each frame; scrolling frames move the whole list. In the window it also checks
 /// that a frame drawn in part equals the same frame drawn whole, within 1 of 255 where pixels were moved
 /// instead of drawn, and that the screen's half the window shows, halved again only where drawn, equals it halved
-/// whole (exit code 1 when not). Run it in Release; under xvfb-run (or on a desktop) for the window figures.
+/// whole; then that each frame of a series of moves of the list (MoveChecks: odd clip edges, even and odd offsets, a
+/// window closing over it) does so too (exit code 1 when not). Run it in Release; under xvfb-run (or on a desktop) for
+/// the window figures.
 /// </summary>
 public static class Program
 {
@@ -136,6 +138,8 @@ public static class Program
             if (kind == FrameKind.Ticking)
                 partMatchesWhole = DrawnInPartMatchesWhole(window, host.DrawList, window.Renderer.MovedFrames > 0);
         }
+        Console.WriteLine();
+        var movesRight = MoveChecks.Run(host, window, screen);
         var (firstSight, seen) = NewGlyphs(window);
 
         Console.WriteLine();
@@ -146,7 +150,7 @@ public static class Program
             Console.WriteLine($"  {kind,-12} {engine,9:F3} {whole,9:F3} {bare,9:F3} {ratio,11:F2} {bytes,14:F1}");
         Console.WriteLine("  (bare: clear and blit of the virtual screen, one before each measured frame; whole/bare: median of the pairs' ratios)");
         Console.WriteLine($"  a frame of {NewGlyphCount} glyphs never seen before: {firstSight:F3} ms; the same frame again: {seen:F3} ms");
-        return partMatchesWhole;
+        return partMatchesWhole && movesRight;
     }
 
     /// <summary>What the check of a frame drawn in part said of the half shown: the window's size decides whether there is one.</summary>
@@ -156,6 +160,10 @@ public static class Program
 
     /// <summary>Moved pixels may differ by this much in a channel from the same content drawn at its new place.</summary>
     internal const int MovedTolerance = 1;
+
+    // The screens are compared as files of a lossless format that is quick to write: PNG's compression was most of a
+    // check's time.
+    private const string Lossless = ".qoi";
 
     // The screen as left by frames drawn in part, against the same draw list drawn whole. Equal to the byte, except where pixels were moved instead of drawn: a glyph whose
     // position is not on the renderer's sub-pixel grid lands on it a hair differently at another whole-pixel place
@@ -170,8 +178,8 @@ public static class Program
         {
             if (window.Renderer.ShowsHalf)
             {
-                var halvedInPart = Path.Combine(folder.FullName, "halved-part.png");
-                var halvedWhole = Path.Combine(folder.FullName, "halved-whole.png");
+                var halvedInPart = Path.Combine(folder.FullName, "halved-part" + Lossless);
+                var halvedWhole = Path.Combine(folder.FullName, "halved-whole" + Lossless);
                 window.Renderer.SaveShownScreenshot(halvedInPart);
                 window.Renderer.HalveWhole();
                 window.Renderer.SaveShownScreenshot(halvedWhole);
@@ -183,8 +191,8 @@ public static class Program
                 }
             }
 
-            var inPart = Path.Combine(folder.FullName, "part.png");
-            var whole = Path.Combine(folder.FullName, "whole.png");
+            var inPart = Path.Combine(folder.FullName, "part" + Lossless);
+            var whole = Path.Combine(folder.FullName, "whole" + Lossless);
             window.Renderer.SaveScreenshot(inPart);
             window.Renderer.RedrawWholeNextFrame();
             window.Renderer.Render(frame);

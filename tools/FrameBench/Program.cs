@@ -29,6 +29,8 @@ public static class Program
 
     private static readonly FrameKind[] Kinds = Enum.GetValues<FrameKind>();
 
+    private const int SettleFrames = 10;
+
     public static int Main(string[] args)
     {
         if (args is ["--bare-first-frame"])
@@ -119,6 +121,13 @@ public static class Program
             var bare = new Samples(frames);
             var ratio = new Samples(frames);
             long allocated = 0;
+            // The check after the ticking frames drew its frame whole into the renderer's other screen, whose memory
+            // grows its tables in the first frames it compares: those are not the kind's own bytes.
+            for (var i = 0; i < SettleFrames; i++)
+            {
+                screen.Change(kind, i);
+                host.RunFrame();
+            }
             for (var i = 0; i < frames; i++)
             {
                 // A bare frame next to each measured one, so both see the same load on a shared machine.

@@ -326,6 +326,43 @@ public class DrawListMemoryTests
         Assert.DoesNotContain(regions, r => r.Contains(new System.Numerics.Vector2(500, 700)));
     }
 
+    // The list of ListClip with each row's glyph in a clip of its own: its card, which moves with the row, or for the
+    // sixth row a box fixed on screen that the row scrolls under.
+    private static DrawList ClippedRows(float scroll, bool fixedBox)
+    {
+        var list = new DrawList { ClearColor = Paper };
+        list.FillRect(new Rect(50, 150, 900, 1100), Paper, 12);
+        list.PushClip(ListClip);
+        for (var row = 0; row < 11; row++)
+        {
+            var y = 200 + row * 100 - scroll;
+            if (y + 100 <= ListClip.Y || y >= ListClip.YMax)
+                continue;
+            var card = new Rect(110, y + 5, 780, 90);
+            list.FillRect(card, Ink, 8);
+            list.PushClip(fixedBox && row == 5 ? new Rect(110, 705, 780, 90) : card);
+            list.Glyph(0, 32, '行', 130, y + 30, 1f, Paper, false);
+            list.PopClip();
+        }
+        list.PopClip();
+        return list;
+    }
+
+    [Theory]
+    // the first row's card across the list's top edge once scrolled: its glyph's clip is cut there, alike where
+    // pixels are kept, so the glyph moves
+    [InlineData(false, 140, 230, false)]
+    // the sixth row's glyph under a box that stays: its clip differs where pixels are kept, so it is drawn again
+    [InlineData(true, 140, 720, true)]
+    public void A_command_in_a_clip_of_its_own_moves_with_the_list_only_where_its_clip_moved_with_it(bool fixedBox, float x, float y, bool drawn)
+    {
+        var (change, shift, regions) = Scroll(ClippedRows(0, fixedBox), ClippedRows(12, fixedBox));
+
+        Assert.Equal(FrameChange.InPart, change);
+        Assert.Equal(new ClipShift(ListClip, 0, -12), shift);
+        Assert.Equal(drawn, regions.Any(r => r.Contains(new System.Numerics.Vector2(x, y))));
+    }
+
     // Two panels side by side in a clip of (0, 150)-(1080, 1380), the outgoing one at x and the incoming one a screen's
     // width to its left, sliding right over a picture that fades: each panel an opaque backdrop and two glyphs, one
     // near each edge; what lies wholly outside the clip is not drawn, as the interface culls it.

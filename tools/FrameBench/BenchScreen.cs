@@ -8,9 +8,10 @@ namespace Biaoju.Tools.FrameBench;
 
 /// <summary>
 /// A screen shaped like the game's busier windows: a title over a clipped list of 50 cards, each
-/// with a name, a description in a clip of its own, a figure, an icon, a button with its caption and three bars:
-/// 554 nodes and 201 text runs, half of them Chinese, all on screen. The list's clip has its four edges on odd
-/// pixels, so that the screen's half moved along (two pixels to one) has strips to halve again at each edge.
+/// with a name, a description in a clip of its own, a figure, an icon, a button with its caption and three bars,
+/// all on screen, and a window that can be opened over them: 621 nodes and 202 text runs, half of them Chinese. The
+/// list's clip has its four edges on odd pixels, so that the screen's half moved along (two pixels to one) has strips
+/// to halve again at each edge.
 /// </summary>
 internal sealed class BenchScreen
 {
@@ -60,11 +61,7 @@ internal sealed class BenchScreen
     public void ChangeBar() => _bar.FillAmount = _bar.FillAmount > 0.5f ? 0.25f : 0.75f;
 
     /// <summary>Opens or closes a window over the list: a panel on a backdrop dimming the whole screen.</summary>
-    public bool WindowOpen
-    {
-        get => _window.ActiveSelf;
-        set => _window.SetActive(value);
-    }
+    public void ShowWindow(bool shown) => _window.SetActive(shown);
 
     /// <summary>The ticker's text for a frame; two strings made once, so ticking allocates nothing itself.</summary>
     public static string Tick(int frame) => TickTexts[frame & 1];
@@ -90,14 +87,10 @@ internal sealed class BenchScreen
         viewport.AddComponent<RectMask>();
         var content = new Node("Content", viewport);
         content.RectTransform.Stretch();
-        Image? bar = null;
+        var bars = new Image[Rows];
         for (var i = 0; i < Rows; i++)
-        {
-            var rowBar = Row(content, i);
-            if (i == Rows / 2)
-                bar = rowBar;
-        }
-        return new BenchScreen(root, ticker, content, bar!, Window(root));
+            bars[i] = Row(content, i);
+        return new BenchScreen(root, ticker, content, bars[Rows / 2], Window(root));
     }
 
     private static Node Window(Node root)

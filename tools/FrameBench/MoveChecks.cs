@@ -51,7 +51,6 @@ internal static class MoveChecks
     /// <returns>Whether each move moved what it is meant to (else it no longer checks its case) and was drawn right.</returns>
     public static bool Run(EngineHost host, RaylibPlatform window, BenchScreen screen)
     {
-        var renderer = window.Renderer;
         Console.WriteLine("moves of the list, each frame checked as drawn:");
         screen.Change(FrameKind.Scrolling, 0);
         host.RunFrame();
@@ -59,8 +58,7 @@ internal static class MoveChecks
         var (x, y) = (0, 0);
         foreach (var (name, placeY) in Places)
         {
-            right &= Check(new Move($"{(placeY > y ? "down" : "up")} {Math.Abs(placeY - y)}{(x == 0 ? "" : $" and {(x < 0 ? "right" : "left")} {Math.Abs(x)}")}, to {name}",
-                -x, placeY - y), host, window, screen, ref halvesMoved);
+            right &= Check(new Move($"by ({-x}, {placeY - y}) to {name}", -x, placeY - y), host, window, screen, ref halvesMoved);
             (x, y) = (0, placeY);
             checkedMoves++;
             foreach (var move in Moves)
@@ -81,9 +79,9 @@ internal static class MoveChecks
         var renderer = window.Renderer;
         if (move.Also.HasFlag(Also.WindowCloses))
         {
-            screen.WindowOpen = true;
+            screen.ShowWindow(true);
             host.RunFrame();
-            screen.WindowOpen = false;
+            screen.ShowWindow(false);
         }
         var kept = renderer.KeptScreenFrames;
         screen.Scroll(move.Dx, move.Dy);

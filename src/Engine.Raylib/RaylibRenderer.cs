@@ -35,6 +35,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly PictureReadAhead _pictures;
     private Rect _area;
     private Rect _clip;
+    // What the pass has written so far, in its area.
+    private Rect _wrote;
     private RlColor _clearColor;
     private bool _blending = true;
 
@@ -269,12 +271,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         else if (_dimmed.Owner != _shown && !Holds(_shown.Memory.Previous, _dimmed.Backdrop[0]))
             _dimmed.Follow(_shown, in _dimmed.Backdrop[0]);
-        var written = _dimmed.Owner!.Target.Written;
-        if (written.None)
-            return;
         _stale.Clear();
-        written.Take(DimmedPerFrame - drawn, WholeScreen, _stale);
+        _dimmed.Owner!.Target.Written.Take(DimmedPerFrame - drawn, WholeScreen, _stale);
         BringUpToDate(_dimmed, _stale);
+        // Its half too, so that a window's copy takes the half along (a window's own frame leaves it: halving the copy
+        // it made would cost that frame as much as halving it there).
+        _dimmed.Target.BringHalfUpToDate();
     }
 
     private static bool Holds(ReadOnlySpan<DrawCommand> commands, in DrawCommand command)
@@ -293,7 +295,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             return;
         var target = dimmed.Target;
         foreach (var r in stale)
-            target.CopyFrom(dimmed.Owner!.Target, r);
+            target.CopyFrom(dimmed.Owner!.Target, r, halfToo: false);
         _into = target;
         target.BeginInPart();
         foreach (var r in stale)
@@ -334,11 +336,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _area = area;
         _clips.Reset(clip);
         _clip = clip;
-        _into.Drawn(area);
+        _wrote = default;
         BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
         var first = LastCover(commands, area, clip, hole);
         if (first < 0 && clearBelow)
+        {
             ClearBackground(_clearColor);
+            _wrote = area;
+        }
         var (holeStart, holeEnd) = (hole.Start, hole.Start + hole.Count);
         for (var i = 0; i < commands.Length; i++)
         {
@@ -350,6 +355,15 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         Blend(true);
         EndScissorMode();
+        // Only what was written is halved again (around a window's panel, its edges rather than all the bands).
+        _into.Drawn(_wrote);
+    }
+
+    private void Wrote(Rect cut)
+    {
+        var r = cut.Intersect(_area);
+        if (r.Width > 0 && r.Height > 0)
+            _wrote = _wrote.Width > 0 ? RectArithmetic.Union(_wrote, r) : r;
     }
 
     // The last command that paints every pixel of the area opaquely, inside a clip that holds the area; -1 when
@@ -522,6 +536,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var cut = dest.Intersect(_clip).Intersect(_area);
         if (cut.Width <= 0 || cut.Height <= 0)
             return;
+        Wrote(cut);
         BeginScissorMode((int)cut.X, (int)cut.Y, (int)cut.Width, (int)cut.Height);
         ClearBackground(color);
         BeginScissorMode((int)_area.X, (int)_area.Y, (int)_area.Width, (int)_area.Height);
@@ -537,6 +552,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var cut = dest.Intersect(_clip);
         if (cut.Width <= 0 || cut.Height <= 0)
             return;
+        Wrote(cut);
         if (cut != dest)
         {
             var sx = source.Width / dest.Width;

@@ -147,13 +147,47 @@ internal sealed partial class VirtualScreenTarget : IDisposable
     /// Copies whole pixels of another screen of the same size to the same place in this one, before anything is drawn
     /// over them: a memory copy for the software renderer, not a draw.
     /// </summary>
-    public void CopyFrom(VirtualScreenTarget source, Rect area)
+    /// <param name="halfToo">Whether the source's half is to come along where it can (not when the pixels are to be drawn
+    /// over at once).</param>
+    public void CopyFrom(VirtualScreenTarget source, Rect area, bool halfToo = true)
     {
         Rlgl.DrawRenderBatchActive();
         Copy(source._target.Id, _target.Id, area, area, Height);
-        _damage.Add(area);
         Written.Add(area);
+        if (!halfToo || !CopyHalf(source, area))
+            _damage.Add(area);
         Rlgl.BindFramebuffer(GlFramebuffer, 0);
+    }
+
+    // The source's half comes along where both screens' halves are at one scale and the source's is current: the 2 x 2
+    // blocks inside the area are the source's blocks, so their half pixels are the source's half pixels. Only the
+    // area's pixels off those blocks are halved again.
+    private bool CopyHalf(VirtualScreenTarget source, Rect area)
+    {
+        if (_halvesCurrent != 1 || source._halvesCurrent != 1 || _halvedScale != source._halvedScale || _damage.Whole
+            || !source._damage.None || Width % 2 != 0 || Height % 2 != 0)
+            return false;
+        var blocks = Rect.FromMinMax(Even(area.X, up: true), Even(area.Y, up: true), Even(area.XMax, up: false), Even(area.YMax, up: false));
+        if (blocks.Width <= 0 || blocks.Height <= 0)
+            return false;
+        var half = new Rect(blocks.X / 2, blocks.Y / 2, blocks.Width / 2, blocks.Height / 2);
+        Copy(source._halves[0].Id, _halves[0].Id, half, half, _halves[0].Texture.Height);
+        _edges.Clear();
+        RectArithmetic.Subtract(area, blocks, _edges);
+        foreach (var edge in _edges)
+            _damage.Add(edge);
+        return true;
+    }
+
+    /// <summary>
+    /// Brings the screen's half up to date with what was drawn since, at the scale the window shows it, without showing
+    /// it: a screen never shown keeps its half so that copies from it can take their half along.
+    /// </summary>
+    public void BringHalfUpToDate()
+    {
+        var box = Box;
+        if (box.Scale > 0)
+            Halved(box.Scale);
     }
 
     // Framebuffers count rows from the bottom.

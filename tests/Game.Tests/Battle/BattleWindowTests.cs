@@ -214,16 +214,23 @@ public sealed class BattleWindowTests
         window.BtnClose();
         var heartbeat = world.Host.Node(ShellPlayer.MainPath).GetComponent<Heartbeat>()!;
         world.Host.Host.DrawsEveryFrame = true;
-        // One battle of twelve against twelve makes the window's fifty log lines; the next brings fighters of other
-        // names, played with skip, a line a frame.
+        // Every player has sounded once, as in a game played for a while: the silent device that stands in for a sound
+        // card makes a voice's entry at its first sound.
+        foreach (var _ in SoundManager.Instance.Players)
+            GameSounds.Effect(GameSounds.Hit);
+        // Each battle of twelve against twelve plays paced (a line and its sound every 0.3 s) for its first lines, then
+        // with skip, a line a frame. The first makes the window's fifty log lines and sounds each effect player once;
+        // the next brings fighters of other names.
+        const int pacedFrames = 1200;
         for (var battle = 0; battle < 2; battle++)
         {
             window.Begin(new BattleData { Actors = Twelve(2 * battle), Enemies = Twelve(2 * battle + 1), BattleType = BattleType.挑战 });
-            window.BtnShip();
             world.Host.Step();
             var allocated = new List<(int Frame, long Bytes)>();
             for (var frame = 0; window.IsBattling && frame < 20_000; frame++)
             {
+                if (frame == pacedFrames)
+                    window.BtnShip();
                 // No harvest comes: its popups are the village's, not the battle's.
                 heartbeat._gatherTime = 0;
                 var before = GC.GetAllocatedBytesForCurrentThread();
@@ -232,7 +239,7 @@ public sealed class BattleWindowTests
                     allocated.Add((frame, bytes));
             }
             Assert.False(window.IsBattling);
-            Assert.True(window.LogCount > 100);
+            Assert.True(window.LogCount > pacedFrames / 18 + 50);
             if (battle == 1)
                 Assert.True(allocated.Count == 0, "bytes in frames (frame, bytes): " + string.Join(", ", allocated));
             window.BtnClose();

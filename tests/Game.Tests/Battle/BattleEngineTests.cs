@@ -519,4 +519,32 @@ public sealed class BattleEngineTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(log.Count, shown.Count);
     }
+
+    [Fact]
+    public void Events_that_keep_waiting_while_new_ones_come_are_shown_in_order_past_the_end_of_the_buffer()
+    {
+        // A rule logs three at once, then each report adds one and shows the oldest: the log never empties, so its
+        // waiting events are moved back to the buffer's start whenever they reach its end.
+        var shown = new List<CombatEvent>();
+        var log = new BattleLog((in CombatEvent e) => shown.Add(e));
+        var added = new List<CombatEvent>();
+        void Add(CombatEvent e)
+        {
+            log.Add(e);
+            added.Add(e);
+        }
+        for (var round = 1; round <= 3; round++)
+            Add(RoundBegan(round));
+        for (var round = 4; round <= 1000; round++)
+        {
+            Add(RoundBegan(round));
+            log.ShowNext();
+            Assert.Equal(RoundBegan(round - 2), log[log.ShownCount]);
+        }
+        while (log.ShowNext())
+        {
+        }
+
+        Assert.Equal(added, shown);
+    }
 }

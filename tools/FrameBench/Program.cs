@@ -19,8 +19,9 @@ namespace Biaoju.Tools.FrameBench;
 /// that a frame drawn in part equals the same frame drawn whole, within 1 of 255 where pixels were moved
 /// instead of drawn, and that the screen's half the window shows, halved again only where drawn, equals it halved
 /// whole; then that each frame of a series of moves of the list (MoveChecks: odd clip edges, even and odd offsets, a
-/// window closing over it) does so too (exit code 1 when not). Run it in Release; under xvfb-run (or on a desktop) for
-/// the window figures.
+/// window closing over it) does so too, and each frame that opens or closes a window over it after frames that leave
+/// the screen's dimmed copy stale (WindowChecks) (exit code 1 when not). Run it in Release; under xvfb-run (or on a
+/// desktop) for the window figures.
 /// </summary>
 public static class Program
 {
@@ -149,6 +150,7 @@ public static class Program
         }
         Console.WriteLine();
         var movesRight = MoveChecks.Run(host, window, screen);
+        movesRight &= WindowChecks.Run(host, window, screen);
         var (firstSight, seen) = NewGlyphs(window);
 
         Console.WriteLine();

@@ -1,8 +1,9 @@
 namespace Biaoju.Engine.Raylib;
 
 /// <summary>
-/// The parts of the virtual screen drawn since its halves were last brought up to date: what the halving must do
-/// again. A frame drawn in regions damages those regions only; one drawn anywhere damages all of it.
+/// The parts of the virtual screen written since something made from its pixels was last brought up to date: its
+/// halves (what the halving must do again), or the dimmed copy of it (<see cref="VirtualScreenTarget.Written"/>). A
+/// frame drawn in regions damages those regions only; one drawn anywhere damages all of it.
 /// </summary>
 internal sealed class ScreenDamage
 {
@@ -12,10 +13,10 @@ internal sealed class ScreenDamage
     private readonly List<Rect> _rects = new();
     private readonly List<Rect> _left = new();
 
-    /// <summary>Everything is to be halved again.</summary>
+    /// <summary>Everything is to be done again.</summary>
     public bool Whole { get; private set; } = true;
 
-    /// <summary>Nothing was drawn since the halves were last brought up to date.</summary>
+    /// <summary>Nothing was written since what is made from the screen was last brought up to date.</summary>
     public bool None => !Whole && _rects.Count == 0;
 
     /// <summary>When not <see cref="Whole"/>: the damaged rectangles, in whole pixels, none inside another.</summary>
@@ -44,7 +45,7 @@ internal sealed class ScreenDamage
             _rects.Add(r);
     }
 
-    /// <summary>The halves are up to date with the screen.</summary>
+    /// <summary>What is made from the screen is up to date with it.</summary>
     public void Clear()
     {
         Whole = false;

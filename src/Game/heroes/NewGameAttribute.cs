@@ -5,6 +5,10 @@ namespace Biaoju.Heroes;
 /// <summary>The player hero's starting values as rolled in the new-game window; the window adds its rolling in its own part.</summary>
 public partial class NewGameAttribute
 {
+    /// <summary>The most characters the new-game window lets a player type for the hero's name; what is kept is cut
+    /// to its shown width after.</summary>
+    public const int LongestTypedName = 16;
+
     public string roleName = "";
     public int hp;
     public int mp;

@@ -11,8 +11,8 @@ namespace Biaoju.Ui.Battle;
 /// <summary>The battle log's words and colours: one rich-text line for each <see cref="CombatEvent"/>.</summary>
 public static class BattleLogText
 {
-    /// <summary>Room for the longest line, its tags included: a fighter's name as long as one may be typed (16),
-    /// figures of any size.</summary>
+    /// <summary>Room for the longest line, its tags included: a fighter's name as long as one may be typed
+    /// (<see cref="NewGameAttribute.LongestTypedName"/>), figures of any size.</summary>
     public const int LongestLine = 128;
 
     /// <summary>Room for the glyphs the longest line shows (spaces show none).</summary>

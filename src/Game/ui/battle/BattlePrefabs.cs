@@ -5,6 +5,7 @@ using Biaoju.Engine.Scenes;
 using Biaoju.Engine.Typography;
 using Biaoju.Engine.Ui;
 using Biaoju.Engine;
+using Biaoju.Heroes;
 
 namespace Biaoju.Ui.Battle;
 
@@ -24,10 +25,10 @@ public static class BattlePrefabs
     /// <summary>The name and level's box: a long name with its level takes its second line.</summary>
     public static readonly Vector2 NameBox = new(ItemSize.X - 32, 80);
 
-    // A panel's longest texts: a fighter's name as long as one may be typed (16) with " Lv" and a level of any size, and
+    // A panel's longest texts: a fighter's name as long as one may be typed with " Lv" and a level of any size, and
     // "current/maximum" with figures of any size. The panels are reused for every battle: with room for these up front,
     // a name longer than any the panel showed does not grow it in a battle's frame.
-    private const int LongestNameLine = 16 + 3 + 11;
+    private const int LongestNameLine = NewGameAttribute.LongestTypedName + 3 + 11;
     private const int LongestFigures = 11 + 1 + 11;
 
     private const float PanelWidth = 1040;

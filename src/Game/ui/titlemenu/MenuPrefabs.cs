@@ -116,7 +116,7 @@ public static class MenuPrefabs
 
         var name = Widgets.InputField(panel, "Name", "", new Vector2(560, 96));
         UiLayout.Place(name.RectTransform, new Vector2(0.5f, 1f), new Vector2(560, 96), new Vector2(-120, -150));
-        name.CharacterLimit = 16;
+        name.CharacterLimit = NewGameAttribute.LongestTypedName;
         Cards.Line(panel, "Hint", "", theme.SmallSize, new Vector2(0.5f, 1f), new Vector2(560, 40), new Vector2(-120, -250),
             HorizontalAlign.Center).Node.AddComponent<NameHint>().Watch(name, NewGameCtrl.NameWidth);
         var looks = new Image[2];

@@ -56,9 +56,10 @@ public sealed class BattleLog
         if (_head == _tail)
             return false;
         // Counted apart from the call: without a listener the call is skipped, and its argument with it.
-        var at = _head++;
+        // A copy: a listener that adds an event may have the buffer moved or cleared under the one it is shown.
+        var shown = _events[_head++];
         _shownCount++;
-        _shown?.Invoke(in _events[at]);
+        _shown?.Invoke(in shown);
         if (_head == _tail)
             _head = _tail = 0;
         return true;

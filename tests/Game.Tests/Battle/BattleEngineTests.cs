@@ -521,6 +521,26 @@ public sealed class BattleEngineTests
     }
 
     [Fact]
+    public void A_listener_that_adds_an_event_while_it_is_shown_one_still_reads_the_one_it_was_shown()
+    {
+        // Each event shown adds the next, so the buffer reaches its end inside a call and is moved back to its start.
+        var shown = new List<CombatEvent>();
+        BattleLog log = null!;
+        log = new BattleLog((in CombatEvent e) =>
+        {
+            if (e.Amount < 1000)
+                log.Add(RoundBegan(e.Amount + 1));
+            shown.Add(e);
+        });
+        log.Add(RoundBegan(1));
+        while (log.ShowNext())
+        {
+        }
+
+        Assert.Equal(Enumerable.Range(1, 1000).Select(RoundBegan), shown);
+    }
+
+    [Fact]
     public void Events_that_keep_waiting_while_new_ones_come_are_shown_in_order_past_the_end_of_the_buffer()
     {
         // A rule logs three at once, then each report adds one and shows the oldest: the log never empties, so its

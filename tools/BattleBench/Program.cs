@@ -5,6 +5,7 @@ using System.Text;
 using Biaoju;
 using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Randomness;
+using Biaoju.Tools.BattleBench;
 using Biaoju.Tools.Shared;
 
 // Plays whole battles of twelve heroes against twelve enemies, all made from the shipped templates at
@@ -12,6 +13,13 @@ using Biaoju.Tools.Shared;
 // line as the window does (into one reused builder, no string a line), once with the events only. Reports
 // battles per second and the managed allocations of one battle for both.
 // Usage: BattleBench [battles] [seed]   (default 400, 50)
+//        BattleBench --frames             what a battle's frames allocate in the window, the log's and the fonts' share
+if (args is ["--frames"])
+{
+    DevLog.EchoToConsole = false;
+    FrameGarbage.Run();
+    return;
+}
 var battles = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 400;
 var seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 50;
 const int Level = 50;

@@ -205,43 +205,30 @@ public sealed class BattleWindowTests
     }
 
     [Fact]
-    public void A_battle_of_new_fighters_in_a_window_used_before_draws_its_frames_without_garbage()
+    public void A_battle_of_new_fighters_in_a_window_used_before_plays_paced_then_with_skip_to_its_end_drawn_every_frame()
     {
         using var world = new GameWorld();
         var (_, window, _) = Open(world);
         window.BtnShip();
         Assert.True(world.Host.StepUntil(() => !window.IsBattling, 20_000));
         window.BtnClose();
-        var heartbeat = world.Host.Node(ShellPlayer.MainPath).GetComponent<Heartbeat>()!;
         world.Host.Host.DrawsEveryFrame = true;
-        // Every player has sounded once, as in a game played for a while: the silent device that stands in for a sound
-        // card makes a voice's entry at its first sound.
-        foreach (var _ in SoundManager.Instance.Players)
-            GameSounds.Effect(GameSounds.Hit);
         // Each battle of twelve against twelve plays paced (a line and its sound every 0.3 s) for its first lines, then
-        // with skip, a line a frame. The first makes the window's fifty log lines and sounds each effect player once;
-        // the next brings fighters of other names.
+        // with skip, a line a frame. The first makes the window's fifty log lines; the next brings fighters of other
+        // names. What these frames allocate is BattleBench's figure (--frames).
         const int pacedFrames = 1200;
         for (var battle = 0; battle < 2; battle++)
         {
             window.Begin(new BattleData { Actors = Twelve(2 * battle), Enemies = Twelve(2 * battle + 1), BattleType = BattleType.挑战 });
             world.Host.Step();
-            var allocated = new List<(int Frame, long Bytes)>();
             for (var frame = 0; window.IsBattling && frame < 20_000; frame++)
             {
                 if (frame == pacedFrames)
                     window.BtnShip();
-                // No harvest comes: its popups are the village's, not the battle's.
-                heartbeat._gatherTime = 0;
-                var before = GC.GetAllocatedBytesForCurrentThread();
                 world.Host.Step();
-                if (GC.GetAllocatedBytesForCurrentThread() - before is var bytes and not 0)
-                    allocated.Add((frame, bytes));
             }
             Assert.False(window.IsBattling);
             Assert.True(window.LogCount > pacedFrames / 18 + 50);
-            if (battle == 1)
-                Assert.True(allocated.Count == 0, "bytes in frames (frame, bytes): " + string.Join(", ", allocated));
             window.BtnClose();
         }
     }

@@ -40,9 +40,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private RlColor _clearColor;
     private bool _blending = true;
 
-    // A frame that draws less than this brings the dimmed screen up to date with the shown one by what it leaves of it:
-    // about an eighth of the screen, a small share of a frame, so the dimmed screen is whole again within a few frames
-    // after a slide or a new panel.
+    // A frame that draws nothing brings the dimmed screen up to date with its owner by this many pixels: about an eighth
+    // of the screen, a small share of a frame, so the dimmed screen is whole again within a few frames after a slide or
+    // a new panel. Frames that draw anything (a popup rising, the heartbeat's figures) are left alone: they cost
+    // about a bare frame already, and what they change is little to bring up to date later.
     private const float DimmedPerFrame = 256 * 1024;
 
     // Below this many pixels a fill is drawn blended like everything else: switching costs a draw of the batch.
@@ -164,8 +165,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         // The screen left behind keeps what it showed, and its memory of it.
         if (into != _shown)
             (_shown, _kept) = (into, _shown);
-        if (plan.Change == FrameChange.Nothing || plan.Change == FrameChange.InPart && memory.Shift is null)
-            DimmedWhileLittleChanges(plan.Change == FrameChange.Nothing ? 0 : RectArithmetic.Area(memory.Regions));
+        if (plan.Change == FrameChange.Nothing)
+            DimmedWhileNothingChanges();
 
         BeginDrawing();
         // The bars are ink, as the theme in force says.
@@ -254,14 +255,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         return _dimmed.Target;
     }
 
-    // In a frame that drew little, the dimmed screen is brought up to date with its owner by a band or two, so that a
+    // In a frame that drew nothing, the dimmed screen is brought up to date with its owner by a band or two, so that a
     // window coming up after the screen changed much finds it whole. Its owner is the screen shown, unless that shows a
     // backdrop (a window is up): then it stays the screen under the window. Before any window came up, the backdrop is
     // the one the engine's backdrops draw.
-    private void DimmedWhileLittleChanges(float drawn)
+    private void DimmedWhileNothingChanges()
     {
-        if (drawn >= DimmedPerFrame)
-            return;
         if (_dimmed is null)
         {
             _dimmed = new DimmedScreen(new VirtualScreenTarget(VirtualScreen.Width, VirtualScreen.Height));
@@ -272,7 +271,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         else if (_dimmed.Owner != _shown && !Holds(_shown.Memory.Previous, _dimmed.Backdrop[0]))
             _dimmed.Follow(_shown, in _dimmed.Backdrop[0]);
         _stale.Clear();
-        _dimmed.Owner!.Target.Written.Take(DimmedPerFrame - drawn, WholeScreen, _stale);
+        _dimmed.Owner!.Target.Written.Take(DimmedPerFrame, WholeScreen, _stale);
         BringUpToDate(_dimmed, _stale);
         // Its half too, so that a window's copy takes the half along (a window's own frame leaves it: halving the copy
         // it made would cost that frame as much as halving it there).

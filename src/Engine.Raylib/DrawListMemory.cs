@@ -20,19 +20,28 @@ internal sealed class DrawListMemory
     /// <summary>More regions than this are merged: each region is a pass over the list.</summary>
     public const int MaxRegions = 16;
 
+    /// <summary>
+    /// A frame's damage is gathered in this many rectangles at most; past it a piece joins the one it grows least. The
+    /// regions are merged down to <see cref="MaxRegions"/> anyway, and the lists keep the room they were made with: a
+    /// frame with more separate changes than any before (a log line of new glyphs) grew them, in a frame of its own.
+    /// The battle log scrolling under skip, the game's most scattered frames, gathers more than 128; a memory's five lists of
+    /// that room hold 20 KB.
+    /// </summary>
+    public const int MaxDamage = 256;
+
     // Regions are drawn over the opaque panel that covers them, skipping what lies under it; a whole redraw only
     // skips what lies under a full-screen cover. Only damage over nearly all of the screen is drawn whole.
     private const float WholeShare = 0.9f;
 
     private readonly ClipStack _stack = new();
     private readonly ClipShiftFinder _shifts;
-    private readonly List<Rect> _underDamage = new();
-    private readonly List<Rect> _pieces = new();
+    private readonly List<Rect> _underDamage = new(MaxDamage);
+    private readonly List<Rect> _pieces = new(4);
 
     /// <param name="covers">What commands paint opaquely; none by default.</param>
     public DrawListMemory(CommandCover? covers = null) => _shifts = new ClipShiftFinder(covers ?? (static (in DrawCommand _) => default));
-    private readonly List<Rect> _damage = new();
-    private readonly List<Rect> _overDamage = new();
+    private readonly List<Rect> _damage = new(MaxDamage);
+    private readonly List<Rect> _overDamage = new(MaxDamage);
     private DrawCommand[] _commands = [];
     private Rect[] _clips = [];
     private Rect[] _currentClips = [];
@@ -46,7 +55,7 @@ internal sealed class DrawListMemory
     /// After a <see cref="Compare"/> that found damage in part of the screen: the whole-pixel regions to redraw. After
     /// one that found commands <see cref="FrameChange.Added"/>, the regions to redraw first, without the added run.
     /// </summary>
-    public List<Rect> Regions { get; } = new();
+    public List<Rect> Regions { get; } = new(MaxDamage);
 
     /// <summary>After a <see cref="Compare"/> that found damage in part of the screen: a clip whose kept pixels move
     /// before the regions are drawn, or null.</summary>
@@ -65,7 +74,7 @@ internal sealed class DrawListMemory
     /// After commands were added: the regions to redraw whole once the run is drawn, where the commands after it show
     /// over it or changed.
     /// </summary>
-    public List<Rect> Over { get; } = new();
+    public List<Rect> Over { get; } = new(MaxDamage);
 
     /// <summary>
     /// How <paramref name="frame"/> differs from the list remembered last. The commands of the common start and end
@@ -367,20 +376,31 @@ internal sealed class DrawListMemory
         }
     }
 
-    // What a command shows inside its clip joins the damaged rectangle it meets, or starts one of its own.
+    // What a command shows inside its clip joins the damaged rectangle it meets, or starts one of its own; with the
+    // damage in as many pieces as it is kept in, it joins the one it grows least.
     private static void Damage(List<Rect> damage, Rect bounds, Rect clip)
     {
         var visible = bounds.Intersect(clip);
         if (visible.Width <= 0 || visible.Height <= 0)
             return;
+        var (cheapest, growth) = (0, float.MaxValue);
         for (var i = 0; i < damage.Count; i++)
         {
-            if (!damage[i].Overlaps(visible))
+            if (damage[i].Overlaps(visible))
+            {
+                damage[i] = RectArithmetic.Union(damage[i], visible);
+                return;
+            }
+            if (damage.Count < MaxDamage)
                 continue;
-            damage[i] = RectArithmetic.Union(damage[i], visible);
-            return;
+            var grown = RectArithmetic.Union(damage[i], visible).Area - damage[i].Area;
+            if (grown < growth)
+                (cheapest, growth) = (i, grown);
         }
-        damage.Add(visible);
+        if (damage.Count < MaxDamage)
+            damage.Add(visible);
+        else
+            damage[cheapest] = RectArithmetic.Union(damage[cheapest], visible);
     }
 
     private FrameChange Decide(Rect screen)

@@ -109,6 +109,53 @@ public class DrawListMemoryTests
         Assert.Contains(Widened(10, 1500, 30, 1570), regions);
     }
 
+    // 40 x 24 glyphs over the top half of the screen, too far apart to touch: each that changes is a piece of damage of
+    // its own. The first changed ones are another letter; under them a translucent fill over area, if any.
+    private static DrawList Grid(int changed, Rect under = default)
+    {
+        var list = new DrawList { ClearColor = Paper };
+        if (under.Width > 0)
+            list.FillRect(under, Dim);
+        for (var i = 0; i < GridGlyphs; i++)
+            list.Glyph(0, 32, i < changed ? 'B' : 'A', i % 40 * 25, i / 40 * 40, 1f, Ink, false);
+        return list;
+    }
+
+    private const int GridGlyphs = 40 * 24;
+
+    public static TheoryData<string, DrawList, DrawList, bool> ScatteredDamage => new()
+    {
+        // what, a frame with a few pieces of damage, then one with a piece at every glyph, and whether that one adds the fill
+        { "every glyph changed", Grid(changed: 20), Grid(changed: GridGlyphs), false },
+        { "a fill comes up under the glyphs, over a few and then over all",
+            Grid(changed: 0, under: new Rect(0, 0, 125, 160)), Grid(changed: 0, under: Screen), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScatteredDamage))]
+    public void Damage_in_more_pieces_than_any_frame_before_is_all_redrawn_and_allocates_nothing(string what, DrawList few, DrawList all,
+        bool added)
+    {
+        var memory = new DrawListMemory();
+        memory.Remember(Grid(changed: 0), Screen);
+        memory.Compare(few, Bounds, Screen);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var found = memory.Compare(all, Bounds, Screen);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(found == (added ? FrameChange.Added : FrameChange.InPart), what);
+        Assert.True(allocated == 0, $"{what}: {allocated} bytes");
+        // Drawn before the fill where the glyphs changed, again after it where they lie over it.
+        var redrawn = added ? memory.Over : memory.Regions;
+        Assert.InRange(redrawn.Count, 1, DrawListMemory.MaxRegions);
+        for (var i = 0; i < GridGlyphs; i++)
+        {
+            var glyph = Widened(i % 40 * 25, i / 40 * 40, i % 40 * 25 + 20, i / 40 * 40 + 30);
+            Assert.True(redrawn.Exists(r => RectArithmetic.Holds(r, glyph)), $"{what}: glyph {i} is not redrawn");
+        }
+    }
+
     // Three cards down the screen, each with a figure of some digits.
     private static DrawList Cards(params int[] digits)
     {

@@ -28,9 +28,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly Dictionary<string, TextureHandle> _texturesByPath = new(StringComparer.Ordinal);
     private readonly ClipStack _clips = new();
     private readonly ClipStack _coverClips = new();
-    private readonly List<Rect> _around = new();
-    private readonly List<Rect> _beside = new();
-    private readonly List<Rect> _stale = new();
+    // Each with room for the most it can hold (up to four bands around a rectangle cut out of each region or piece of
+    // damage), so that no frame grows them.
+    private readonly List<Rect> _around = new(4);
+    private readonly List<Rect> _beside = new(4 * DrawListMemory.MaxRegions);
+    private readonly List<Rect> _stale = new(4 * ScreenDamage.MaxRects);
     private readonly CommandBounds _bounds;
     private readonly PictureReadAhead _pictures;
     private Rect _area;

@@ -7,11 +7,12 @@ namespace Biaoju.Engine.Raylib;
 /// </summary>
 internal sealed class ScreenDamage
 {
-    // Past this many rectangles one whole halving costs less than their passes.
-    private const int MaxRects = 48;
+    /// <summary>Past this many rectangles one whole halving costs less than their passes.</summary>
+    public const int MaxRects = 48;
 
-    private readonly List<Rect> _rects = new();
-    private readonly List<Rect> _left = new();
+    // Made with their room for all there can be, so that damage in more pieces than before allocates nothing in its frame.
+    private readonly List<Rect> _rects = new(MaxRects);
+    private readonly List<Rect> _left = new(MaxRects);
 
     /// <summary>Everything is to be done again.</summary>
     public bool Whole { get; private set; } = true;

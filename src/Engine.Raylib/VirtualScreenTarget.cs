@@ -35,8 +35,8 @@ internal sealed partial class VirtualScreenTarget : IDisposable
     private int _halvesCurrent;
     private float _halvedScale;
     private readonly ScreenDamage _damage = new();
-    private readonly List<Rect> _halfDamage = new();
-    private readonly List<Rect> _edges = new();
+    private readonly List<Rect> _halfDamage = new(ScreenDamage.MaxRects);
+    private readonly List<Rect> _edges = new(4);
     private RenderTexture2D _scratch;
     private RenderTexture2D _halfScratch;
 

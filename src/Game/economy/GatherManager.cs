@@ -1,3 +1,4 @@
+using System.Globalization;
 using Biaoju.Core;
 using Biaoju.Heroes;
 using Biaoju.Messages;
@@ -92,7 +93,16 @@ public sealed class GatherManager : Singleton<GatherManager>
             stock = (int)Math.Clamp((long)stock + count, 0, MaxStock);
         }
         if (!immediate)
-            PopupManager.Instance.ShowPopup($"{gatherType} {(count > 0 ? "+ " : "- ")}{Math.Abs((long)count)}");
+        {
+            // Written in place, as "粮食 + 3": a harvest raises one for each of its kinds, every few seconds of play. (An
+            // interpolated string into the span still boxed the kind and the count in the tests' runs.)
+            Span<char> line = stackalloc char[32];
+            var name = Enum.GetName(gatherType) ?? gatherType.ToString();
+            name.CopyTo(line);
+            (count > 0 ? " + " : " - ").CopyTo(line[name.Length..]);
+            Math.Abs((long)count).TryFormat(line[(name.Length + 3)..], out var digits, default, CultureInfo.InvariantCulture);
+            PopupManager.Instance.ShowPopup(line[..(name.Length + 3 + digits)]);
+        }
     }
 
     public void SetGather(GatherType gatherType, int count)

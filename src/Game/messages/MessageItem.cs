@@ -38,7 +38,12 @@ public sealed class MessageItem : Behaviour
     {
         _icon = icon;
         _text = text;
+        // Room for a harvest's line ("稀有矿石 + 9999999") and an item's, so that a line reused for a longer one than it
+        // showed before does not grow in its frame.
+        _text.Reserve(LongestLine, LongestLine);
     }
+
+    private const int LongestLine = 24;
 
     /// <summary>How strongly the whole line is drawn now, chip and text alike.</summary>
     public float Alpha => _group.Alpha;
@@ -50,9 +55,9 @@ public sealed class MessageItem : Behaviour
     }
 
     /// <summary>The line's text and the picture of what it is about, if any.</summary>
-    public void SetText(string text, string? picture)
+    public void SetText(ReadOnlySpan<char> text, string? picture)
     {
-        _text.Content = text;
+        _text.SetContent(text);
         _icon.TexturePath = picture;
         _icon.Node.SetActive(picture is not null);
     }

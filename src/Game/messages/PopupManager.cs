@@ -23,13 +23,13 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
     private float _runTime;
     private float _intervalTime = 0.3f;
 
-    private Func<string, string?>? _pictureOf;
+    private Func<ReadOnlySpan<char>, string?>? _pictureOf;
     private Func<bool>? _held;
 
     public bool HasMessage => _popupMesage is not null;
 
     /// <summary>The screens say which picture goes with a line (the resource or item it names).</summary>
-    public void SetPictures(Func<string, string?> pictureOf) => _pictureOf = pictureOf;
+    public void SetPictures(Func<ReadOnlySpan<char>, string?> pictureOf) => _pictureOf = pictureOf;
 
     /// <summary>While <paramref name="held"/> says so the column is hidden and no line starts; the waiting lines play after.</summary>
     public void HoldWhile(Func<bool> held) => _held = held;
@@ -51,7 +51,9 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
     /// <summary>At most this many lines wait; past it the oldest is dropped (it would have played long ago).</summary>
     public const int MaxWaiting = 64;
 
-    public void ShowPopup(string text)
+    /// <summary>Queues a line; its characters are copied into the line's own text, so a line written in place (a
+    /// harvest's counts) makes no string.</summary>
+    public void ShowPopup(ReadOnlySpan<char> text)
     {
         if (_popupMesage is null)
             return; // no main screen yet: nothing to pop up over
@@ -60,7 +62,7 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
         {
             foreach (var waiting in _playQueue)
             {
-                if (WaitingCount.Merge(waiting.Content, text) is { } merged)
+                if (WaitingCount.Merge(waiting.Content, text.ToString()) is { } merged)
                 {
                     waiting.SetText(merged, _pictureOf?.Invoke(merged));
                     return;

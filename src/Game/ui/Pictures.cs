@@ -72,11 +72,11 @@ public static class Pictures
     };
 
     /// <summary>The picture of a news line such as "粮食 + 3" or "英雄帖 - 1": the resource or item it starts with.</summary>
-    public static string? OfNews(string line)
+    public static string? OfNews(ReadOnlySpan<char> line)
     {
         // The name is read in place: a split of every line would be garbage at every harvest.
         var space = line.IndexOf(' ');
-        var name = space < 0 ? line.AsSpan() : line.AsSpan(0, space);
+        var name = space < 0 ? line : line[..space];
         if (Enum.TryParse<GatherType>(name, out var kind) && Enum.IsDefined(kind))
             return Resource(kind);
         return ItemManager.Instance.FindByName(name) is { } item ? Item(item) : null;

@@ -24,8 +24,9 @@ internal sealed class DrawListMemory
     /// A frame's damage is gathered in this many rectangles at most; past it a piece joins the one it grows least. The
     /// regions are merged down to <see cref="MaxRegions"/> anyway, and the lists keep the room they were made with: a
     /// frame with more separate changes than any before (a log line of new glyphs) grew them, in a frame of its own.
-    /// The battle log scrolling under skip, the game's most scattered frames, gathers more than 128; a memory's five lists of
-    /// that room hold 20 KB.
+    /// In FrameBench's game scenes the most was 279 pieces (the battle log under skip) and 168 over an added run (a
+    /// window opening right after a slide). The cap bounds the merging down to the regions too, which costs the square
+    /// of the pieces for each merge; a memory's five lists of this room hold 20 KB.
     /// </summary>
     public const int MaxDamage = 256;
 

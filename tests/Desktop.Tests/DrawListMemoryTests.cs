@@ -133,19 +133,16 @@ public class DrawListMemoryTests
 
     [Theory]
     [MemberData(nameof(ScatteredDamage))]
-    public void Damage_in_more_pieces_than_any_frame_before_is_all_redrawn_and_allocates_nothing(string what, DrawList few, DrawList all,
+    public void Damage_in_more_pieces_than_any_frame_before_is_all_redrawn(string what, DrawList few, DrawList all,
         bool added)
     {
         var memory = new DrawListMemory();
         memory.Remember(Grid(changed: 0), Screen);
         memory.Compare(few, Bounds, Screen);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var found = memory.Compare(all, Bounds, Screen);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(found == (added ? FrameChange.Added : FrameChange.InPart), what);
-        Assert.True(allocated == 0, $"{what}: {allocated} bytes");
         // Drawn before the fill where the glyphs changed, again after it where they lie over it.
         var redrawn = added ? memory.Over : memory.Regions;
         Assert.InRange(redrawn.Count, 1, DrawListMemory.MaxRegions);

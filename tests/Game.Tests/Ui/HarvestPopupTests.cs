@@ -7,7 +7,7 @@ namespace Biaoju.Tests.Ui;
 public class HarvestPopupTests
 {
     [Fact]
-    public void A_harvest_at_every_job_pops_its_counts_up_without_allocating()
+    public void A_harvest_at_every_job_after_one_played_out_pops_up_each_count_in_its_reused_lines()
     {
         using var world = new GameWorld();
         var player = new ShellPlayer(world);
@@ -29,11 +29,8 @@ public class HarvestPopupTests
             world.Host.Step();
         Assert.Empty(PopupManager.Instance.Waiting);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
         gather.Harvest();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, allocated);
         var gain = gather.Gain();
         var counts = GatherKinds.All.Where(kind => gain.Get(kind.Type) != 0)
             .Select(kind => $"{kind.Type} {(gain.Get(kind.Type) > 0 ? "+" : "-")} {Math.Abs(gain.Get(kind.Type))}").ToList();

@@ -270,7 +270,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             guess.FillRect(WholeScreen, Theme.Current.Dim);
             _dimmed.Follow(_shown, in guess.Commands[0]);
         }
-        else if (_dimmed.Owner != _shown && !Holds(_shown.Memory.Previous, _dimmed.Backdrop[0]))
+        else if (_dimmed.Owner != _shown && !ListsCommand(_shown.Memory.Previous, _dimmed.Backdrop[0]))
             _dimmed.Follow(_shown, in _dimmed.Backdrop[0]);
         _stale.Clear();
         _dimmed.Owner!.Target.Written.Take(DimmedPerFrame, WholeScreen, _stale);
@@ -280,7 +280,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _dimmed.Target.BringHalfUpToDate();
     }
 
-    private static bool Holds(ReadOnlySpan<DrawCommand> commands, in DrawCommand command)
+    private static bool ListsCommand(ReadOnlySpan<DrawCommand> commands, in DrawCommand command)
     {
         foreach (ref readonly var c in commands)
             if (c.Kind == command.Kind && DrawCommand.Same(c, command))

@@ -124,7 +124,7 @@ internal sealed partial class VirtualScreenTarget : IDisposable
         if (_halvesCurrent != 1 || !_damage.None || shift.Dx % 2 != 0 || shift.Dy % 2 != 0 || Width % 2 != 0 || Height % 2 != 0)
             return false;
         var kept = shift.Kept;
-        var blocks = Rect.FromMinMax(Even(kept.X, up: true), Even(kept.Y, up: true), Even(kept.XMax, up: false), Even(kept.YMax, up: false));
+        var blocks = Blocks(kept);
         if (blocks.Width <= 0 || blocks.Height <= 0)
             return false;
         var half = _halves[0];
@@ -134,14 +134,24 @@ internal sealed partial class VirtualScreenTarget : IDisposable
         var from = ClipShift.Moved(to, -shift.Dx / 2, -shift.Dy / 2);
         Copy(half.Id, _halfScratch.Id, from, from, half.Texture.Height);
         Copy(_halfScratch.Id, half.Id, from, to, half.Texture.Height);
-        _edges.Clear();
-        RectArithmetic.Subtract(kept, blocks, _edges);
-        foreach (var edge in _edges)
-            _damage.Add(edge);
+        DamageOffBlocks(kept, blocks);
         return true;
     }
 
+    // The 2 x 2 blocks wholly inside a rectangle: the pixels whose half pixels can be moved or copied whole.
+    private static Rect Blocks(Rect r) =>
+        Rect.FromMinMax(Even(r.X, up: true), Even(r.Y, up: true), Even(r.XMax, up: false), Even(r.YMax, up: false));
+
     private static float Even(float x, bool up) => 2 * (up ? MathF.Ceiling(x / 2) : MathF.Floor(x / 2));
+
+    // The pixels of an area off its blocks are halved again.
+    private void DamageOffBlocks(Rect area, Rect blocks)
+    {
+        _edges.Clear();
+        RectArithmetic.Subtract(area, blocks, _edges);
+        foreach (var edge in _edges)
+            _damage.Add(edge);
+    }
 
     /// <summary>
     /// Copies whole pixels of another screen of the same size to the same place in this one, before anything is drawn
@@ -167,15 +177,12 @@ internal sealed partial class VirtualScreenTarget : IDisposable
         if (_halvesCurrent != 1 || source._halvesCurrent != 1 || _halvedScale != source._halvedScale || _damage.Whole
             || !source._damage.None || Width % 2 != 0 || Height % 2 != 0)
             return false;
-        var blocks = Rect.FromMinMax(Even(area.X, up: true), Even(area.Y, up: true), Even(area.XMax, up: false), Even(area.YMax, up: false));
+        var blocks = Blocks(area);
         if (blocks.Width <= 0 || blocks.Height <= 0)
             return false;
         var half = new Rect(blocks.X / 2, blocks.Y / 2, blocks.Width / 2, blocks.Height / 2);
         Copy(source._halves[0].Id, _halves[0].Id, half, half, _halves[0].Texture.Height);
-        _edges.Clear();
-        RectArithmetic.Subtract(area, blocks, _edges);
-        foreach (var edge in _edges)
-            _damage.Add(edge);
+        DamageOffBlocks(area, blocks);
         return true;
     }
 

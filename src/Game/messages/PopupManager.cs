@@ -60,9 +60,10 @@ public sealed class PopupManager : SceneSingleton<PopupManager>
         // While frames run the queue drains long before this; it grows only when they do not (a headless run).
         if (_playQueue.Count >= MergeFrom)
         {
+            var next = text.ToString();
             foreach (var waiting in _playQueue)
             {
-                if (WaitingCount.Merge(waiting.Content, text.ToString()) is { } merged)
+                if (WaitingCount.Merge(waiting.Content, next) is { } merged)
                 {
                     waiting.SetText(merged, _pictureOf?.Invoke(merged));
                     return;

@@ -6,6 +6,7 @@ using Biaoju;
 using Biaoju.Engine.Diagnostics;
 using Biaoju.Engine.Randomness;
 using Biaoju.Tools.BattleBench;
+using Biaoju.Tools.FrameBench;
 using Biaoju.Tools.Shared;
 
 // Plays whole battles of twelve heroes against twelve enemies, all made from the shipped templates at
@@ -22,7 +23,7 @@ if (args is ["--frames"])
 }
 var battles = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 400;
 var seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 50;
-const int Level = 50;
+const int Level = DevelopedGame.Level;
 const int SideCount = 12;
 
 DevLog.EchoToConsole = false;
@@ -31,9 +32,7 @@ ItemManager.Instance.Init();
 SkillManager.Instance.Init();
 GameRandom.Source = new SeededRandom(seed);
 
-var templates = GameManager.Instance.AllHeros.Keys.Where(id => id != 0 && GameManager.Instance.AllHeros[id].Skills.Count > 0).ToArray();
-List<Role> Side(int offset) =>
-    Enumerable.Range(0, SideCount).Select(i => new Role(templates[(offset + i * 7) % templates.Length], Level)).ToList();
+List<Role> Side(int offset) => DevelopedGame.Fighters(SideCount, offset);
 
 var lines = 0L;
 var rounds = 0L;
